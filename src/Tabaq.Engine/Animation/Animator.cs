@@ -1,0 +1,273 @@
+namespace Tabaq.Engine;
+
+/// <summary>
+/// Plays a controller's states on its node: transitions on triggers, flags and clip ends, tracks
+/// applied each frame, and clip events that call public operations of the node's behaviours.
+/// Shown again after being hidden, it restarts in the default state; parameters are kept.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
+    private readonly Dictionary<Track, Node?> targets = new(ReferenceEqualityComparer.Instance);
+    private AnimationState? state;
+    private float eventCursor;
+    private int stateChanges;
+
+    /// <summary>The states and transitions this animator plays.</summary>
+    public AnimatorController? Controller { get; set; }
+
+    /// <summary>Playback speed multiplier for every state.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The current state's name, or an empty text before the first state.</summary>
+    public string CurrentState => state?.Name ?? string.Empty;
+
+    /// <summary>Seconds played in the current state (wrapped for looping clips).</summary>
+    public float StateTime { get; private set; }
+
+    /// <summary>Completed plays of the current state's clip plus the fraction of the current one.</summary>
+    public float NormalizedTime { get; private set; }
+
+    /// <summary>Switches to a state at once, at its start; an unknown state is logged and ignored.</summary>
+    public void Play(string stateName)
+    {
+        var next = Controller?.Find(stateName);
+        if (next is null)
+        {
+            Log.Warning($"Animator on '{Node?.Path}' has no state '{stateName}'.");
+            return;
+        }
+
+        Enter(next);
+        ApplyTracks();
+    }
+
+    /// <summary>Sets a trigger; it stays set until a transition consumes it.</summary>
+    public void SetTrigger(string name) => triggers.Add(name);
+
+    /// <summary>Clears a trigger that no transition took.</summary>
+    public void ResetTrigger(string name) => triggers.Remove(name);
+
+    /// <summary>Whether a trigger is set and not yet consumed.</summary>
+    public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    /// <summary>Sets a flag.</summary>
+    public void SetFlag(string name, bool value) => flags[name] = value;
+
+    /// <summary>A flag's value; false when never set.</summary>
+    public bool GetFlag(string name) => flags.GetValueOrDefault(name);
+
+    /// <inheritdoc/>
+    protected internal override void OnShown()
+    {
+        EngineLoop.Current?.AddAnimator(this);
+        if (Controller?.Find(Controller.DefaultState) is { } start)
+        {
+            Enter(start);
+            ApplyTracks();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnHidden() => EngineLoop.Current?.RemoveAnimator(this);
+
+    /// <inheritdoc/>
+    protected internal override Behaviour CloneFor(Node node)
+    {
+        var copy = new Animator { Controller = Controller, Speed = Speed, Node = node, Enabled = Enabled };
+        foreach (var (name, value) in flags)
+        {
+            copy.flags[name] = value;
+        }
+
+        return copy;
+    }
+
+    /// <summary>Advances by scaled seconds: transitions, then time, events and tracks.</summary>
+    internal void Advance(float deltaTime)
+    {
+        if (state is null || Controller is null)
+        {
+            return;
+        }
+
+        TakeTransition();
+        var current = state;
+        var changes = stateChanges;
+        var clip = current.Clip;
+        var step = deltaTime * Speed * current.Speed;
+        var time = StateTime + step;
+        NormalizedTime += clip.Duration > 0 ? step / clip.Duration : 1;
+
+        if (clip.Loop && clip.Duration > 0)
+        {
+            while (time >= clip.Duration)
+            {
+                if (!FireEvents(clip, clip.Duration, changes))
+                {
+                    return;
+                }
+
+                time -= clip.Duration;
+                eventCursor = -1;
+            }
+        }
+        else
+        {
+            time = Math.Min(time, clip.Duration);
+        }
+
+        StateTime = time;
+        if (!FireEvents(clip, time, changes))
+        {
+            return;
+        }
+
+        ApplyTracks();
+    }
+
+    private bool FireEvents(AnimationClip clip, float upTo, int changes)
+    {
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var animationEvent = events[i];
+            if (animationEvent.Time <= eventCursor || animationEvent.Time > upTo)
+            {
+                continue;
+            }
+
+            eventCursor = animationEvent.Time;
+            Dispatch(animationEvent);
+
+            // The event may have switched the state, hidden or destroyed the node: stop this clip's work.
+            if (changes != stateChanges || !IsActive)
+            {
+                return false;
+            }
+        }
+
+        eventCursor = upTo;
+        return true;
+    }
+
+    private void Dispatch(AnimationEvent animationEvent)
+    {
+        var handled = false;
+        foreach (var behaviour in Node.Behaviours)
+        {
+            if (behaviour is Animator || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            handled |= animationEvent.Argument switch
+            {
+                null => OperationInvoker.TryInvoke(behaviour, animationEvent.Operation),
+                int number => OperationInvoker.TryInvoke(behaviour, animationEvent.Operation, number),
+                float real => OperationInvoker.TryInvoke(behaviour, animationEvent.Operation, real),
+                string text => OperationInvoker.TryInvoke(behaviour, animationEvent.Operation, text),
+                _ => false,
+            };
+        }
+
+        if (!handled)
+        {
+            Log.Warning($"Animation event '{animationEvent.Operation}' on '{Node.Path}' has no receiver.");
+        }
+    }
+
+    private void TakeTransition()
+    {
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var transition = transitions[i];
+            if (transition.From is not null && transition.From != state!.Name)
+            {
+                continue;
+            }
+
+            if (transition.From is null && !transition.CanReenter && transition.To == state!.Name)
+            {
+                continue;
+            }
+
+            if (transition.AtClipEnd && NormalizedTime < 1f)
+            {
+                continue;
+            }
+
+            if (!ConditionsHold(transition.Conditions))
+            {
+                continue;
+            }
+
+            foreach (var condition in transition.Conditions)
+            {
+                if (condition.IsTrigger)
+                {
+                    triggers.Remove(condition.Parameter);
+                }
+            }
+
+            if (Controller.Find(transition.To) is { } next)
+            {
+                Enter(next);
+            }
+
+            return;
+        }
+    }
+
+    private bool ConditionsHold(IReadOnlyList<Condition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var condition = conditions[i];
+            var holds = condition.IsTrigger
+                ? triggers.Contains(condition.Parameter)
+                : flags.GetValueOrDefault(condition.Parameter) == condition.FlagValue;
+            if (!holds)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Enter(AnimationState next)
+    {
+        state = next;
+        StateTime = 0;
+        NormalizedTime = 0;
+        eventCursor = -1;
+        stateChanges++;
+    }
+
+    private void ApplyTracks()
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        var tracks = state.Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var track = tracks[i];
+            if (!targets.TryGetValue(track, out var target) || target is null || target.IsDestroyed)
+            {
+                target = track.TargetPath.Length == 0 ? Node : Node.Child(track.TargetPath);
+                targets[track] = target;
+            }
+
+            if (target is not null)
+            {
+                track.Apply(target, StateTime);
+            }
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tabaq.Engine;
+
+/// <summary>States, transitions and the default state of an animator; content builds one per kind of animated object.</summary>
+public sealed class AnimatorController
+{
+    private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
+    private readonly List<Transition> transitions = [];
+
+    /// <summary>A controller whose default state is named.</summary>
+    public AnimatorController(string defaultState) => DefaultState = defaultState;
+
+    /// <summary>The state entered when the animator starts or is shown again.</summary>
+    public string DefaultState { get; }
+
+    /// <summary>All transitions, checked in order (any-state ones first).</summary>
+    public IReadOnlyList<Transition> Transitions => transitions;
+
+    /// <summary>Adds a state.</summary>
+    public AnimatorController State(string name, AnimationClip clip, float speed = 1f)
+    {
+        states[name] = new AnimationState(name, clip, speed);
+        return this;
+    }
+
+    /// <summary>Adds a transition.</summary>
+    public AnimatorController Transition(Transition transition)
+    {
+        if (transition.From is null)
+        {
+            transitions.Insert(transitions.FindLastIndex(t => t.From is null) + 1, transition);
+        }
+        else
+        {
+            transitions.Add(transition);
+        }
+
+        return this;
+    }
+
+    /// <summary>Adds a transition on conditions.</summary>
+    public AnimatorController Transition(string? from, string to, params Condition[] conditions) =>
+        Transition(new Transition(from, to, conditions));
+
+    /// <summary>Adds a transition taken when the clip of the state ends.</summary>
+    public AnimatorController AfterClip(string from, string to) => Transition(new Transition(from, to, [], AtClipEnd: true));
+
+    /// <summary>The state with the name, or <c>null</c>.</summary>
+    public AnimationState? Find(string name) => states.GetValueOrDefault(name);
+
+    /// <summary>Every state name.</summary>
+    public IEnumerable<string> StateNames => states.Keys;
+}

@@ -1,0 +1,35 @@
+namespace Tabaq.Engine;
+
+/// <summary>A named sound: mono 32-bit float samples rendered on first use.</summary>
+public sealed class AudioClip
+{
+    private readonly Func<float[]> render;
+    private float[]? samples;
+
+    /// <summary>A clip of a known length whose samples come from a renderer at the sample rate.</summary>
+    public AudioClip(string name, float lengthSeconds, Func<float[]> render, int sampleRate = DefaultSampleRate)
+    {
+        Name = name;
+        Length = lengthSeconds;
+        SampleRate = sampleRate;
+        this.render = render;
+    }
+
+    /// <summary>Samples per second every synthesised clip uses.</summary>
+    public const int DefaultSampleRate = 22050;
+
+    /// <summary>The catalogue name.</summary>
+    public string Name { get; }
+
+    /// <summary>Length, in seconds.</summary>
+    public float Length { get; }
+
+    /// <summary>Samples per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>The rendered samples in [-1, 1]; rendered once, on first access.</summary>
+    public float[] Samples => samples ??= render();
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

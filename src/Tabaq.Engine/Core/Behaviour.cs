@@ -1,0 +1,212 @@
+namespace Tabaq.Engine;
+
+/// <summary>
+/// A component on a node. Lifecycle, in order:
+/// <list type="number">
+/// <item><c>OnCreated</c> once, when the node is first shown in hierarchy: at scene load for shown nodes,
+/// otherwise synchronously inside the <c>Show()</c> that reveals it.</item>
+/// <item><c>OnStart</c> once, before the first frame that follows creation.</item>
+/// <item><c>OnFrame</c> every frame while the node is shown in hierarchy and the behaviour is enabled.</item>
+/// <item><c>OnApplicationPause(bool)</c> and <c>OnApplicationQuit()</c> when the host pauses or quits.</item>
+/// <item><c>OnDestroyed</c> when the node is destroyed or its scene unloads (only if it was created).</item>
+/// </list>
+/// A frame runs: input, pending starts, frames, due routines and delayed calls, animators, draw.
+/// Routines end when the node is hidden or destroyed; delayed calls end when it is destroyed.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool enabled = true;
+
+    /// <summary>The node this behaviour is on.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>Whether <c>OnCreated</c> has run.</summary>
+    public bool IsCreated { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>Whether the behaviour is active: created, on a node shown in hierarchy, not destroyed.</summary>
+    public bool IsActive { get; private set; }
+
+    internal bool IsDestroyed { get; private set; }
+
+    /// <summary>A disabled behaviour gets no <c>OnFrame</c>; a disabled graphic is not drawn or tapped.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (IsActive)
+            {
+                EngineLoop.Current?.Behaviours.SetFrameEnabled(this, value);
+            }
+        }
+    }
+
+    /// <summary>Called once when the node is first shown in hierarchy.</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Called once before the first frame after creation.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    /// <summary>Called every frame while active and enabled.</summary>
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Called each time the node becomes shown in hierarchy (after <c>OnCreated</c> the first time).</summary>
+    protected internal virtual void OnShown()
+    {
+    }
+
+    /// <summary>Called each time the node stops being shown in hierarchy.</summary>
+    protected internal virtual void OnHidden()
+    {
+    }
+
+    /// <summary>Called when the application is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Called when the application quits.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Called when the node is destroyed, if this behaviour was created.</summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    #region Routines and delayed calls
+
+    /// <summary>Starts a named routine; its first step runs before this returns.</summary>
+    public void StartRoutine(string routineName, IEnumerator<Wait> routine)
+    {
+        if (!IsActive)
+        {
+            Log.Warning($"Routine '{routineName}' not started: '{Node?.Path}' is not shown.");
+            return;
+        }
+
+        EngineLoop.Require().Scheduler.Start(this, routineName, routine);
+    }
+
+    /// <summary>Stops every routine of this behaviour with the name.</summary>
+    public void StopRoutine(string routineName) => EngineLoop.Current?.Scheduler.Stop(this, routineName);
+
+    /// <summary>Stops every routine of this behaviour.</summary>
+    public void StopAllRoutines() => EngineLoop.Current?.Scheduler.StopAll(this);
+
+    /// <summary>Whether a routine of this behaviour with the name is running.</summary>
+    public bool IsRoutineRunning(string routineName) =>
+        EngineLoop.Current?.Scheduler.IsRunning(this, routineName) ?? false;
+
+    /// <summary>Calls the operation after a delay in scaled seconds; the method's name is the call's name.</summary>
+    public void CallAfter(float seconds, Action operation) =>
+        EngineLoop.Require().Scheduler.CallAfter(this, seconds, operation);
+
+    /// <summary>Cancels the pending delayed calls of this behaviour with the operation name.</summary>
+    public void CancelCall(string operationName) => EngineLoop.Current?.Scheduler.CancelCalls(this, operationName);
+
+    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
+    public void CancelAllCalls() => EngineLoop.Current?.Scheduler.CancelCalls(this, null);
+
+    /// <summary>Whether a delayed call of this behaviour with the operation name is pending.</summary>
+    public bool IsCallPending(string operationName) =>
+        EngineLoop.Current?.Scheduler.IsCallPending(this, operationName) ?? false;
+
+    #endregion
+
+    /// <summary>A copy for a cloned node; engine state starts fresh. Node references held in fields are shared, not remapped.</summary>
+    protected internal virtual Behaviour CloneFor(Node node)
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy.Node = node;
+        copy.IsCreated = false;
+        copy.IsStarted = false;
+        copy.IsActive = false;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+
+    internal void SetActive(bool active)
+    {
+        if (IsDestroyed || active == IsActive)
+        {
+            return;
+        }
+
+        var loop = EngineLoop.Current;
+        if (active)
+        {
+            IsActive = true;
+            loop?.Behaviours.Register(this);
+            if (!IsCreated)
+            {
+                IsCreated = true;
+                Guard(OnCreated, nameof(OnCreated));
+                loop?.Behaviours.QueueStart(this);
+            }
+
+            if (IsActive)
+            {
+                Guard(OnShown, nameof(OnShown));
+            }
+        }
+        else
+        {
+            IsActive = false;
+            loop?.Behaviours.Unregister(this);
+            loop?.Scheduler.StopAll(this);
+            Guard(OnHidden, nameof(OnHidden));
+        }
+    }
+
+    internal void Destroyed()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var wasCreated = IsCreated;
+        if (IsActive)
+        {
+            SetActive(false);
+        }
+
+        IsDestroyed = true;
+        var loop = EngineLoop.Current;
+        loop?.Scheduler.StopAll(this);
+        loop?.Scheduler.CancelCalls(this, null);
+        if (wasCreated)
+        {
+            Guard(OnDestroyed, nameof(OnDestroyed));
+        }
+    }
+
+    /// <summary>Runs a lifecycle hook; a failure is logged with its place instead of stopping the frame.</summary>
+    internal void Guard(Action hook, string hookName)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception exception) when (EngineLoop.Current?.CatchBehaviourErrors ?? false)
+        {
+            Log.Error($"{GetType().Name}.{hookName} on '{Node?.Path}': {exception}");
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Tabaq.Engine;
+
+/// <summary>Input of the current frame, filled by the host before the frame runs.</summary>
+public static class Input
+{
+    private static readonly HashSet<Key> Pressed = [];
+    private static readonly HashSet<Key> Queued = [];
+    private static readonly Queue<Vector2> QueuedTaps = new();
+    private static bool backQueued;
+
+    /// <summary>Whether the back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
+    public static bool BackPressed { get; private set; }
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public static bool WasPressed(Key key) => Pressed.Contains(key);
+
+    /// <summary>Mouse wheel movement this frame, in notches (positive scrolls up).</summary>
+    public static float Wheel { get; private set; }
+
+    private static float queuedWheel;
+
+    /// <summary>Queues a key press for the next frame.</summary>
+    public static void QueueKey(Key key)
+    {
+        if (key == Key.Back)
+        {
+            backQueued = true;
+        }
+
+        Queued.Add(key);
+    }
+
+    /// <summary>Queues a tap at a canvas point for the next frame.</summary>
+    public static void QueueTap(Vector2 canvasPoint) => QueuedTaps.Enqueue(canvasPoint);
+
+    /// <summary>Queues wheel movement for the next frame.</summary>
+    public static void QueueWheel(float notches) => queuedWheel += notches;
+
+    internal static void BeginFrame()
+    {
+        BackPressed = backQueued;
+        backQueued = false;
+        Pressed.Clear();
+        Pressed.UnionWith(Queued);
+        Queued.Clear();
+        Wheel = queuedWheel;
+        queuedWheel = 0;
+        while (QueuedTaps.Count > 0)
+        {
+            TapRouter.TapAt(QueuedTaps.Dequeue());
+        }
+    }
+
+    internal static void EndFrame()
+    {
+    }
+
+    internal static void Reset()
+    {
+        Pressed.Clear();
+        Queued.Clear();
+        QueuedTaps.Clear();
+        backQueued = false;
+        BackPressed = false;
+        Wheel = 0;
+        queuedWheel = 0;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tabaq.Engine;
+
+/// <summary>What the host machine offers the game: clock, addresses, quit, screen.</summary>
+public interface IPlatformServices
+{
+    /// <summary>The local date and time.</summary>
+    DateTime LocalNow { get; }
+
+    /// <summary>Screen width, in pixels.</summary>
+    int ScreenWidth { get; }
+
+    /// <summary>Screen height, in pixels.</summary>
+    int ScreenHeight { get; }
+
+    /// <summary>The application's package identifier.</summary>
+    string PackageId { get; }
+
+    /// <summary>Keeps the screen from sleeping while set.</summary>
+    bool KeepAwake { get; set; }
+
+    /// <summary>Opens an address in the system's handler; false when that failed.</summary>
+    bool OpenUrl(string address);
+
+    /// <summary>Asks the host to end the process with an exit code.</summary>
+    void Quit(int exitCode);
+}

@@ -1,0 +1,292 @@
+namespace Tabaq.Engine;
+
+/// <summary>The loaded scenes of one process, the name index over their nodes, and pending loads.</summary>
+internal sealed class SceneGraph
+{
+    /// <summary>Unscaled seconds a background load takes to reach 0.9.</summary>
+    internal const float BackgroundLoadSeconds = 0.4f;
+
+    internal const string KeptSceneName = "KeptAcrossLoads";
+
+    private readonly Dictionary<string, List<Node>> byName = new(StringComparer.Ordinal);
+    private readonly Queue<string> pendingLoads = new();
+    private readonly List<SceneLoadOperation> backgroundLoads = [];
+    private int loadCounter;
+
+    public Scene? Active { get; private set; }
+
+    public Scene? Kept { get; private set; }
+
+    public void Index(Node node)
+    {
+        if (!byName.TryGetValue(node.Name, out var list))
+        {
+            list = [];
+            byName[node.Name] = list;
+        }
+
+        list.Add(node);
+    }
+
+    public void Unindex(Node node)
+    {
+        if (byName.TryGetValue(node.Name, out var list))
+        {
+            list.Remove(node);
+            if (list.Count == 0)
+            {
+                byName.Remove(node.Name);
+            }
+        }
+    }
+
+    public void UnindexTree(Node node)
+    {
+        Unindex(node);
+        foreach (var child in node.Children)
+        {
+            UnindexTree(child);
+        }
+    }
+
+    internal int IndexedCount(string name) => byName.TryGetValue(name, out var list) ? list.Count : 0;
+
+    /// <summary>Find by path over nodes shown in hierarchy; the first segment may be any node.</summary>
+    public Node? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        if (!byName.TryGetValue(first, out var candidates))
+        {
+            return null;
+        }
+
+        Node? best = null;
+        Node? bestStart = null;
+        foreach (var candidate in candidates)
+        {
+            if (!candidate.IsShownInHierarchy || (bestStart is not null && CompareOrder(candidate, bestStart) >= 0))
+            {
+                continue;
+            }
+
+            var found = slash < 0 ? candidate : Descend(candidate, path, slash + 1);
+            if (found is not null)
+            {
+                best = found;
+                bestStart = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    private static Node? Descend(Node from, string path, int start)
+    {
+        var current = from;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0)
+            {
+                end = path.Length;
+            }
+
+            if (end > start)
+            {
+                current = current.DirectChild(path.AsSpan(start, end - start), shownOnly: true);
+                if (current is null)
+                {
+                    return null;
+                }
+            }
+
+            start = end + 1;
+        }
+
+        return current;
+    }
+
+    /// <summary>Scene order, then depth-first order within the scene.</summary>
+    internal static int CompareOrder(Node a, Node b)
+    {
+        if (ReferenceEquals(a, b))
+        {
+            return 0;
+        }
+
+        var sceneOrder = (a.Scene?.LoadOrder ?? 0).CompareTo(b.Scene?.LoadOrder ?? 0);
+        if (sceneOrder != 0)
+        {
+            return sceneOrder;
+        }
+
+        int depthA = Depth(a), depthB = Depth(b);
+        Node x = a, y = b;
+        while (depthA > depthB)
+        {
+            x = x.RawParent!;
+            depthA--;
+        }
+
+        while (depthB > depthA)
+        {
+            y = y.RawParent!;
+            depthB--;
+        }
+
+        if (ReferenceEquals(x, y))
+        {
+            return Depth(a).CompareTo(Depth(b)); // an ancestor comes first
+        }
+
+        while (!ReferenceEquals(x.RawParent, y.RawParent))
+        {
+            x = x.RawParent!;
+            y = y.RawParent!;
+        }
+
+        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+    }
+
+    private static int Depth(Node node)
+    {
+        var depth = 0;
+        for (var up = node.RawParent; up is not null; up = up.RawParent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    /// <summary>Loaded scenes in order: the kept scene first, then the active one.</summary>
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        if (Kept is not null)
+        {
+            yield return Kept;
+        }
+
+        if (Active is not null)
+        {
+            yield return Active;
+        }
+    }
+
+    public void RequestLoad(string name)
+    {
+        EnsureRegistered(name);
+        pendingLoads.Enqueue(name);
+    }
+
+    public SceneLoadOperation RequestBackgroundLoad(string name)
+    {
+        EnsureRegistered(name);
+        var operation = new SceneLoadOperation(name);
+        backgroundLoads.Add(operation);
+        return operation;
+    }
+
+    /// <summary>Activates pending single loads and advances background loads; runs at the start of a frame.</summary>
+    public void RunPendingLoads()
+    {
+        while (pendingLoads.Count > 0)
+        {
+            LoadNow(pendingLoads.Dequeue());
+        }
+
+        for (var i = 0; i < backgroundLoads.Count; i++)
+        {
+            var operation = backgroundLoads[i];
+            operation.Progress = Math.Min(0.9f, operation.Progress + (Time.UnscaledDeltaTime * 0.9f / BackgroundLoadSeconds));
+            if (operation.Progress >= 0.9f && operation.AllowSceneActivation)
+            {
+                backgroundLoads.RemoveAt(i);
+                i--;
+                LoadNow(operation.SceneName);
+                operation.Progress = 1f;
+                operation.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>Replaces the active scene at once: the old one unloads, the new one is built and created.</summary>
+    public Scene LoadNow(string name)
+    {
+        var builder = SceneRegistry.Get(name);
+        if (Active is not null)
+        {
+            Unload(Active);
+        }
+
+        var scene = new Scene(name, this, ++loadCounter) { IsLoaded = true, IsBuilding = true };
+        Active = scene;
+        builder(scene);
+        scene.IsBuilding = false;
+        scene.Root.SetActiveRecursive(true);
+        return scene;
+    }
+
+    /// <summary>Moves a node into the scene that survives loads.</summary>
+    public void Keep(Node node)
+    {
+        if (Kept is null)
+        {
+            Kept = new Scene(KeptSceneName, this, 0) { IsLoaded = true };
+        }
+
+        if (!ReferenceEquals(node.Scene, Kept))
+        {
+            node.SetParent(Kept.Root);
+        }
+    }
+
+    public void UnloadAll()
+    {
+        if (Active is not null)
+        {
+            Unload(Active);
+            Active = null;
+        }
+
+        if (Kept is not null)
+        {
+            Unload(Kept);
+            Kept = null;
+        }
+
+        pendingLoads.Clear();
+        backgroundLoads.Clear();
+        byName.Clear();
+    }
+
+    private void Unload(Scene scene)
+    {
+        if (!scene.IsBuilding)
+        {
+            scene.Root.SetActiveRecursive(false);
+        }
+
+        foreach (var node in scene.Root.Children)
+        {
+            UnindexTree(node);
+        }
+
+        scene.IsLoaded = false;
+        scene.Root.DestroyRecursive();
+    }
+
+    private static void EnsureRegistered(string name)
+    {
+        if (!SceneRegistry.Contains(name))
+        {
+            throw new InvalidOperationException($"No scene is registered under '{name}'.");
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Tabaq.Engine;
+
+/// <summary>Scene loading, the active scene and find by path for the running process.</summary>
+public static class Scenes
+{
+    /// <summary>The active scene's name, or an empty text before the first load.</summary>
+    public static string ActiveName => EngineLoop.Current?.Graph.Active?.Name ?? string.Empty;
+
+    /// <summary>The active scene, if any.</summary>
+    public static Scene? Active => EngineLoop.Current?.Graph.Active;
+
+    /// <summary>Registers the builder that creates a scene's nodes.</summary>
+    public static void Register(string name, Action<Scene> builder) => SceneRegistry.Register(name, builder);
+
+    /// <summary>Whether a scene with the name is registered.</summary>
+    public static bool IsRegistered(string name) => SceneRegistry.Contains(name);
+
+    /// <summary>Replaces the active scene at the start of the next frame.</summary>
+    public static void Load(string name) => EngineLoop.Require().Graph.RequestLoad(name);
+
+    /// <summary>Loads a scene in the background; it activates when its progress completes.</summary>
+    public static SceneLoadOperation LoadInBackground(string name) => EngineLoop.Require().Graph.RequestBackgroundLoad(name);
+
+    /// <summary>
+    /// The node at a slash-separated path among nodes shown in hierarchy: the first segment matches
+    /// any such node by name (scene order, depth first), later ones descend through shown children.
+    /// </summary>
+    public static Node? Find(string path) => EngineLoop.Current?.Graph.Find(path);
+
+    /// <summary>Keeps a node (and its subtree) alive across scene loads.</summary>
+    public static void KeepAcrossLoads(Node node) => EngineLoop.Require().Graph.Keep(node);
+
+    /// <summary>The first behaviour of type T among the loaded nodes, hidden ones excluded.</summary>
+    public static T? FindBehaviour<T>()
+        where T : class
+    {
+        var graph = EngineLoop.Current?.Graph;
+        if (graph is null)
+        {
+            return null;
+        }
+
+        foreach (var scene in graph.LoadedScenes())
+        {
+            var found = FindIn(scene.Root);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+
+        static T? FindIn(Node node)
+        {
+            foreach (var child in node.Children)
+            {
+                if (!child.IsShown)
+                {
+                    continue;
+                }
+
+                if (child.Get<T>() is { } match)
+                {
+                    return match;
+                }
+
+                if (FindIn(child) is { } deeper)
+                {
+                    return deeper;
+                }
+            }
+
+            return null;
+        }
+    }
+}

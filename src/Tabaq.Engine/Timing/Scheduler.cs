@@ -1,0 +1,227 @@
+namespace Tabaq.Engine;
+
+/// <summary>Runs routines and delayed calls in scaled time; both belong to a behaviour and end with it.</summary>
+internal sealed class Scheduler
+{
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+    private bool routinesDirty;
+    private bool callsDirty;
+
+    internal int RoutineCount => routines.Count;
+
+    public void Start(Behaviour owner, string name, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, name, body);
+        routines.Add(routine);
+        Step(routine);
+    }
+
+    public void Stop(Behaviour owner, string name)
+    {
+        foreach (var routine in routines)
+        {
+            if (!routine.Finished && ReferenceEquals(routine.Owner, owner) && routine.Name == name)
+            {
+                Finish(routine);
+            }
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (!routine.Finished && ReferenceEquals(routine.Owner, owner))
+            {
+                Finish(routine);
+            }
+        }
+    }
+
+    public bool IsRunning(Behaviour owner, string name)
+    {
+        foreach (var routine in routines)
+        {
+            if (!routine.Finished && ReferenceEquals(routine.Owner, owner) && routine.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void CallAfter(Behaviour owner, float seconds, Action operation)
+    {
+        calls.Add(new DelayedCall(owner, operation.Method.Name, operation, Time.Seconds + seconds, Time.FrameCount));
+    }
+
+    public void CancelCalls(Behaviour owner, string? name)
+    {
+        foreach (var call in calls)
+        {
+            if (!call.Done && ReferenceEquals(call.Owner, owner) && (name is null || call.Name == name))
+            {
+                call.Done = true;
+                callsDirty = true;
+            }
+        }
+    }
+
+    public bool IsCallPending(Behaviour owner, string name)
+    {
+        foreach (var call in calls)
+        {
+            if (!call.Done && ReferenceEquals(call.Owner, owner) && call.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs every routine step and delayed call that is due this frame.</summary>
+    public void RunDue(bool catchErrors)
+    {
+        var now = Time.Seconds;
+        var frame = Time.FrameCount;
+
+        // Items added while running wait for the next frame: their first step already ran.
+        var routineCount = routines.Count;
+        for (var i = 0; i < routineCount; i++)
+        {
+            var routine = routines[i];
+            if (routine.Finished || routine.StartedFrame >= frame)
+            {
+                continue;
+            }
+
+            if (routine.ResumeOnFrame || now >= routine.ResumeAt)
+            {
+                RunGuarded(routine, catchErrors);
+            }
+        }
+
+        var callCount = calls.Count;
+        for (var i = 0; i < callCount; i++)
+        {
+            var call = calls[i];
+            if (call.Done || call.QueuedFrame >= frame || now < call.DueAt)
+            {
+                continue;
+            }
+
+            call.Done = true;
+            callsDirty = true;
+            try
+            {
+                call.Operation();
+            }
+            catch (Exception exception) when (catchErrors)
+            {
+                Log.Error($"{call.Owner.GetType().Name}.{call.Name} on '{call.Owner.Node?.Path}': {exception}");
+            }
+        }
+
+        if (routinesDirty)
+        {
+            routines.RemoveAll(static r => r.Finished);
+            routinesDirty = false;
+        }
+
+        if (callsDirty)
+        {
+            calls.RemoveAll(static c => c.Done);
+            callsDirty = false;
+        }
+    }
+
+    public void Clear()
+    {
+        routines.Clear();
+        calls.Clear();
+    }
+
+    private void RunGuarded(Routine routine, bool catchErrors)
+    {
+        try
+        {
+            Step(routine);
+        }
+        catch (Exception exception) when (catchErrors)
+        {
+            Finish(routine);
+            Log.Error($"{routine.Owner.GetType().Name} routine '{routine.Name}' on '{routine.Owner.Node?.Path}': {exception}");
+        }
+    }
+
+    private void Step(Routine routine)
+    {
+        routine.StartedFrame = Time.FrameCount;
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch
+        {
+            Finish(routine);
+            throw;
+        }
+
+        if (routine.Finished)
+        {
+            return; // stopped from inside its own step
+        }
+
+        if (!more)
+        {
+            Finish(routine);
+            return;
+        }
+
+        var wait = routine.Body.Current;
+        routine.ResumeOnFrame = wait.IsFrame;
+        routine.ResumeAt = Time.Seconds + wait.SecondsToWait;
+    }
+
+    private void Finish(Routine routine)
+    {
+        routine.Finished = true;
+        routinesDirty = true;
+    }
+
+    private sealed class Routine(Behaviour owner, string name, IEnumerator<Wait> body)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public string Name { get; } = name;
+
+        public IEnumerator<Wait> Body { get; } = body;
+
+        public bool Finished { get; set; }
+
+        public bool ResumeOnFrame { get; set; }
+
+        public double ResumeAt { get; set; }
+
+        public long StartedFrame { get; set; }
+    }
+
+    private sealed class DelayedCall(Behaviour owner, string name, Action operation, double dueAt, long queuedFrame)
+    {
+        public Behaviour Owner { get; } = owner;
+
+        public string Name { get; } = name;
+
+        public Action Operation { get; } = operation;
+
+        public double DueAt { get; } = dueAt;
+
+        public long QueuedFrame { get; } = queuedFrame;
+
+        public bool Done { get; set; }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tabaq.Engine;
+
+/// <summary>Makes its node tappable: a tap that lands on the node's graphics calls the bound operations.</summary>
+public sealed class Button : Behaviour
+{
+    private readonly List<ClickBinding> bindings = [];
+
+    /// <summary>A button that is not interactable ignores taps.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The bound operations, called in order.</summary>
+    public IReadOnlyList<ClickBinding> Bindings => bindings;
+
+    /// <summary>Binds a public operation of a behaviour to clicks.</summary>
+    public Button Bind(Behaviour target, string operation, object? argument = null)
+    {
+        bindings.Add(new ClickBinding(target, operation, argument));
+        return this;
+    }
+
+    /// <summary>Removes every binding.</summary>
+    public void ClearBindings() => bindings.Clear();
+
+    /// <summary>Raised after the bindings on each click.</summary>
+    public event Action<Button>? Clicked;
+
+    /// <summary>Whether a tap would be taken now: active, enabled and interactable.</summary>
+    public bool CanClick => IsActive && Enabled && Interactable;
+
+    /// <summary>Runs the bindings as a click would, if the button can be clicked.</summary>
+    public bool Click()
+    {
+        if (!CanClick)
+        {
+            return false;
+        }
+
+        foreach (var binding in bindings.ToArray())
+        {
+            binding.Invoke();
+        }
+
+        Clicked?.Invoke(this);
+        return true;
+    }
+
+    /// <inheritdoc/>
+    protected internal override Behaviour CloneFor(Node node)
+    {
+        var copy = (Button)base.CloneFor(node);
+        copy.Clicked = null;
+        return copy;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Tabaq.Engine;
+
+/// <summary>Draws text in the node's rectangle, wrapped at its width.</summary>
+public class Label : Graphic
+{
+    private string text = string.Empty;
+
+    /// <summary>A label does not catch taps unless asked to.</summary>
+    public Label()
+    {
+        CatchesTaps = false;
+    }
+
+    /// <summary>The measurer the host draws with; wrapping asks it. Hosts set it; tests get deterministic metrics.</summary>
+    public static ITextMeasurer Measurer { get; set; } = new FixedTextMeasurer();
+
+    /// <summary>The text the renderer draws. Setting a different text marks the label for redraw.</summary>
+    public virtual string Text
+    {
+        get => text;
+        set
+        {
+            value ??= string.Empty;
+            if (value != text)
+            {
+                text = value;
+                MarkDirty();
+            }
+        }
+    }
+
+    /// <summary>Font size, in canvas pixels.</summary>
+    public float Size { get; set; } = 32;
+
+    /// <summary>Outline colour drawn around the glyphs, or <c>null</c> for none.</summary>
+    public Color? Outline { get; set; }
+
+    /// <summary>Outline thickness, in canvas pixels.</summary>
+    public float OutlineWidth { get; set; } = 2;
+
+    /// <summary>Horizontal placement of each line.</summary>
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
+
+    /// <summary>Vertical placement of the block of lines.</summary>
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+
+    /// <summary>Line height as a multiple of <see cref="Size"/>.</summary>
+    public float LineSpacing { get; set; } = 1.25f;
+
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Grows on every change that needs new layout and redraw.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Marks the label for new layout and redraw.</summary>
+    protected void MarkDirty() => Version++;
+
+    /// <summary>
+    /// Lays the text out exactly as this label draws it and returns the index of the first
+    /// character of every line; line feeds always break, long lines wrap at word gaps.
+    /// </summary>
+    public IReadOnlyList<int> LayoutLines(string value) =>
+        LineLayout.LineStarts(value, Size, Wrap ? Node.Size.X : float.PositiveInfinity, Measurer);
+}

@@ -1,0 +1,36 @@
+using Tabaq.Engine;
+using Tabaq.Game.Content;
+
+namespace Tabaq.Game;
+
+/// <summary>The game as hosts see it: what to register once, what to reset per process, and where a launch begins.</summary>
+public static class TabaqGame
+{
+    private static bool installed;
+
+    /// <summary>The scene a launch opens.</summary>
+    public static string FirstScene => TestCardScene.Name;
+
+    /// <summary>Registers scenes, resources and templates; safe to call more than once.</summary>
+    public static void Install()
+    {
+        if (installed)
+        {
+            return;
+        }
+
+        installed = true;
+        Resources.AddAssembly(typeof(TabaqGame).Assembly);
+        TestCardScene.Register();
+    }
+
+    /// <summary>Prepares a fresh process: content registered, class-wide state at its start values.</summary>
+    public static void StartProcess()
+    {
+        Install();
+        GameProcess.Reset();
+    }
+
+    /// <summary>Opens the first scene, as a launch does; it appears at the start of the next frame.</summary>
+    public static void Boot() => Scenes.Load(FirstScene);
+}
