@@ -6,22 +6,17 @@ namespace Tabaq.Game;
 /// <summary>The game as hosts see it: what to register once, what to reset per process, and where a launch begins.</summary>
 public static class TabaqGame
 {
-    private static bool installed;
-
     /// <summary>The scene a launch opens.</summary>
     public static string FirstScene => TestCardScene.Name;
 
     /// <summary>Registers scenes, resources and templates; safe to call more than once.</summary>
     public static void Install()
     {
-        if (installed)
-        {
-            return;
-        }
-
-        installed = true;
         Resources.AddAssembly(typeof(TabaqGame).Assembly);
-        TestCardScene.Register();
+        if (!Scenes.IsRegistered(TestCardScene.Name))
+        {
+            TestCardScene.Register();
+        }
     }
 
     /// <summary>Prepares a fresh process: content registered, class-wide state at its start values.</summary>

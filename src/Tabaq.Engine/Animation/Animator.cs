@@ -59,7 +59,7 @@ public sealed class Animator : Behaviour
     public bool GetFlag(string name) => flags.GetValueOrDefault(name);
 
     /// <inheritdoc/>
-    protected internal override void OnShown()
+    protected override void OnShown()
     {
         EngineLoop.Current?.AddAnimator(this);
         if (Controller?.Find(Controller.DefaultState) is { } start)
@@ -70,10 +70,10 @@ public sealed class Animator : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnHidden() => EngineLoop.Current?.RemoveAnimator(this);
+    protected override void OnHidden() => EngineLoop.Current?.RemoveAnimator(this);
 
     /// <inheritdoc/>
-    protected internal override Behaviour CloneFor(Node node)
+    protected override Behaviour CloneFor(Node node)
     {
         var copy = new Animator { Controller = Controller, Speed = Speed, Node = node, Enabled = Enabled };
         foreach (var (name, value) in flags)
@@ -155,8 +155,10 @@ public sealed class Animator : Behaviour
     private void Dispatch(AnimationEvent animationEvent)
     {
         var handled = false;
-        foreach (var behaviour in Node.Behaviours)
+        var behaviours = Node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour is Animator || behaviour.IsDestroyed)
             {
                 continue;
@@ -204,11 +206,11 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
-            foreach (var condition in transition.Conditions)
+            for (var c = 0; c < transition.Conditions.Count; c++)
             {
-                if (condition.IsTrigger)
+                if (transition.Conditions[c].IsTrigger)
                 {
-                    triggers.Remove(condition.Parameter);
+                    triggers.Remove(transition.Conditions[c].Parameter);
                 }
             }
 

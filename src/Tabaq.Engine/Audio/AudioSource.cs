@@ -76,5 +76,5 @@ public sealed class AudioSource : Behaviour
     public void Resume() => Audio.Device.Resume(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDestroyed() => Audio.Device.Stop(this);
+    protected override void OnDestroyed() => Audio.Device.Stop(this);
 }

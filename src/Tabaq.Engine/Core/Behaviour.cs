@@ -50,42 +50,42 @@ public abstract class Behaviour
     }
 
     /// <summary>Called once when the node is first shown in hierarchy.</summary>
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
     /// <summary>Called once before the first frame after creation.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Called every frame while active and enabled.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Called each time the node becomes shown in hierarchy (after <c>OnCreated</c> the first time).</summary>
-    protected internal virtual void OnShown()
+    protected virtual void OnShown()
     {
     }
 
     /// <summary>Called each time the node stops being shown in hierarchy.</summary>
-    protected internal virtual void OnHidden()
+    protected virtual void OnHidden()
     {
     }
 
     /// <summary>Called when the application is paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
     /// <summary>Called when the application quits.</summary>
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
     /// <summary>Called when the node is destroyed, if this behaviour was created.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
@@ -130,7 +130,7 @@ public abstract class Behaviour
     #endregion
 
     /// <summary>A copy for a cloned node; engine state starts fresh. Node references held in fields are shared, not remapped.</summary>
-    protected internal virtual Behaviour CloneFor(Node node)
+    protected virtual Behaviour CloneFor(Node node)
     {
         var copy = (Behaviour)MemberwiseClone();
         copy.Node = node;
@@ -140,6 +140,16 @@ public abstract class Behaviour
         copy.IsDestroyed = false;
         return copy;
     }
+
+    internal void RunStart() => Guard(OnStart, nameof(OnStart));
+
+    internal void RunFrame() => OnFrame();
+
+    internal void RunPause(bool paused) => Guard(() => OnApplicationPause(paused), nameof(OnApplicationPause));
+
+    internal void RunQuit() => Guard(OnApplicationQuit, nameof(OnApplicationQuit));
+
+    internal Behaviour CloneInto(Node node) => CloneFor(node);
 
     internal void SetActive(bool active)
     {

@@ -60,7 +60,7 @@ internal sealed class BehaviourRegistry
             if (!behaviour.IsStarted && !behaviour.IsDestroyed)
             {
                 behaviour.IsStarted = true;
-                behaviour.Guard(behaviour.OnStart, nameof(Behaviour.OnStart));
+                behaviour.RunStart();
             }
         }
 
@@ -82,7 +82,7 @@ internal sealed class BehaviourRegistry
             {
                 try
                 {
-                    behaviour.OnFrame();
+                    behaviour.RunFrame();
                 }
                 catch (Exception exception)
                 {
@@ -91,7 +91,7 @@ internal sealed class BehaviourRegistry
             }
             else
             {
-                behaviour.OnFrame();
+                behaviour.RunFrame();
             }
         }
 
@@ -153,6 +153,6 @@ internal sealed class BehaviourRegistry
     }
 
     private static bool HasOwnFrame(Type type) =>
-        type.GetMethod(nameof(Behaviour.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
+        type.GetMethod("OnFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
             ?.DeclaringType != typeof(Behaviour);
 }

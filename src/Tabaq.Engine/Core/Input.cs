@@ -42,9 +42,16 @@ public static class Input
     {
         BackPressed = backQueued;
         backQueued = false;
-        Pressed.Clear();
-        Pressed.UnionWith(Queued);
-        Queued.Clear();
+        if (Pressed.Count > 0)
+        {
+            Pressed.Clear();
+        }
+
+        if (Queued.Count > 0)
+        {
+            Pressed.UnionWith(Queued);
+            Queued.Clear();
+        }
         Wheel = queuedWheel;
         queuedWheel = 0;
         while (QueuedTaps.Count > 0)

@@ -207,7 +207,7 @@ public sealed class Node
 
         foreach (var behaviour in behaviours)
         {
-            copy.Attach(behaviour.CloneFor(copy));
+            copy.Attach(behaviour.CloneInto(copy));
         }
 
         return copy;

@@ -51,7 +51,7 @@ public sealed class EngineLoop
     {
         foreach (var behaviour in Behaviours.ActiveSnapshot())
         {
-            behaviour.Guard(() => behaviour.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+            behaviour.RunPause(paused);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class EngineLoop
     {
         foreach (var behaviour in Behaviours.ActiveSnapshot())
         {
-            behaviour.Guard(behaviour.OnApplicationQuit, nameof(Behaviour.OnApplicationQuit));
+            behaviour.RunQuit();
         }
     }
 

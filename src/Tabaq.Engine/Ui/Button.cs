@@ -45,7 +45,7 @@ public sealed class Button : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override Behaviour CloneFor(Node node)
+    protected override Behaviour CloneFor(Node node)
     {
         var copy = (Button)base.CloneFor(node);
         copy.Clicked = null;
