@@ -1,0 +1,84 @@
+using System.Text;
+using Extensions;
+using Tabaq.Engine;
+
+namespace Tabaq.Game.Text;
+
+/// <summary>
+/// A label for Persian text: it keeps the text as assigned and hands the renderer a version that
+/// is wrapped at the label's width, shaped, in display order and with Persian digits.
+/// </summary>
+public class RtlText : Label
+{
+    /// <summary>The line break put between wrapped lines.</summary>
+    public const char LineEnding = '\n';
+
+    private string baseText = string.Empty;
+
+    /// <summary>The text to draw: laid out, shaped and reordered anew on every read.</summary>
+    public override string Text
+    {
+        get => ToRtlText(this, baseText);
+        set
+        {
+            if (string.IsNullOrEmpty(value))
+            {
+                if (baseText.Length == 0)
+                {
+                    return;
+                }
+
+                baseText = string.Empty;
+            }
+            else if (value == baseText)
+            {
+                return;
+            }
+            else
+            {
+                baseText = value;
+            }
+
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The text as assigned, in logical order.</summary>
+    public string BaseText => baseText;
+
+    /// <summary>
+    /// Wraps the text the way the label draws it, putting a line feed at every wrap, then shapes it.
+    /// Wrapping happens before shaping so each shown line holds the words of its logical line.
+    /// </summary>
+    /// <param name="txt">The label whose width and font size decide the wrapping.</param>
+    /// <param name="baseText">The logical text; <c>null</c> takes the label's own.</param>
+    /// <returns>The shaped text, or an empty text when the label is on no node and cannot lay out.</returns>
+    public static string ToRtlText(Label txt, string? baseText)
+    {
+        ArgumentNullException.ThrowIfNull(txt);
+        baseText ??= txt is RtlText rtl ? rtl.BaseText : txt.Text;
+        if (txt.Node is null)
+        {
+            return string.Empty;
+        }
+
+        var starts = txt.LayoutLines(baseText);
+        if (starts.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var result = new StringBuilder(baseText.Length + starts.Count);
+        for (var line = 0; line < starts.Count - 1; line++)
+        {
+            result.Append(baseText, starts[line], starts[line + 1] - starts[line]);
+            if (result.Length > 0 && result[^1] is not ('\n' or '\r'))
+            {
+                result.Append(LineEnding);
+            }
+        }
+
+        result.Append(baseText, starts[^1], baseText.Length - starts[^1]);
+        return result.ToString().ToPersian(true);
+    }
+}
