@@ -13,7 +13,7 @@ public sealed class AnimatorTests : IDisposable
     public AnimatorTests()
     {
         var controller = new AnimatorController("Closed")
-            .State("Closed", new AnimationClip(0f, false, [new FloatTrack("Dot", TrackProperty.Opacity, new(0, 0f))]))
+            .State("Closed", new AnimationClip(0f, false, [new FloatTrack("Dot", TrackProperty.Opacity, new Keyframe<float>(0, 0f))]))
             .State("Opening", new AnimationClip(1f, false,
                 [new FloatTrack("Dot", TrackProperty.Opacity, new(0, 0f), new(1f, 1f))],
                 [new AnimationEvent(0f, "Ping"), new AnimationEvent(1f, "Say", "opened")]))
