@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Tabaq.Engine;
+using Tabaq.Tests.Support;
+
+namespace Tabaq.Tests.Storage;
+
+[Collection("Process")]
+public sealed class PrefsDurabilityTests
+{
+    private const int Kills = 120;
+
+    [Fact]
+    public void KilledWriterAlwaysLeavesOneWholeSavedIteration()
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "Tabaq.PrefsSoak.dll");
+        Assert.True(File.Exists(child), child);
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var random = new Random(20261223);
+        var childErrors = new List<string>();
+        int stored = 0;
+        int killsWhileSaving = 0;
+
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            // One kill in four lands at a random moment from start, open included; the rest
+            // at a random moment after the first save.
+            bool early = kill % 4 == 0;
+            int delayMs = early ? random.Next(0, 200) : random.Next(0, 40);
+            int? reported = RunAndKill(child, folder.Path, early, delayMs, childErrors);
+            if (reported is not null)
+            {
+                killsWhileSaving++;
+            }
+
+            int last = reported ?? stored;
+            using var prefs = Prefs.Open(folder.Path);
+            int counter = prefs.GetInt("counter", 0);
+            Assert.True(counter == last || counter == last + 1, $"kill {kill}: stored {counter}, last reported {last}");
+            if (counter == 0)
+            {
+                Assert.False(prefs.HasKey("counter ") || prefs.HasKey("half") || prefs.HasKey("label"), $"kill {kill}: a partial first save");
+            }
+            else
+            {
+                Assert.Equal(counter, prefs.GetInt("counter ", -1));
+                Assert.Equal(counter + 0.5f, prefs.GetFloat("half", -1));
+                Assert.Equal("run " + counter.ToString(CultureInfo.InvariantCulture), prefs.GetString("label"));
+            }
+
+            stored = counter;
+        }
+
+        Assert.True(killsWhileSaving >= Kills / 2, $"only {killsWhileSaving} kills landed while saving");
+        Assert.True(stored > Kills, $"only {stored} saves in all");
+        Assert.Empty(log.Lines);
+        Assert.Empty(childErrors);
+    }
+
+    // Runs the child, kills it after the delay and returns the last counter it reported saved.
+    private static int? RunAndKill(string child, string dataDirectory, bool early, int delayMs, List<string> errors)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(child);
+        start.ArgumentList.Add(dataDirectory);
+        start.ArgumentList.Add("60");
+
+        int lastSaved = -1;
+        using var firstSave = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith("saved ", StringComparison.Ordinal))
+            {
+                Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture));
+                firstSave.Set();
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                lock (errors)
+                {
+                    errors.Add(line);
+                }
+            }
+        };
+
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            if (!early && !firstSave.Wait(TimeSpan.FromSeconds(30)))
+            {
+                Assert.Fail("the child never saved");
+            }
+
+            Thread.Sleep(delayMs);
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        int last = Volatile.Read(ref lastSaved);
+        return last < 0 ? null : last;
+    }
+
+    private static string DotnetHost()
+    {
+        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+
+        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/, the host in <root>.
+        string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        string host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : "dotnet";
+    }
+}
