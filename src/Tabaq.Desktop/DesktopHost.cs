@@ -1,0 +1,228 @@
+using System.Globalization;
+using Raylib_cs;
+using Tabaq.Engine;
+using Tabaq.Game;
+
+namespace Tabaq.Desktop;
+
+/// <summary>
+/// The desktop main loop: a resizable window showing the canvas letterboxed, one fixed 1/60 s
+/// frame per rendered frame, clicks as taps, Escape and Backspace as back, focus as pause,
+/// closing as quit.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Length of one frame, in seconds.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Runs the game with the options until the window closes, the game quits or the frames run out; returns the exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        using var log = new LogFile(options.DataDirectory);
+        IReadOnlyList<string> candidates = options.FontPath is { } given ? [given] : FontLocator.Candidates();
+        if (candidates.Count == 0)
+        {
+            Console.Error.WriteLine(FontLocator.MissingFontMessage);
+            return ExitCodes.NoFont;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tabaq: could not open a window (is a display available?).");
+            return ExitCodes.Failure;
+        }
+
+        GameFont? font = null;
+        IAudioDevice? audio = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(320, 180);
+            Rlgl.DisableBackfaceCulling();
+
+            font = LoadFont(options, candidates, out var fontExit);
+            if (font is null)
+            {
+                return fontExit;
+            }
+
+            Label.Measurer = new FontTextMeasurer(font);
+            audio = OpenAudio(options.Mute);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font.Path} ({font.DrawnCount} of {GameFont.Codepoints().Length} letters)"));
+            return RunLoop(options, font, audio);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The game stopped on an unexpected error: {exception}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            font?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunLoop(DesktopOptions options, GameFont font, IAudioDevice audio)
+    {
+        var platform = new DesktopPlatform();
+        using var process = new EngineProcess(new ProcessOptions(options.DataDirectory, options.Seed, platform, audio, CatchBehaviourErrors: true));
+        TabaqGame.StartProcess();
+        TabaqGame.Boot();
+        using var renderer = new CanvasRenderer(font);
+
+        bool? focused = null;
+        var frame = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                process.Quit();
+                return ExitCodes.Ok;
+            }
+
+            if (platform.QuitRequest is { } code)
+            {
+                process.Quit();
+                return code;
+            }
+
+            // Only a change is a pause or resume: a window may start without focus (no window manager).
+            var hasFocus = Raylib.IsWindowFocused();
+            if (focused is { } had && had != hasFocus)
+            {
+                process.Pause(!hasFocus);
+            }
+
+            focused = hasFocus;
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var screenshotAsked = ReadInput(box);
+
+            process.Frame(FrameSeconds);
+            renderer.Render(DrawList.Build());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Present(box);
+            Raylib.EndDrawing();
+            frame++;
+
+            if (screenshotAsked)
+            {
+                Screenshot(renderer, options.ScreenshotPath ?? DefaultScreenshotPath(options.DataDirectory));
+            }
+
+            if (options.Frames is { } frames && frame >= frames)
+            {
+                var saved = options.ScreenshotPath is not { } path || Screenshot(renderer, path);
+                process.Quit();
+                return saved ? ExitCodes.Ok : ExitCodes.Failure;
+            }
+        }
+    }
+
+    /// <summary>Queues this frame's clicks, wheel and keys for the game; true when F12 asks for a screenshot.</summary>
+    private static bool ReadInput(Letterbox box)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.ToCanvas(Raylib.GetMousePosition()) is { } point)
+        {
+            Input.QueueTap(point);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            Input.QueueWheel(wheel);
+        }
+
+        var screenshot = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F12)
+            {
+                screenshot = true;
+            }
+            else if (KeyMap.Map(key) is var mapped and not Key.None)
+            {
+                Input.QueueKey(mapped);
+            }
+        }
+
+        return screenshot;
+    }
+
+    private static bool Screenshot(CanvasRenderer renderer, string path)
+    {
+        if (renderer.SaveCanvas(path))
+        {
+            Log.Info($"Screenshot written to {path}");
+            return true;
+        }
+
+        Log.Error($"Could not write the screenshot {path}");
+        return false;
+    }
+
+    private static string DefaultScreenshotPath(string dataDirectory) =>
+        Path.Combine(dataDirectory, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+
+    private static GameFont? LoadFont(DesktopOptions options, IReadOnlyList<string> candidates, out int exitCode)
+    {
+        exitCode = ExitCodes.Ok;
+        if (options.FontPath is { } given)
+        {
+            var chosen = GameFont.TryLoad(given, out var problem);
+            if (chosen is null)
+            {
+                Console.Error.WriteLine($"Tabaq: the font given with --font cannot be loaded ({problem}).");
+                exitCode = ExitCodes.BadFontFile;
+                return null;
+            }
+
+            if (!chosen.HasAll(FontLocator.RequiredForms))
+            {
+                Log.Warning($"The font {given} lacks some Persian letter forms; some text may show gaps.");
+            }
+
+            return chosen;
+        }
+
+        foreach (var path in candidates)
+        {
+            var font = GameFont.TryLoad(path, out _);
+            if (font is not null && font.HasAll(FontLocator.RequiredForms))
+            {
+                return font;
+            }
+
+            font?.Dispose();
+        }
+
+        Console.Error.WriteLine(FontLocator.MissingFontMessage);
+        exitCode = ExitCodes.NoFont;
+        return null;
+    }
+
+    private static IAudioDevice OpenAudio(bool mute)
+    {
+        if (mute)
+        {
+            Log.Info("Sound is off: --mute was given.");
+            return new SilentAudioDevice();
+        }
+
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("Sound is off: this machine has no audio output device.");
+            return new SilentAudioDevice();
+        }
+
+        return new RaylibAudioDevice();
+    }
+}

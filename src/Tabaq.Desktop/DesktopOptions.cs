@@ -1,0 +1,29 @@
+namespace Tabaq.Desktop;
+
+/// <summary>What the command line asked the desktop host for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The data folder: preferences, log and default screenshots.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The random seed of the game process.</summary>
+    public required int Seed { get; init; }
+
+    /// <summary>Whether sound is off whatever the machine has.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Frames to run before quitting normally; <c>null</c> runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the canvas picture at the end (or on F12); <c>null</c> for none at the end.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A font file that overrides the system lookup.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Whether a bot should play; kept for the game to read once it has one.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The options of the running desktop process, once parsed.</summary>
+    public static DesktopOptions? Current { get; internal set; }
+}
