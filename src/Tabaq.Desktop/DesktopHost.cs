@@ -74,7 +74,15 @@ public static class DesktopHost
         var platform = new DesktopPlatform();
         using var process = new EngineProcess(new ProcessOptions(options.DataDirectory, options.Seed, platform, audio, CatchBehaviourErrors: true));
         TabaqGame.StartProcess();
-        TabaqGame.Boot();
+        if (options.Scene is { } scene && !TabaqGame.Boot(scene))
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Scene is null)
+        {
+            TabaqGame.Boot();
+        }
         using var renderer = new CanvasRenderer(font);
 
         bool? focused = null;

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Whether a bot should play; kept for the game to read once it has one.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A registered scene to open instead of the first one; <c>null</c> for a normal launch.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The options of the running desktop process, once parsed.</summary>
     public static DesktopOptions? Current { get; internal set; }
 }

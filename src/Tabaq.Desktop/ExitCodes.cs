@@ -14,4 +14,7 @@ public static class ExitCodes
 
     /// <summary>No font with the Persian letter forms was found on the system.</summary>
     public const int NoFont = 3;
+
+    /// <summary>The command line named something that does not exist (such as a scene).</summary>
+    public const int BadArguments = 4;
 }

@@ -37,8 +37,9 @@ public static class Program
         };
         var font = new Option<string?>("--font") { Description = "Font file (TTF or OTF) with Persian letter forms", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play" };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (for development)", HelpName = "NAME" };
 
-        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay };
+        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene };
         root.SetAction(parsed =>
         {
             var options = new DesktopOptions
@@ -50,6 +51,7 @@ public static class Program
                 ScreenshotPath = parsed.GetValue(screenshot) is { Length: > 0 } shot ? Path.GetFullPath(shot) : null,
                 FontPath = parsed.GetValue(font) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 Autoplay = parsed.GetValue(autoplay),
+                Scene = parsed.GetValue(scene) is { Length: > 0 } name ? name : null,
             };
             DesktopOptions.Current = options;
             return DesktopHost.Run(options);

@@ -28,4 +28,17 @@ public static class TabaqGame
 
     /// <summary>Opens the first scene, as a launch does; it appears at the start of the next frame.</summary>
     public static void Boot() => Scenes.Load(FirstScene);
+
+    /// <summary>Opens a registered scene instead of the first one (a developer's entry); false, with a log line, when none has the name.</summary>
+    public static bool Boot(string scene)
+    {
+        if (!Scenes.IsRegistered(scene))
+        {
+            Log.Error($"There is no scene named '{scene}'.");
+            return false;
+        }
+
+        Scenes.Load(scene);
+        return true;
+    }
 }
