@@ -1,18 +1,50 @@
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
 
 namespace Tabaq.Game.Kitchen;
 
 /// <summary>Puts the next customer figure on stage on "CharacterHolder" and has it announce itself.</summary>
 public class CharacterChanger : Behaviour
 {
-    /// <summary>Shows figure <paramref name="number"/> and lets it enter.</summary>
-    public void ChangeCharacter(int number)
+    /// <summary>The live changer; set when the component is created.</summary>
+    public static CharacterChanger? instance;
+
+    /// <summary>The customer figures, index = figure number (at least 8).</summary>
+    public Node[] characters = [];
+
+    /// <summary>Animator of the figure on stage.</summary>
+    public Animator? SelectedCharacter;
+
+    /// <summary>Figure number of the figure on stage.</summary>
+    public int SelectedCharacterNumber;
+
+    [ProcessReset]
+    private static void ResetStatics()
     {
+        instance = null;
     }
 
-    /// <summary>Announces the figure on stage half a second later.</summary>
+    /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        instance = this;
+    }
+
+    /// <summary>Shows figure <paramref name="number"/> and lets it enter; the figure before leaves by its own exit animation.</summary>
+    public void ChangeCharacter(int number)
+    {
+        var figure = characters[number];
+        figure.Show();
+        SelectedCharacter = figure.Get<Animator>();
+        SelectedCharacterNumber = number;
+        SelectedCharacter?.SetTrigger("Enter");
+        StartRoutine("PlayWithDelay", PlayWithDelay(number));
+    }
+
+    /// <summary>Half a second later, the figure then on stage announces itself.</summary>
     public IEnumerator<Wait> PlayWithDelay(int number)
     {
-        yield break;
+        yield return Wait.Seconds(0.5f);
+        AudioManager.instance?.PlayCharacterVoice(SelectedCharacterNumber, (int)CharacterEvents.Enter);
     }
 }

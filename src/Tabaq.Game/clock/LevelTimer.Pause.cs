@@ -1,0 +1,84 @@
+using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
+
+namespace Tabaq.Game.Clock;
+
+public partial class LevelTimer
+{
+    private const string TipsHolder = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";
+
+    /// <summary>Pauses the level: the clock, the tips on the counter, the clock animation and its sound.</summary>
+    public void PauseGame()
+    {
+        LevelGenerator.gameActive = false;
+        isPause = true;
+        StopRoutine(CountdownRoutine);
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            PauseTips();
+            LogMadCustomer();
+            SetClockSpeed(0f);
+            SoundManager.Instance?.Pause_TimeCountDown();
+        }
+    }
+
+    /// <summary>Resumes the level once play has begun; the clock runs on unless a freeze holds it.</summary>
+    public void SetGameActive()
+    {
+        // After time-up the level is over; resuming would count the clock below zero and end it again.
+        if (!LevelGenerator.gameStarted || timeIsUp)
+        {
+            return;
+        }
+
+        LevelGenerator.gameActive = true;
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            UnpauseTips();
+            LogMadCustomer();
+            if (LevelGenerator.isMadCustomer)
+            {
+                LogMadCustomer();
+            }
+
+            isPause = false;
+            SetClockSpeed(1f);
+            SoundManager.Instance?.Resume_TimeCountDown();
+            if (!timeFrezzeActive)
+            {
+                StartCountdown();
+            }
+        }
+
+        if (GlobalVariables.GameplayMode == 1)
+        {
+            Scenes.Find("CustomerTimerBar")?.Get<CustomerTimer>()?.ContinueCustomerTimer();
+        }
+    }
+
+    /// <summary>Stops the animations of the tips lying on the counter.</summary>
+    public void PauseTips() => SetTipsSpeed(0f);
+
+    /// <summary>Restarts the animations of the tips lying on the counter.</summary>
+    public void UnpauseTips() => SetTipsSpeed(1f);
+
+    private static void LogMadCustomer() => Log.Info("isMadCustomer " + (LevelGenerator.isMadCustomer ? "True" : "False"));
+
+    private static void SetTipsSpeed(float speed)
+    {
+        if (Scenes.Find(TipsHolder) is not { } tips)
+        {
+            return;
+        }
+
+        foreach (var tip in tips.Children)
+        {
+            if (tip.ChildCount > 0 && tip.ChildAt(0).Get<Animator>() is { } animator)
+            {
+                animator.Speed = speed;
+            }
+        }
+    }
+}

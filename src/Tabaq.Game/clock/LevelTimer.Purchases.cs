@@ -1,0 +1,174 @@
+using System.Globalization;
+using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.Port;
+using Tabaq.Game.State;
+
+namespace Tabaq.Game.Clock;
+
+public partial class LevelTimer
+{
+    private const int ClockPowerPrice = 400;
+    private const string FreezeRoutine = "TimeFreezeCoroutine";
+    private const string AdjustLabelHolder = "AddTimeSecHolder";
+
+    /// <summary>Buys a five-second freeze for 400 coins, while none runs and two seconds or more are shown.</summary>
+    public void TimeFreeze()
+    {
+        Log.Info("TimeFreeze " + Decimal(GlobalVariables.coins));
+        if (!LevelGenerator.timeFreezeActive && GlobalVariables.coins >= ClockPowerPrice)
+        {
+            if (minutes >= 1 || (minutes == 0 && seconds >= 2))
+            {
+                SoundManager.Instance?.Play_PowerUp();
+                SpendClockPowerPrice();
+                SoundManager.Instance?.Play_Coins();
+                StartRoutine(FreezeRoutine, TimeFreezeCoroutine());
+            }
+        }
+        else if (GlobalVariables.coins < ClockPowerPrice)
+        {
+            NotEnoughCoins();
+        }
+    }
+
+    /// <summary>The freeze: the clock and the kitchen hold for five seconds, longer while paused, under the ice.</summary>
+    public IEnumerator<Wait> TimeFreezeCoroutine()
+    {
+        timeFrezzeActive = true;
+        SoundManager.Instance?.Pause_TimeCountDown();
+        SetClockSpeed(0f);
+        LevelGenerator.gameActive = false;
+        LevelGenerator.timeFreezeActive = true;
+        var levelMode = GlobalVariables.GameplayMode == 1;
+        PlayIce("IceArriving", levelMode);
+        yield return Wait.Seconds(5f);
+
+        while (isPause)
+        {
+            yield return Wait.Frame;
+        }
+
+        SoundManager.Instance?.Resume_TimeCountDown();
+        SetClockSpeed(1f);
+        PlayIce("IceDeparting", levelMode);
+        if (levelMode)
+        {
+            LevelGenerator.customerActive = true;
+            LevelGenerator.gameActive = true;
+            Scenes.Find("CustomerTimerBar")?.Get<CustomerTimer>()?.ContinueCustomerTimer();
+        }
+
+        LevelGenerator.gameActive = true;
+        LevelGenerator.timeFreezeActive = false;
+        timeFrezzeActive = false;
+        StopRoutine(CountdownRoutine);
+        StartRoutine(CountdownRoutine, TimerDecrease());
+    }
+
+    /// <summary>Buys fifteen more seconds for 400 coins while under a minute is left (75 s after the video).</summary>
+    public void AddTime()
+    {
+        Log.Info("AddTime " + Decimal(GlobalVariables.coins));
+        var limit = LevelGenerator.timeVideoWatched ? 75f : 60f;
+        if (GlobalVariables.coins >= ClockPowerPrice && counterTime < limit)
+        {
+            SetInteractable("AddTimeImage", false);
+            SoundManager.Instance?.Play_PowerUp();
+            SpendClockPowerPrice();
+
+            var holder = Scenes.Find(AdjustLabelHolder);
+            if (holder?.Child("+10")?.Get<Label>() is { } label)
+            {
+                label.Text = "+15";
+                label.Color = PowerMain;
+                label.Outline = PowerOutline;
+            }
+
+            holder?.Get<Animator>()?.Play("AddTime");
+            counterTime = Math.Min(counterTime + 15f, counterTimeStart);
+            if (counterTime <= 10f)
+            {
+                PlayClock(ClockLastTen);
+            }
+            else
+            {
+                PlayClock("ClockIdle");
+                SoundManager.Instance?.Stop_TimeCountDown();
+            }
+
+            if (LevelGenerator.gameActive)
+            {
+                SetTimerText();
+                SetFill(FillAmount + (timeUnit * 15f * 0.01f));
+            }
+
+            SetInteractable("AddTimeImage", true);
+        }
+        else if (GlobalVariables.coins < ClockPowerPrice)
+        {
+            NotEnoughCoins();
+        }
+    }
+
+    /// <summary>Adds (positive) or takes away (zero or negative) seconds, showing the change beside the clock.</summary>
+    public void AddOrRemoveTime(int numerOfSeconds)
+    {
+        var holder = Scenes.Find(AdjustLabelHolder);
+        holder?.Get<Animator>()?.Play("AddTime");
+        if (holder?.Child("+10")?.Get<Label>() is { } label)
+        {
+            if (numerOfSeconds <= 0)
+            {
+                label.Text = numerOfSeconds.ToString(CultureInfo.InvariantCulture);
+                label.Color = Remove2RedMain;
+                label.Outline = Color.White;
+            }
+            else
+            {
+                label.Text = "+" + numerOfSeconds.ToString(CultureInfo.InvariantCulture);
+                label.Color = Add2GreenMain;
+                label.Outline = Add2GreenOutline;
+            }
+        }
+
+        counterTime = Math.Min(counterTime + numerOfSeconds, counterTimeStart);
+        PlayClock(counterTime > 10f ? "ClockIdle" : ClockLastTen);
+        if (LevelGenerator.gameActive)
+        {
+            SetTimerText();
+            SetFill(FillAmount + (timeUnit * numerOfSeconds * 0.01f));
+        }
+    }
+
+    private static void SpendClockPowerPrice()
+    {
+        GlobalVariables.coins -= ClockPowerPrice;
+
+        // The header shows the balance after either clock purchase.
+        if (TextAt("CoinsText") is { } coinsText)
+        {
+            coinsText.Text = Decimal(GlobalVariables.coins);
+        }
+
+        Preferences.SetInt("coins", GlobalVariables.coins);
+        Preferences.Save();
+    }
+
+    private static void NotEnoughCoins()
+    {
+        SoundManager.Instance?.Play_NoMoney();
+        Scenes.Find("HeaderHolder/CoinHolderlHolder")?.Get<Animator>()?.Play("NotEnoughCoins");
+    }
+
+    private static void PlayIce(string state, bool levelMode)
+    {
+        Scenes.Find("IceHolderBg")?.Get<Animator>()?.Play(state);
+        Scenes.Find("IceHolderMainTimer")?.Get<Animator>()?.Play(state);
+        if (levelMode)
+        {
+            Scenes.Find("IceHolderCustomerTimer")?.Get<Animator>()?.Play(state);
+        }
+    }
+}
