@@ -1,0 +1,104 @@
+using Tabaq.Engine;
+using Tabaq.Game.Kitchen;
+
+namespace Tabaq.Game.Audio;
+
+/// <summary>The kitchen's voice player: one clip of a figure's event, at random, on its own source.</summary>
+public sealed class AudioManager : Behaviour
+{
+    /// <summary>The live voice player; set when the component is created.</summary>
+    public static AudioManager? instance;
+
+    /// <summary>The source the voices play on.</summary>
+    public AudioSource? source1;
+
+    /// <summary>One voice set per figure.</summary>
+    public List<CharacterVoice> CharacterVoices = [];
+
+    /// <summary>
+    /// Plays a random clip of the figure's event (after 1 s for an arrival) while sound is on, and marks
+    /// the order as announced on arrival or clears the mark on a happy departure, sound or not.
+    /// </summary>
+    public void PlayCharacterVoice(int CharacterNumber, int VoiceEvent)
+    {
+        var voice = CharacterVoices.Find(set => set.Number == CharacterNumber);
+        if (voice is null)
+        {
+            return;
+        }
+
+        var clips = (CharacterEvents)VoiceEvent switch
+        {
+            CharacterEvents.Enter => voice.EnterVoice,
+            CharacterEvents.Sad => voice.SadVoice,
+            CharacterEvents.Angry => voice.AngryVoice,
+            CharacterEvents.AngryOut => voice.AngryOutVoice,
+            CharacterEvents.Happy => voice.HappyVoice,
+            _ => null,
+        };
+        if (clips is null || clips.Length == 0)
+        {
+            return;
+        }
+
+        var isEnter = VoiceEvent == (int)CharacterEvents.Enter;
+        playAudio(clips[Rng.Range(0, clips.Length)], isEnter ? 1f : 0f);
+
+        if (LevelGenerator.instance is { } level)
+        {
+            if (isEnter)
+            {
+                level.isOrderOnDisplay = true;
+            }
+            else if (VoiceEvent == (int)CharacterEvents.Happy)
+            {
+                level.isOrderOnDisplay = false;
+            }
+        }
+    }
+
+    /// <summary>While sound is on: raises the kitchen music to full volume and plays the clip after the delay, in seconds.</summary>
+    public void playAudio(AudioClip clip, float delay)
+    {
+        if (SoundManager.soundOn != 0)
+        {
+            SetMusicVolume();
+            StartRoutine(nameof(playWithDelay), playWithDelay(clip, delay));
+        }
+    }
+
+    /// <summary>Waits the delay, in seconds (0: the next frame), plays the clip once on the voice source, then restores the music.</summary>
+    public IEnumerator<Wait> playWithDelay(AudioClip clip, float delay)
+    {
+        yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
+        if (source1 is not null)
+        {
+            source1.Loop = false;
+            source1.Clip = clip;
+            source1.PlayOnce(clip);
+        }
+
+        StartRoutine(nameof(waitToIncreaseVolume), waitToIncreaseVolume());
+    }
+
+    /// <summary>After 3 s, sets the kitchen music back to full volume.</summary>
+    public IEnumerator<Wait> waitToIncreaseVolume()
+    {
+        yield return Wait.Seconds(3f);
+        SetMusicVolume();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreated() => instance = this;
+
+    [ProcessReset]
+    private static void ResetStatics() => instance = null;
+
+    private static void SetMusicVolume()
+    {
+        if (SoundManager.Instance?.gameplayMusic is { } music)
+        {
+            music.Volume = 1f;
+        }
+    }
+}

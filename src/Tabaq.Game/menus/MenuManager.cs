@@ -1,0 +1,8 @@
+using Tabaq.Engine;
+
+namespace Tabaq.Game.Menus;
+
+/// <summary>The menus' controller: panels, pop-ups and the buttons' sounds.</summary>
+public partial class MenuManager : Behaviour
+{
+}
