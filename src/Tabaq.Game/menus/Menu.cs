@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tabaq.Engine;
 
 namespace Tabaq.Game.Menus;
@@ -8,25 +9,39 @@ public class Menu : Behaviour
     /// <summary>The panel's animator, looked up when the component is created.</summary>
     public Animator? _animtor;
 
-    /// <summary>Whether the panel is open: the animator's "IsOpen" flag.</summary>
+    /// <summary>Whether the panel is open: the animator's "IsOpen" flag, the panel's only open state.</summary>
     public bool IsOpen
     {
-        get => _animtor!.GetFlag("IsOpen");
-        set => _animtor!.SetFlag("IsOpen", value);
+        get => Animator.GetFlag("IsOpen");
+        set => Animator.SetFlag("IsOpen", value);
     }
+
+    // A panel that was never shown has not been created yet; closing it must still reach its animator.
+    private Animator Animator => _animtor ??= Node.Get<Animator>()
+        ?? throw new InvalidOperationException($"Panel '{Node.Path}' has no animator.");
 
     /// <inheritdoc />
     protected override void OnCreated()
     {
+        _animtor = Node.Get<Animator>();
+
+        // Every panel covers its parent, whatever rectangle the content gave it.
+        var layout = Node.Layout;
+        layout.AnchorMin = Vector2.Zero;
+        layout.AnchorMax = Vector2.One;
+        layout.OffsetMin = Vector2.Zero;
+        layout.OffsetMax = Vector2.Zero;
     }
 
     /// <summary>Hides the panel's own object.</summary>
-    public void ResetObject()
-    {
-    }
+    public void ResetObject() => Node.Hide();
 
     /// <summary>Hides the shown object with that name, if there is one.</summary>
     public void DisableObject(string objectName)
     {
+        if (Scenes.Find(objectName) is { IsShown: true } target)
+        {
+            target.Hide();
+        }
     }
 }

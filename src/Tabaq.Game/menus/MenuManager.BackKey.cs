@@ -1,4 +1,7 @@
 using Tabaq.Engine;
+using Tabaq.Game.Clock;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Menus;
 
@@ -6,12 +9,105 @@ namespace Tabaq.Game.Menus;
 public partial class MenuManager
 {
     /// <summary>Sets <see cref="popupType"/>.</summary>
-    public void ChangePopUpType(int number)
+    public void ChangePopUpType(int number) => popupType = number;
+
+    /// <summary>Ignores the back key for <paramref name="time"/> seconds; overlapping locks each release it when they end.</summary>
+    public void ChangeEscapeBool(float time) => StartRoutine(nameof(ChangeEscapeBool), EscapeLock(time));
+
+    /// <inheritdoc />
+    protected override void OnFrame()
     {
+        if (!Input.BackPressed || !canEscape)
+        {
+            return;
+        }
+
+        if (Scenes.ActiveName == "GamePlay")
+        {
+            if (GlobalVariables.GameplayMode is 1 or 2)
+            {
+                BackInLevel();
+            }
+            else if (GlobalVariables.GameplayMode == 0)
+            {
+                BackInContest();
+            }
+        }
     }
 
-    /// <summary>Ignores the back key for <paramref name="time"/> seconds.</summary>
-    public void ChangeEscapeBool(float time)
+    // Level and Time Attack: pause, resume, and the shop over a paused level.
+    private void BackInLevel()
     {
+        switch (popupType)
+        {
+            case 1:
+                ChangeEscapeBool(1.5f);
+                ShowPopUpMenu(PopUp("PopUpPause"));
+                Timer().PauseGame();
+                popupType = 2;
+                break;
+            case 2:
+                ChangeEscapeBool(1.5f);
+                ClosePopUpMenu(PopUp("PopUpPause"));
+                Timer().SetGameActive();
+                popupType = 1;
+                break;
+            case 3:
+                ChangeEscapeBool(1.5f);
+                ShowPopUpMenu(PopUp("ShopHolder"));
+                Timer().PauseGame();
+                popupType = 1;
+                break;
+        }
+    }
+
+    // The contest has no clock to pause; its leaderboard and message have rows of their own.
+    private void BackInContest()
+    {
+        switch (popupType)
+        {
+            case 1:
+                ChangeEscapeBool(2.0f);
+                ShowPopUpMenu(PopUp("PopUpPause"));
+                popupType = 2;
+                break;
+            case 2:
+                ChangeEscapeBool(1.5f);
+                ClosePopUpMenu(PopUp("PopUpPause"));
+                popupType = 1;
+                break;
+            case 3:
+                ChangeEscapeBool(1.5f);
+                ShowPopUpMenu(PopUp("ShopHolder"));
+                popupType = 1;
+                break;
+            case 4:
+                ChangeEscapeBool(2.0f);
+                Generator().StartLoadingSceneFromGameplay("home");
+                break;
+            case 5:
+                ChangeEscapeBool(2.0f);
+                ClosePopUpMenu(PopUp("PopUpMessage"));
+                popupType = 3;
+                break;
+        }
+    }
+
+    private static Node PopUp(string name) => Below("Canvas/PopUps", name);
+
+    private static Node Below(string parentPath, string name) =>
+        Scenes.Find(parentPath)?.Child(name) ?? throw new InvalidOperationException($"No '{name}' below '{parentPath}'.");
+
+    private static LevelTimer Timer() =>
+        Scenes.Find("LevelTimer")?.Get<LevelTimer>() ?? throw new InvalidOperationException("No LevelTimer on \"LevelTimer\".");
+
+    private static LevelGenerator Generator() =>
+        Scenes.Find("LevelGenerator")?.Get<LevelGenerator>() ?? throw new InvalidOperationException("No LevelGenerator on \"LevelGenerator\".");
+
+    private IEnumerator<Wait> EscapeLock(float time)
+    {
+        canEscape = false;
+        yield return Wait.Seconds(time);
+        canEscape = true;
     }
 }
