@@ -7,15 +7,27 @@ public partial class AnimEvents
     /// <summary>Books the coins of the tip whose body fired the event.</summary>
     public void AddTips()
     {
+        var amount = Node.Parent!.Get<TipsCollect>()!.tipsAmount;
+        LevelGenerator.tipsEarningsFinal += amount;
+        Scenes.Find("LevelGenerator")!.Get<LevelGenerator>()!.AddPointsToScore(amount);
     }
 
     /// <summary>Sends the tip away, unless the tips tutorial is pending.</summary>
     public void StartTipsDeparting()
     {
+        if (LevelGenerator.tipsTutorial)
+        {
+            Node.Get<Animator>()!.Play("TipsDeparting");
+        }
     }
 
     /// <summary>Removes the whole tip and frees its slot.</summary>
     public void CleanTipsAnimEvent()
     {
+        Node.Parent!.Destroy();
+        if (LevelGenerator.numberOfTips > 0)
+        {
+            LevelGenerator.numberOfTips--;
+        }
     }
 }

@@ -1,4 +1,8 @@
+using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Clock;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -7,41 +11,250 @@ public partial class LevelGenerator
     /// <summary>An ingredient button was tapped; ingredient number 1 to 14.</summary>
     public void ClickedIngredient(int indexOfIngredient)
     {
+        if (GlobalVariables.GameplayMode == 0)
+        {
+            // Championship taps build a free dish; they are not handled here yet.
+            return;
+        }
+
+        if (ingredientsList.Count == 0)
+        {
+            return;
+        }
+
+        var k = indexOfIngredient;
+        if (mainFoodFoodChecked || k != ingredientsList[currentIndexOfIngredient])
+        {
+            WrongTap(hideExpectedLayer: !mainFoodFoodChecked);
+            return;
+        }
+
+        SoundManager.Instance?.Play_Ingredient();
+        if (currentIndexOfIngredient == 0)
+        {
+            Play(Scenes.Find("Plate"), "IgredientArrival");
+        }
+
+        var slot = DeliveryHolder!.ChildAt(currentIndexOfIngredient);
+        SetSprite(slot, IngredientsSprites[k - 1]);
+        Play(slot, "IgredientArrival");
+        currentIndexOfIngredient++;
+        mealPrice++;
+
+        if (currentIndexOfIngredient == ingredientsList.Count)
+        {
+            mainFoodFoodChecked = true;
+            IngredientMarker(k).Hide();
+            if (sideFoodChecked)
+            {
+                ServeOrder();
+            }
+        }
+        else if (hintsPowerActive || tutorial)
+        {
+            IngredientMarker(k).Hide();
+            IngredientMarker(ingredientsList[currentIndexOfIngredient]).Show();
+        }
     }
 
     /// <summary>A side-food button was tapped; button index 0 to 3.</summary>
     public void ClickedSideFood(int indexOfSideFood)
     {
+        if (GlobalVariables.GameplayMode == 0)
+        {
+            // Championship taps build a free dish; they are not handled here yet.
+            return;
+        }
+
+        if (ingredientsList.Count == 0)
+        {
+            return;
+        }
+
+        var i = indexOfSideFood;
+        var s = i + 1;
+        if (!sideFoodOrders.Contains(s))
+        {
+            WrongTap(hideExpectedLayer: false);
+            return;
+        }
+
+        sideFoodOrders.Remove(s);
+        var slot = DeliverySideFoodHolder!.ChildAt(i);
+        SetSprite(slot, SideFoodSprites[i]);
+        Play(slot, "IgredientArrival");
+        SoundManager.Instance?.Play_Ingredient();
+        SideFoodMarker(s).Hide();
+        currentSideOrder++;
+        mealPrice++;
+
+        if (currentSideOrder == numberOfSideFoodOrders)
+        {
+            sideFoodChecked = true;
+            if (mainFoodFoodChecked)
+            {
+                ServeOrder();
+            }
+        }
+        else if (hintsPowerActive || tutorial)
+        {
+            SideFoodMarker(sideFoodOrders[0]).Show();
+        }
     }
 
     /// <summary>Empties the burger part of the tray.</summary>
     public void ResetMainFood()
     {
+        Log.Info(Log.Colored("ResetMainFood", Colors.red));
+        mainFoodFoodChecked = false;
+        for (var i = 0; i < TraySlotCount; i++)
+        {
+            var slot = DeliveryHolder!.ChildAt(i);
+            SetSprite(slot, empty);
+            Play(slot, "New State");
+        }
+
+        currentIndexOfIngredient = 0;
+        if (!hintsPowerActive && !tutorial)
+        {
+            return;
+        }
+
+        if (hintsPowerActive)
+        {
+            var line = numberofMainMealOrders == 1
+                ? "ResetMainFood numberofMainMealOrders==1"
+                : "ResetMainFood numberofMainMealOrders==0";
+            Log.Info(Log.Colored(line, Colors.red));
+        }
+
+        if (numberofMainMealOrders == 1)
+        {
+            IngredientMarker(1).Show();
+        }
+        else
+        {
+            for (var k = 1; k <= IngredientCount; k++)
+            {
+                IngredientMarker(k).Hide();
+            }
+        }
     }
 
     /// <summary>Empties the side-food part of the tray.</summary>
     public void ResetSideFood()
     {
+        Log.Info(Log.Colored("ResetSideFood", Colors.red));
+        sideFoodChecked = false;
+        sideFoodOrders = [.. sideFoodOrdersBackUp];
+        for (var i = 0; i < SideFoodCount; i++)
+        {
+            var slot = DeliverySideFoodHolder!.ChildAt(i);
+            SetSprite(slot, empty);
+            Play(slot, "New State");
+        }
+
+        if (!hintsPowerActive && !tutorial)
+        {
+            return;
+        }
+
+        if (numberOfSideFoodOrders >= 1)
+        {
+            SideFoodMarker(sideFoodOrders[0]).Show();
+        }
+        else
+        {
+            for (var s = 1; s <= SideFoodCount; s++)
+            {
+                SideFoodMarker(s).Hide();
+            }
+        }
     }
 
     /// <summary>Makes the unlocked ingredient and side-food buttons interactable.</summary>
-    public void EnableInteraction()
-    {
-    }
+    public void EnableInteraction() => SetKitchenButtonsInteractable(true);
 
     /// <summary>Makes the unlocked ingredient and side-food buttons not interactable.</summary>
-    public void DisableInteraction()
-    {
-    }
+    public void DisableInteraction() => SetKitchenButtonsInteractable(false);
 
     /// <summary>Brings the tray in.</summary>
-    public void FoodDeliveryStart()
-    {
-    }
+    public void FoodDeliveryStart() => Play(FoodDeliveryHolder, "TrayArriving");
 
     /// <summary>Sends the tray away after a time, in seconds.</summary>
     public IEnumerator<Wait> WaitForDepart(float time)
     {
         yield return Wait.Seconds(time);
+        Play(FoodDeliveryHolder, "TrayDeparting");
+    }
+
+    private void WrongTap(bool hideExpectedLayer)
+    {
+        if (GlobalVariables.GameplayMode == 2)
+        {
+            Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(-2);
+        }
+
+        mealPrice = 0;
+        SetSprite(CorrectHolder!.ChildAt(1), IncorectSprite);
+        SoundManager.Instance?.Play_WrongIngredient();
+        Play(CorrectHolder, "CorrectArrival");
+        if (hideExpectedLayer)
+        {
+            IngredientMarker(ingredientsList[currentIndexOfIngredient]).Hide();
+        }
+
+        ResetMainFood();
+        if (numberOfSideFoodOrders >= 1)
+        {
+            currentSideOrder = 0;
+            ResetSideFood();
+        }
+    }
+
+    private void ServeOrder()
+    {
+        SetSprite(CorrectHolder!.ChildAt(1), CorrectSprite);
+        Play(CorrectHolder, "CorrectArrival");
+        AddPointsToScore(mealPrice);
+
+        if (GlobalVariables.GameplayMode == 1)
+        {
+            var patience = Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!;
+            patience.StopCustomerTimer();
+            SoundManager.Instance?.Stop_CustomerMad();
+            SoundManager.Instance?.Play_CustomerHappyDeparting();
+            var figure = CharacterChanger.instance!;
+            figure.SelectedCharacter!.SetTrigger("Happy");
+            AudioManager.instance?.PlayCharacterVoice(figure.SelectedCharacterNumber, (int)CharacterEvents.Happy);
+            Character!.Play("CharacterHappyDeparting");
+            patience.ResetCustomerTimer();
+            CreateTip();
+        }
+        else if (GlobalVariables.GameplayMode == 2)
+        {
+            Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(2);
+            isOrderOnDisplay = false;
+        }
+
+        DisableInteraction();
+        CallAfter(1.0f, GenerateNewOrder);
+        StartRoutine("WaitForDepart", WaitForDepart(0.2f));
+    }
+
+    private void SetKitchenButtonsInteractable(bool interactable)
+    {
+        Log.Info("maxNumberOfSideFoodOrders " + maxNumberOfSideFoodOrders.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < maxNumberOfSideFoodOrders; i++)
+        {
+            sideFoodHintsHolder!.ChildAt(i).ChildAt(0).Get<Button>()!.Interactable = interactable;
+        }
+
+        var unlocked = GlobalVariables.numberOfUnlockedIngredients;
+        Log.Info("GlobalVariables.numberOfUnlockedIngredients " + unlocked.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < unlocked; i++)
+        {
+            hintHolder!.ChildAt(i).ChildAt(0).Get<Button>()!.Interactable = interactable;
+        }
     }
 }

@@ -1,31 +1,207 @@
+using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
 public partial class LevelGenerator
 {
+    /// <summary>Customer figures on the stage, numbered 0 to 7.</summary>
+    public const int FigureCount = 8;
+
     /// <summary>Clears the last order and composes the next customer's burger and side foods.</summary>
     public void GenerateNewOrder()
     {
+        if (isOrderOnDisplay)
+        {
+            return;
+        }
+
+        EnableInteraction();
+        Play(Scenes.Find("Plate"), "IgredientDeparting");
+
+        if (GlobalVariables.GameplayMode == 1)
+        {
+            // At least two rows in level mode; the guard keeps a malformed table from spinning forever.
+            do
+            {
+                currentCharacter = Rng.Range(0, maxNumberOfCharachters);
+            }
+            while (currentCharacter == lastCharacter && maxNumberOfCharachters > 1);
+
+            lastCharacter = currentCharacter;
+        }
+
+        ingredientsList.Clear();
+        sideFoodOrders.Clear();
+        sideFoodOrdersBackUp.Clear();
+        allPosiblleSideFoodOrders.Clear();
+        numberofMainMealOrders = 0;
+        numberOfSideFoodOrders = 0;
+
+        ResetSideFood();
+        ResetMainFood();
+
+        for (var i = 0; i < TraySlotCount; i++)
+        {
+            SetSprite(MainMealOrder!.ChildAt(i), empty);
+            SetSprite(DeliveryHolder!.ChildAt(i), empty);
+        }
+
+        CallAfter(0.33f, NewCharacter);
+
+        mealEarningFinal += mealPrice;
+        currentSideOrder = 0;
+        mealPrice = 0;
+
+        for (var s = 1; s <= maxNumberOfSideFoodOrders; s++)
+        {
+            allPosiblleSideFoodOrders.Add(s);
+        }
+
+        for (var i = 0; i < SideFoodCount; i++)
+        {
+            SetSprite(SideFoodOrder!.ChildAt(i), empty);
+        }
+
+        currentIndexOfIngredient = 0;
+        if (maxNumberOfSideFoodOrders is >= 1 and <= SideFoodCount)
+        {
+            numberOfSideFoodOrders = Rng.Range(0, maxNumberOfSideFoodOrders + 1);
+        }
+
+        if (firstOrder)
+        {
+            numberOfSideFoodOrders = 0;
+            firstOrder = false;
+        }
+
+        numberofMainMealOrders = 1;
+        lastNumberofMainMealOrders = 1;
+        MainMealOrded();
+
+        if (numberOfSideFoodOrders >= 1)
+        {
+            SideMealOrder(numberOfSideFoodOrders);
+        }
+        else
+        {
+            sideFoodChecked = true;
+        }
     }
 
     /// <summary>Composes the burger of the order and shows it on the order card.</summary>
     public void MainMealOrded()
     {
+        numberOfIngredientsForMainMeal = Rng.Range(3, maxNumberOfIngredientsPerOrder + 1);
+        var n = numberOfIngredientsForMainMeal;
+        var unlocked = GlobalVariables.numberOfUnlockedIngredients;
+        var card = MainMealOrder!.Get<Animator>();
+        for (var i = 0; i < n; i++)
+        {
+            var c = ingredientsList.Count;
+            if (c == 0)
+            {
+                ingredientsList.Add(1);
+                lastIngredient = 1;
+            }
+            else if (c == n - 1)
+            {
+                ingredientsList.Add(2);
+            }
+            else
+            {
+                // The layer under the top bun is never a bottom bun.
+                var lowest = c == n - 2 ? 3 : 1;
+                int drawn;
+                do
+                {
+                    drawn = Rng.Range(lowest, unlocked + 1);
+                }
+                while (drawn == 2 || drawn == lastIngredient);
+
+                ingredientsList.Add(drawn);
+                lastIngredient = drawn;
+            }
+
+            SetSprite(MainMealOrder.ChildAt(i), IngredientsSprites[ingredientsList[i] - 1]);
+            card?.SetTrigger("Show");
+        }
+
+        foreach (var ingredient in ingredientsList)
+        {
+            Log.Info(Log.Colored("Ingredient List ", Colors.olive) + ingredient.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (hintsPowerActive || tutorial)
+        {
+            IngredientMarker(1).Show();
+        }
+
+        lastIngredient = 99;
     }
 
     /// <summary>Draws the order's side foods and shows them on the order card.</summary>
     public void SideMealOrder(int numberOfSideFoodOrders)
     {
+        for (var i = 0; i < numberOfSideFoodOrders; i++)
+        {
+            var index = Rng.Range(0, allPosiblleSideFoodOrders.Count);
+            var s = allPosiblleSideFoodOrders[index];
+            sideFoodOrders.Add(s);
+            allPosiblleSideFoodOrders.RemoveAt(index);
+            SetSprite(SideFoodOrder!.ChildAt(s - 1), SideFoodSprites[s - 1]);
+        }
+
+        SideFoodOrder!.Get<Animator>()?.SetTrigger("Show");
+        sideFoodOrdersBackUp = [.. sideFoodOrders];
+        if (numberOfSideFoodOrders > 0 && (hintsPowerActive || tutorial))
+        {
+            SideFoodMarker(sideFoodOrders[0]).Show();
+        }
     }
 
     /// <summary>Brings in the next customer figure.</summary>
     public void NewCharacter()
     {
+        if (!isListReady)
+        {
+            SetRandomize();
+        }
+
+        Log.Info(Log.Colored("NewCharacter", Colors.red));
+        CharacterChangerObject!.Get<CharacterChanger>()!.ChangeCharacter(CharList[charnum]);
+        charnum++;
+        if (charnum == 7)
+        {
+            isListReady = false;
+        }
     }
 
     /// <summary>Shuffles the order in which the eight customer figures appear.</summary>
     public void SetRandomize()
     {
+        isListReady = true;
+        charnum = 0;
+        CharList.Clear();
+        for (var i = 0; i < FigureCount; i++)
+        {
+            int figure;
+            do
+            {
+                figure = Rng.Range(0, FigureCount);
+            }
+            while (CharList.Contains(figure));
+
+            CharList.Add(figure);
+        }
     }
+
+    /// <summary>The next-item marker of ingredient k (1 to 14): the first child of its button's picture.</summary>
+    private Node IngredientMarker(int ingredient) => hintHolder!.ChildAt(ingredient - 1).ChildAt(0).ChildAt(0);
+
+    /// <summary>The next-item marker of side food s (1 to 4).</summary>
+    private Node SideFoodMarker(int sideFood) => sideFoodHintsHolder!.ChildAt(sideFood - 1).ChildAt(0).ChildAt(0);
+
+    private static void Play(Node? node, string state) => node!.Get<Animator>()!.Play(state);
 }

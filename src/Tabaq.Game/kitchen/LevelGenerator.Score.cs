@@ -1,4 +1,9 @@
+using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Port;
+using Tabaq.Game.State;
+using Tabaq.Game.Text;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -7,15 +12,93 @@ public partial class LevelGenerator
     /// <summary>Adds coins to the level score and the balance, and keeps the goal display current.</summary>
     public void AddPointsToScore(int amount)
     {
+        Log.Info(Log.Colored("POZIVA SE AddPointsToScore " + Decimal(amount), Colors.lightblue));
+        var mode = GlobalVariables.GameplayMode;
+        var goal = 0;
+        if (mode == 1)
+        {
+            goal = CurrentLevelRow.levelGoal;
+            if (score < goal && score + amount >= goal)
+            {
+                Play(Scenes.Find("GoalHolder"), "GoalReach");
+            }
+        }
+
+        score += amount;
+        GlobalVariables.coins += amount;
+
+        // The header's coin display is hidden in the championship.
+        SetRtlText(Scenes.Find("CoinsText"), Decimal(GlobalVariables.coins));
+        Preferences.SetInt("coins", GlobalVariables.coins);
+        Preferences.Save();
+        SoundManager.Instance?.Play_Coins();
+
+        if (mode == 1)
+        {
+            SetRtlText(Scenes.Find("MainGoalText"), Decimal(score) + "/" + Decimal(goal));
+        }
+        else if (mode == 2)
+        {
+            SetRtlText(Scenes.Find("MainGoalText"), Decimal(score));
+        }
     }
 
     /// <summary>Fills the goal pop-up, the goal counter and the unlocked-item pop-up for the level.</summary>
     public void SetGoalPopUp()
     {
+        switch (GlobalVariables.GameplayMode)
+        {
+            case 1:
+                var row = CurrentLevelRow;
+                var goal = Decimal(row.levelGoal);
+                SetRtlText(TextHeaderGoalLevel, "مرحله " + Decimal(GlobalVariables.currentLevel));
+                SetRtlText(StartGoalText, goal);
+                SetRtlText(MainGoalText, "0/" + goal);
+                if (row.levelUnlockedItem == 0)
+                {
+                    return;
+                }
+
+                var (title, message, pictures) = GlobalVariables.numberOfWorldSelected switch
+                {
+                    1 => (row.levelUnlockedTitleWorld1, row.levelUnlockedMessageWorld1, UnlockedSpritesWorld1),
+                    2 => (row.levelUnlockedTitleWorld2, row.levelUnlockedMessageWorld2, UnlockedSpritesWorld2),
+                    0 => (row.levelUnlockedTitleWorld3, row.levelUnlockedMessageWorld3, UnlockedSpritesWorld3),
+                    _ => (string.Empty, string.Empty, (Sprite[]?)null),
+                };
+                if (pictures is not null)
+                {
+                    SetUnlockMessage(title, message, pictures[row.levelUnlockedItem - 1]);
+                }
+
+                break;
+            case 2:
+                SetRtlText(Scenes.Find("TextHeaderGoalLevel"), "آشپزی سرعتی");
+                SetRtlText(Scenes.Find("MainGoalText"), "0");
+                break;
+            default:
+                break;
+        }
     }
 
     /// <summary>Fills the unlocked-item pop-up.</summary>
     public void SetUnlockMessage(string title, string message, Sprite? image)
     {
+        titleUnlock!.Text = title;
+        messageUnlock!.Text = message;
+        imageUnlock!.Sprite = image;
+    }
+
+    /// <summary>The level-table row of the level being played.</summary>
+    private static LevelStruct CurrentLevelRow => LevelsParser.ListOfLevels[GlobalVariables.currentLevel - 1];
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetRtlText(Node? node, string text)
+    {
+        if (node?.Get<RtlText>() is { } label)
+        {
+            label.Text = text;
+        }
     }
 }

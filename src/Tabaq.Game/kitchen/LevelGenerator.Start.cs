@@ -1,32 +1,142 @@
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Clock;
+using Tabaq.Game.Menus;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
 public partial class LevelGenerator
 {
+    /// <summary>Levels in each restaurant.</summary>
+    public const int LevelsPerWorld = 60;
+
+    private bool leaving;
+
     /// <summary>Begins the level: first order, clock, customer and buttons.</summary>
     public void StartGame()
     {
+        GlobalVariables.LevelLoaded = true;
+        StartRoutine("StartGameCoorutine", StartGameCoorutine());
     }
 
-    /// <summary>The steps of the level start, 1.5 s apart at their wait.</summary>
+    /// <summary>The steps of the level start: the first order at once, the rest 1.5 s later.</summary>
     public IEnumerator<Wait> StartGameCoorutine()
     {
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            GenerateNewOrder();
+        }
+
         yield return Wait.Seconds(1.5f);
+        var mode = GlobalVariables.GameplayMode;
+        if (mode != 0)
+        {
+            Play(Scenes.Find("ClockHolder"), "ClockIdle");
+        }
+
+        gameActive = true;
+        CallAfter(0.5f, FoodDeliveryStart);
+        if (mode == 1)
+        {
+            Character!.Play("CharacterIArriving");
+            customerActive = true;
+            Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!.StartCustomerTimer();
+        }
+
+        SetKitchenButtonsInteractable(true);
+        if (mode != 0)
+        {
+            Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.StartLevelTimer();
+        }
+
+        ActivatePauseButton();
     }
 
     /// <summary>Marks the level as started, for the clock's resume.</summary>
-    public void StartGameChange()
-    {
-    }
+    public void StartGameChange() => gameStarted = true;
 
     /// <summary>Makes the pause button interactable.</summary>
-    public void ActivatePauseButton()
-    {
-    }
+    public void ActivatePauseButton() => Scenes.Find("ButtonPause")!.Get<Button>()!.Interactable = true;
 
     /// <summary>Leaves the level with "restart", "next" or "home" and shows the loading panel.</summary>
     public void StartLoadingSceneFromGameplay(string msg)
     {
+        // A second tap on the way out (or the back key after "next") would leave twice and skip a level.
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        GlobalVariables.LevelLoaded = false;
+        if (winGame)
+        {
+            Scenes.Find("WinHolder")!.Child("AnimationHolder/SparklesMain")!.Hide();
+        }
+
+        score = 0;
+        winGame = false;
+        AnimEvents.startShowned = false;
+        hintsPowerActive = false;
+        tipsMasterPowerActive = false;
+        happyTimePowerActive = false;
+
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            Scenes.Find("ClockHolder")!.Child("AnimationHolder/SmokeHolder/SmokeParticleMidle")!.Hide();
+        }
+
+        var ingredients = Scenes.Find("IngredientsHolder")!;
+        for (var i = 0; i < IngredientCount; i++)
+        {
+            ingredients.ChildAt(i).ChildAt(0).ChildAt(0).Hide();
+        }
+
+        var sideFoods = Scenes.Find("SideFoodsHolder")!;
+        for (var i = 0; i < SideFoodCount; i++)
+        {
+            sideFoods.ChildAt(i).ChildAt(0).ChildAt(0).Hide();
+        }
+
+        SoundManager.Instance?.Play_LoadingArrival();
+
+        var choice = (msg ?? string.Empty).ToLowerInvariant();
+        if (choice == "next" && !HasNextLevel())
+        {
+            // The last level has no next one: back to the menus, where the next restaurant is chosen.
+            choice = "home";
+        }
+
+        switch (choice)
+        {
+            case "home":
+                GlobalVariables.numberOfWorldSelected = 1;
+                videoChampWatched = false;
+                SoundManager.Instance?.Stop_GameplayMusic();
+                GlobalVariables.SceneToLoad = 0;
+                GlobalVariables.GameplayMode = 1;
+                break;
+            case "next":
+                GlobalVariables.currentLevel++;
+                break;
+            default:
+                break;
+        }
+
+        gameActive = false;
+        isMadCustomer = false;
+
+        var loading = Scenes.Find("Canvas/PopUps")!.Child("LoadingHolder")!;
+        Scenes.Find("Canvas")!.Get<MenuManager>()!.ShowPopUpMenu(loading);
+        loading.Child("LoadingHolder/AnimationHolder")!.Get<Animator>()!.Play("LoadingGameplayArriving");
+    }
+
+    /// <summary>Whether the level after the current one has a row in the level table.</summary>
+    private static bool HasNextLevel()
+    {
+        var rows = LevelsParser.ListOfLevels.Count;
+        var last = rows > 0 ? Math.Min(rows, LevelsPerWorld) : LevelsPerWorld;
+        return GlobalVariables.currentLevel < last;
     }
 }

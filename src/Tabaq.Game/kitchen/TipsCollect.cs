@@ -1,4 +1,8 @@
+using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Clock;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -8,13 +12,53 @@ public class TipsCollect : Behaviour
     /// <summary>Coins this tip is worth.</summary>
     public int tipsAmount;
 
+    private bool collected;
+
     /// <summary>The player taps the tip.</summary>
     public void Collect()
     {
+        // A second tap would replay the collect animation and book the coins twice.
+        if (collected)
+        {
+            return;
+        }
+
+        collected = true;
+        if (LevelGenerator.numberOfTips > 0)
+        {
+            LevelGenerator.numberOfTips--;
+            SoundManager.Instance?.Play_TipsCollect();
+        }
+
+        Log.Info("smanjen, ukupno ih ima " + LevelGenerator.numberOfTips.ToString(CultureInfo.InvariantCulture));
+        var body = Node.ChildAt(0);
+        body.Get<Animator>()!.Play(body.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
     }
 
     /// <summary>The player dismisses the tips tutorial; play goes on.</summary>
     public void ContinueTutorial()
     {
+        if (LevelGenerator.tipsTutorial)
+        {
+            return;
+        }
+
+        LevelGenerator.gameActive = true;
+
+        // The arrow is gone already when its tip was collected first.
+        Scenes.Find("ArrowTips")?.Destroy();
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            Scenes.Find("ClockHolder")!.Get<Animator>()!.Speed = 1;
+            Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.StartTimerDecreaseForTut();
+        }
+
+        if (GlobalVariables.GameplayMode == 1)
+        {
+            Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!.ContinueCustomerTimer();
+        }
+
+        Scenes.Find("TipsTutorialHolder")!.Get<Animator>()!.Play("TipsTutorialDeparting");
+        LevelGenerator.tipsTutorial = true;
     }
 }
