@@ -1,0 +1,129 @@
+using Extensions;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
+
+namespace Tabaq.Tests.Clock;
+
+public sealed class ClockPurchaseTests : IDisposable
+{
+    private readonly KitchenClockScene kitchen = new();
+
+    public void Dispose() => kitchen.Dispose();
+
+    private void StartWithCoins(int coins, float baseSeconds = 120f, bool patience = false)
+    {
+        kitchen.Load(baseSeconds: baseSeconds);
+        kitchen.StartPlay(patience: patience);
+        kitchen.Game.Step(0.5f);
+        GlobalVariables.coins = coins;
+    }
+
+    private string Shown(string path) => kitchen.Text(path).Text.ToEnglish();
+
+    [Fact]
+    public void A_freeze_takes_400_coins_holds_the_clock_five_seconds_and_its_ice_stays_while_paused()
+    {
+        StartWithCoins(450, patience: true);
+        var sounds = kitchen.Game.SoundEvents.Count;
+        Assert.True(kitchen.Game.Tap("StopTimeImage"));
+
+        Assert.Equal(50, GlobalVariables.coins);
+        Assert.Equal(50, kitchen.Game.Prefs.GetInt("coins"));
+        Assert.Equal("50", Shown("CoinsText"));
+        Assert.Equal((1, 1), (kitchen.Sounded("PowerUp", from: sounds), kitchen.Sounded("Coins", from: sounds)));
+        Assert.Contains("TimeFreeze 450", kitchen.Game.LogLines);
+        Assert.All(new[] { "IceHolderBg", "IceHolderMainTimer", "IceHolderCustomerTimer" }, ice => Assert.Equal("IceArriving", kitchen.Animator(ice).CurrentState));
+        Assert.True(kitchen.Clock.timeFrezzeActive && LevelGenerator.timeFreezeActive);
+        Assert.False(LevelGenerator.gameActive);
+        Assert.Equal(0f, kitchen.Animator("ClockHolder").Speed);
+
+        // A second freeze while one runs: nothing, even with the coins for it.
+        GlobalVariables.coins = 800;
+        kitchen.Clock.TimeFreeze();
+        Assert.Equal(800, GlobalVariables.coins);
+
+        // The second under way when the freeze began still counts; then the clock holds.
+        kitchen.Game.Step(3f);
+        Assert.Equal("02:04", kitchen.ClockText);
+        kitchen.Clock.PauseGame();
+        kitchen.Game.Step(3f);
+        Assert.Equal("IceArriving", kitchen.Animator("IceHolderBg").CurrentState);
+        Assert.True(kitchen.Clock.timeFrezzeActive);
+
+        kitchen.Clock.SetGameActive();
+        kitchen.Game.RunFrames(2);
+        Assert.All(new[] { "IceHolderBg", "IceHolderMainTimer", "IceHolderCustomerTimer" }, ice => Assert.Equal("IceDeparting", kitchen.Animator(ice).CurrentState));
+        Assert.False(kitchen.Clock.timeFrezzeActive || LevelGenerator.timeFreezeActive);
+        Assert.True(LevelGenerator.gameActive && LevelGenerator.customerActive);
+        Assert.Equal(1f, kitchen.Animator("ClockHolder").Speed);
+        Assert.True(kitchen.Patience.IsRoutineRunning("TimerDecrease"));
+        kitchen.Game.Step(1.1f);
+        Assert.Equal("02:03", kitchen.ClockText);
+    }
+
+    [Theory]
+    [InlineData(399, 100f, true)]
+    [InlineData(400, 1.5f, false)]
+    public void A_freeze_without_the_coins_says_so_and_with_under_two_seconds_shown_does_nothing(int coins, float secondsLeft, bool noMoney)
+    {
+        StartWithCoins(coins);
+        kitchen.Clock.counterTime = secondsLeft;
+        kitchen.Clock.SetTimerText();
+        var sounds = kitchen.Game.SoundEvents.Count;
+        kitchen.Clock.TimeFreeze();
+
+        Assert.Equal(coins, GlobalVariables.coins);
+        Assert.False(kitchen.Clock.timeFrezzeActive);
+        Assert.Equal(noMoney ? 1 : 0, kitchen.Sounded("NoMoney", from: sounds));
+        Assert.Equal(noMoney ? "NotEnoughCoins" : "CoinsIdle", kitchen.Animator("HeaderHolder/CoinHolderlHolder").CurrentState);
+        Assert.Equal(0, kitchen.Sounded("PowerUp", from: sounds));
+    }
+
+    [Theory]
+    [InlineData(400, 59f, false, 120f, 0, 74f)]
+    [InlineData(400, 60f, false, 120f, 400, 60f)]
+    [InlineData(400, 70f, true, 120f, 0, 85f)]
+    [InlineData(400, 50f, false, 55f, 0, 60f)]
+    [InlineData(399, 30f, false, 120f, 399, 30f)]
+    public void Extra_time_is_sold_under_the_limit_and_never_lifts_the_clock_above_its_start(
+        int coins, float secondsLeft, bool videoWatched, float baseSeconds, int coinsAfter, float secondsAfter)
+    {
+        StartWithCoins(coins, baseSeconds);
+        LevelGenerator.timeVideoWatched = videoWatched;
+        kitchen.Clock.counterTime = secondsLeft;
+        var sounds = kitchen.Game.SoundEvents.Count;
+        kitchen.Clock.AddTime();
+
+        var sold = coinsAfter != coins;
+        Assert.Equal(coinsAfter, GlobalVariables.coins);
+        Assert.Equal(secondsAfter, kitchen.Clock.counterTime);
+        Assert.Equal(coins < 400 ? 1 : 0, kitchen.Sounded("NoMoney", from: sounds));
+        Assert.True(kitchen.Button("AddTimeImage").Interactable);
+        if (sold)
+        {
+            Assert.Equal(coinsAfter, kitchen.Game.Prefs.GetInt("coins"));
+            Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown("CoinsText"));
+            var label = kitchen.Text("AddTimeSecHolder/+10");
+            Assert.Equal("+15", label.Text.ToEnglish());
+            Assert.Equal((kitchen.Clock.PowerMain, kitchen.Clock.PowerOutline), (label.Color, label.Outline));
+            Assert.Equal(1, kitchen.Sounded("PowerUp", from: sounds));
+            var shown = (int)secondsAfter;
+            Assert.Equal($"{shown / 60:00}:{shown % 60:00}", kitchen.ClockText);
+        }
+    }
+
+    [Fact]
+    public void Extra_time_in_the_last_ten_seconds_returns_the_clock_to_idle_and_stops_the_countdown_sound()
+    {
+        StartWithCoins(400);
+        kitchen.Clock.counterTime = 11f;
+        kitchen.Game.Step(1f);
+        Assert.Equal("ClockLastTenSecondsAndEnd", kitchen.Animator("ClockHolder").CurrentState);
+        var sounds = kitchen.Game.SoundEvents.Count;
+
+        kitchen.Clock.AddTime();
+        Assert.Equal("ClockIdle", kitchen.Animator("ClockHolder").CurrentState);
+        Assert.Equal(1, kitchen.Sounded("TimeCountDown", Tabaq.Testing.SoundAction.Stop, sounds));
+        Assert.Equal("00:25", kitchen.ClockText);
+    }
+}
