@@ -143,7 +143,9 @@ public sealed class KitchenClockScene : IDisposable
             .Transition("Open", "Closed", Condition.Flag("IsOpen", false));
         foreach (var text in texts)
         {
-            Path(panel, text).Add<NavoNumText>();
+            var node = Path(panel, text);
+            node.Layout.SizeDelta = new Vector2(400f, 60f);
+            node.Add<NavoNumText>();
         }
 
         panel.Hide();
