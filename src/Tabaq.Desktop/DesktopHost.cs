@@ -2,6 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tabaq.Engine;
 using Tabaq.Game;
+using Tabaq.Game.Flow;
 
 namespace Tabaq.Desktop;
 
@@ -79,7 +80,12 @@ public static class DesktopHost
             return ExitCodes.BadArguments;
         }
 
-        if (options.Scene is null)
+        if (options.Mode is { } mode && !PlayEntry.Start(mode, options.World, options.Level))
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        if (options.Scene is null && options.Mode is null)
         {
             TabaqGame.Boot();
         }

@@ -1,3 +1,5 @@
+using Tabaq.Game.Flow;
+
 namespace Tabaq.Desktop;
 
 /// <summary>What the command line asked the desktop host for.</summary>
@@ -26,6 +28,15 @@ public sealed record DesktopOptions
 
     /// <summary>A registered scene to open instead of the first one; <c>null</c> for a normal launch.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>A mode to start play in at once, through the loading scene; <c>null</c> for a normal launch.</summary>
+    public PlayMode? Mode { get; init; }
+
+    /// <summary>The restaurant (1 to 3) for <see cref="Mode"/>.</summary>
+    public int World { get; init; } = 1;
+
+    /// <summary>The level (1 to 60) for <see cref="Mode"/>.</summary>
+    public int Level { get; init; } = 1;
 
     /// <summary>The options of the running desktop process, once parsed.</summary>
     public static DesktopOptions? Current { get; internal set; }

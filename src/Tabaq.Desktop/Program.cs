@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tabaq.Game.Flow;
 
 namespace Tabaq.Desktop;
 
@@ -37,9 +38,13 @@ public static class Program
         };
         var font = new Option<string?>("--font") { Description = "Font file (TTF or OTF) with Persian letter forms", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play" };
+        var mode = new Option<string?>("--mode") { Description = "Start play at once: level, timeattack or championship", HelpName = "MODE" };
+        mode.AcceptOnlyFromAmong("level", "timeattack", "championship");
+        var world = new Option<int>("--world") { Description = "Restaurant for --mode: 1, 2 or 3", HelpName = "1|2|3", DefaultValueFactory = _ => 1 };
+        var level = new Option<int>("--level") { Description = "Level for --mode level: 1 to 60", HelpName = "N", DefaultValueFactory = _ => 1 };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (for development)", HelpName = "NAME" };
 
-        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene };
+        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene, mode, world, level };
         root.SetAction(parsed =>
         {
             var options = new DesktopOptions
@@ -52,6 +57,15 @@ public static class Program
                 FontPath = parsed.GetValue(font) is { Length: > 0 } file ? Path.GetFullPath(file) : null,
                 Autoplay = parsed.GetValue(autoplay),
                 Scene = parsed.GetValue(scene) is { Length: > 0 } name ? name : null,
+                Mode = parsed.GetValue(mode) switch
+                {
+                    "level" => PlayMode.Level,
+                    "timeattack" => PlayMode.TimeAttack,
+                    "championship" => PlayMode.Championship,
+                    _ => null,
+                },
+                World = parsed.GetValue(world),
+                Level = parsed.GetValue(level),
             };
             DesktopOptions.Current = options;
             return DesktopHost.Run(options);
