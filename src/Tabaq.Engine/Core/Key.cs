@@ -9,6 +9,6 @@ public enum Key
     Enter,
     P,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
-    Q, W, E, R, T, Y, U, I, O, A, S, F, G, H, J, K, L, Z, X, C, V, B, N, M,
+    Q, W, E, R, T, Y, U, I, O, A, S, D, F, G, H, J, K, L, Z, X, C, V, B, N, M,
     Left, Right, Up, Down,
 }
