@@ -159,16 +159,15 @@ public partial class LevelGenerator
             return;
         }
 
+        // Hide them all first: a marker left on a side food served before the wrong tap would stay.
+        for (var s = 1; s <= SideFoodCount; s++)
+        {
+            SideFoodMarker(s).Hide();
+        }
+
         if (numberOfSideFoodOrders >= 1)
         {
             SideFoodMarker(sideFoodOrders[0]).Show();
-        }
-        else
-        {
-            for (var s = 1; s <= SideFoodCount; s++)
-            {
-                SideFoodMarker(s).Hide();
-            }
         }
     }
 
@@ -236,6 +235,11 @@ public partial class LevelGenerator
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(2);
             isOrderOnDisplay = false;
         }
+
+        // An order served before its customer announced it must not be announced afterwards:
+        // the next order would wait for a customer who has already gone.
+        CancelCall(nameof(NewCharacter));
+        CharacterChanger.instance?.StopRoutine("PlayWithDelay");
 
         DisableInteraction();
         CallAfter(1.0f, GenerateNewOrder);
