@@ -17,6 +17,11 @@ public static class TabaqGame
         {
             TestCardScene.Register();
         }
+
+        if (!Scenes.IsRegistered(GamePlayScene.Name))
+        {
+            GamePlayScene.Register();
+        }
     }
 
     /// <summary>Prepares a fresh process: content registered, class-wide state at its start values.</summary>

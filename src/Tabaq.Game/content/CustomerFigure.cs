@@ -1,0 +1,30 @@
+using Tabaq.Engine;
+
+namespace Tabaq.Game.Content;
+
+/// <summary>
+/// A customer figure on the stage. Coming on, it steps in front of the others, and a figure still
+/// standing there (a Time Attack customer has no exit of its own) is sent off happy.
+/// </summary>
+public sealed class CustomerFigure : Behaviour
+{
+    /// <inheritdoc/>
+    protected override void OnShown()
+    {
+        if (Node.Parent is not { } stage)
+        {
+            return;
+        }
+
+        foreach (var other in stage.Children.ToArray())
+        {
+            if (!ReferenceEquals(other, Node) && other.IsShown && other.Get<CustomerFigure>() is not null
+                && other.Get<Animator>() is { CurrentState: not ("AngryOut" or "Happy") } moves)
+            {
+                moves.SetTrigger("Happy");
+            }
+        }
+
+        Node.SetParent(stage);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Tabaq.Engine;
+using Tabaq.Game.Content.Animation;
+using Tabaq.Game.Content.Art;
+using Tabaq.Game.Kitchen;
+
+namespace Tabaq.Game.Content;
+
+public static partial class GamePlayScene
+{
+    private sealed partial class Builder
+    {
+        /// <summary>Layer slots of the order card and of the tray.</summary>
+        private const int LayerSlots = 10;
+
+        /// <summary>Side-food slots of the order card and of the tray.</summary>
+        private const int SideSlots = 4;
+
+        private static readonly CustomerMood[] Moods = [CustomerMood.Idle, CustomerMood.Nervous, CustomerMood.Mad, CustomerMood.Happy, CustomerMood.Angry];
+
+        // The stage with the eight figures (each with its five looks), and the patience bar above it.
+        private void BuildCustomer()
+        {
+            var holder = room.Place("CharacterHolder", 230, 105, 300, 320);
+            var changer = holder.Add<CharacterChanger>();
+            var stage = holder.Stretch("AnimationHolder");
+            stage.Add<Animator>().Controller = CustomerAnimations.Stage();
+
+            var figureMoves = CustomerAnimations.Figure();
+            changer.characters = new Node[CustomerAnimations.FigureCount];
+            for (var figure = 0; figure < CustomerAnimations.FigureCount; figure++)
+            {
+                var node = stage.Stretch(CustomerAnimations.FigureName(figure));
+                node.Add<Animator>().Controller = figureMoves;
+                node.Add<AnimEvents>();
+                node.Add<CustomerFigure>();
+                for (var look = 0; look < Moods.Length; look++)
+                {
+                    var picture = node.Stretch(CustomerAnimations.Looks[look]).WithImage(CustomerArt.Figure(figure, Moods[look]));
+                    picture.Get<Image>()!.PreserveAspect = true;
+                    if (look > 0)
+                    {
+                        picture.Hide();
+                    }
+                }
+
+                node.Hide();
+                changer.characters[figure] = node;
+            }
+
+            var patience = room.Place("CustomerTimer", 230, 282, 236, 34).WithImage(KitchenArt.PatienceBarFrame);
+            patience.Add<Animator>().Controller = CustomerAnimations.PatienceBar();
+            var bar = patience.Place("CustomerTimerBar", 0, 0, 216, 20)
+                .WithImage(KitchenArt.PatienceBarFill, new Color(0.01961f, 0.97255f, 0.4549f, 1), FillMethod.Horizontal);
+            bar.Add<CustomerTimer>();
+            Overlay(patience, "IceHolderCustomerTimer", 0, 0, 256, 52, 0.85f);
+        }
+
+        // The tips lie on the counter beside the customer; the tip slots are small, so the holder is scaled up.
+        private void BuildTips()
+        {
+            var tips = room.Place("Tips", 235, -22, 220, 110);
+            tips.LocalScale = new System.Numerics.Vector2(1.45f, 1.45f);
+        }
+
+        // The speech-bubble card beside the customer: the burger from the bottom layer up and the side foods below it.
+        private void BuildOrderCard()
+        {
+            var card = room.Place("OrderHolder", 505, 132, 236, 300).WithImage(KitchenArt.OrderCard);
+            var burger = card.Place("MainMealOrder", 0, 22, 200, 230);
+            burger.Add<Animator>().Controller = TrayAnimations.OrderCard();
+            for (var i = 0; i < LayerSlots; i++)
+            {
+                Picture(burger, "OrderLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, -96 + (i * 20), 150, 36, null);
+            }
+
+            var sides = card.Place("SideFoodOrder", 0, -118, 216, 54);
+            sides.Add<Animator>().Controller = TrayAnimations.OrderCard();
+            for (var i = 0; i < SideSlots; i++)
+            {
+                Picture(sides, "OrderSideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), -81 + (i * 54), 0, 48, 48, null);
+            }
+        }
+
+        // A frost overlay that lets taps through; unseen until the freeze.
+        private static Node Overlay(Node parent, string name, float x, float y, float width, float height, float frosted)
+        {
+            var ice = parent.Place(name, x, y, width, height).WithImage(KitchenArt.Ice);
+            ice.Get<Image>()!.CatchesTaps = false;
+            ice.Add<Animator>().Controller = HeaderAnimations.Ice(frosted);
+            ice.Opacity = 0;
+            return ice;
+        }
+    }
+}

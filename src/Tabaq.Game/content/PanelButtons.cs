@@ -1,0 +1,95 @@
+using Tabaq.Engine;
+using Tabaq.Game.Clock;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
+
+namespace Tabaq.Game.Content;
+
+/// <summary>
+/// What the kitchen's pop-up buttons do, on "Canvas" beside the menu manager: pop-ups are named
+/// below "Canvas/PopUps". Each action runs once however fast the button is tapped again.
+/// </summary>
+public sealed class PanelButtons : Behaviour
+{
+    /// <summary>Opens the pop-up with the name.</summary>
+    public void OpenPopUp(string panel)
+    {
+        if (PanelNode(panel) is { } node && !IsOpen(node))
+        {
+            Menus.ShowPopUpMenu(node);
+        }
+    }
+
+    /// <summary>Closes the pop-up with the name, if it is open.</summary>
+    public void ClosePopUp(string panel)
+    {
+        if (PanelNode(panel) is { } node && IsOpen(node))
+        {
+            Menus.ClosePopUpMenu(node);
+        }
+    }
+
+    /// <summary>Closes the starting pop-up with the name and starts the level; the back key then pauses.</summary>
+    public void StartLevelFrom(string panel)
+    {
+        if (PanelNode(panel) is not { } node || !IsOpen(node))
+        {
+            return;
+        }
+
+        Menus.ClosePopUpMenu(node);
+        var level = Generator;
+        level.StartGame();
+        level.StartGameChange();
+        Menus.ChangePopUpType(1);
+    }
+
+    /// <summary>Pauses the level and opens the pause pop-up.</summary>
+    public void Pause()
+    {
+        if (PanelNode("PopUpPause") is not { } node || IsOpen(node))
+        {
+            return;
+        }
+
+        LevelClock?.PauseGame();
+        Menus.ShowPopUpMenu(node);
+        Menus.ChangePopUpType(2);
+    }
+
+    /// <summary>Closes the pause pop-up and lets the level run on.</summary>
+    public void Resume()
+    {
+        if (PanelNode("PopUpPause") is not { } node || !IsOpen(node))
+        {
+            return;
+        }
+
+        Menus.ClosePopUpMenu(node);
+        LevelClock?.SetGameActive();
+        Menus.ChangePopUpType(1);
+    }
+
+    /// <summary>Leaves the level ("restart", "next" or "home") unless the loading screen is already on its way.</summary>
+    public void Leave(string msg)
+    {
+        if (PanelNode("LoadingHolder") is { } loading && loading.IsShown && IsOpen(loading))
+        {
+            return;
+        }
+
+        Generator.StartLoadingSceneFromGameplay(msg);
+    }
+
+    private MenuManager Menus => Node.Get<MenuManager>() ?? throw new InvalidOperationException("No MenuManager beside the panel buttons.");
+
+    private static LevelGenerator Generator =>
+        Scenes.Find("LevelGenerator")?.Get<LevelGenerator>() ?? throw new InvalidOperationException("No LevelGenerator on \"LevelGenerator\".");
+
+    // The contest has no clock: its holder is hidden, and pausing only opens the pop-up.
+    private static LevelTimer? LevelClock => Scenes.Find("LevelTimer")?.Get<LevelTimer>();
+
+    private Node? PanelNode(string panel) => Node.Child("PopUps/" + panel);
+
+    private static bool IsOpen(Node panel) => panel.IsShown && panel.Get<Menu>() is { } menu && menu.IsOpen;
+}
