@@ -22,6 +22,8 @@ public static class TabaqGame
         {
             GamePlayScene.Register();
         }
+
+        ArtGalleryScene.Register();
     }
 
     /// <summary>Prepares a fresh process: content registered, class-wide state at its start values.</summary>
