@@ -77,31 +77,7 @@ public sealed class SceneFlowTests : IDisposable
 
         Assert.Same(state, GlobalVariables.Instance);
         Assert.Same(sound, SoundManager.Instance);
-        Assert.Single(LiveNodes("GlobalVariables"));
-        Assert.Single(LiveNodes("SoundManager"));
-    }
-
-    private static IEnumerable<Node> LiveNodes(string name)
-    {
-        var found = new List<Node>();
-        foreach (var top in new[] { GlobalVariables.Instance!.Node.Scene!.Root, Scenes.Active!.Root })
-        {
-            Collect(top);
-        }
-
-        return found.Distinct();
-
-        void Collect(Node node)
-        {
-            if (node.Name == name)
-            {
-                found.Add(node);
-            }
-
-            foreach (var child in node.Children)
-            {
-                Collect(child);
-            }
-        }
+        Assert.Equal(1, KitchenRun.Count("GlobalVariables"));
+        Assert.Equal(1, KitchenRun.Count("SoundManager"));
     }
 }

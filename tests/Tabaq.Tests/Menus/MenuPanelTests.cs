@@ -145,4 +145,15 @@ public sealed class MenuPanelTests : IDisposable
         manager.CloseApp();
         Assert.Equal(0, fixture.Game.QuitRequest);
     }
+
+    [Fact]
+    public void Outside_the_kitchen_the_back_key_does_nothing_yet()
+    {
+        MenuManager.popupType = 1;
+        fixture.Game.PressBack();
+        fixture.Game.RunFrames(1);
+        Assert.False(scene.Pause.IsShown);
+        Assert.True(scene.Manager.canEscape);
+        Assert.Equal(1, MenuManager.popupType);
+    }
 }
