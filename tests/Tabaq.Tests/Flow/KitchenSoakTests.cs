@@ -11,7 +11,7 @@ public sealed class KitchenSoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Visits = 50;
 
-    // One kitchen scene holds well over this much; fifty leaked ones would be far above it.
+    // A kitchen holds about 340 KB; fifty leaked ones would be far above this.
     private const long AllowedGrowthBytes = 2 * 1024 * 1024;
 
     private readonly EngineFixture fixture = new();
