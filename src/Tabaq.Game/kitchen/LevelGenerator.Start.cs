@@ -70,9 +70,10 @@ public partial class LevelGenerator
 
         leaving = true;
         GlobalVariables.LevelLoaded = false;
+        // Leaving must always work, also when the win screen or the clock is already out of sight.
         if (winGame)
         {
-            Scenes.Find("WinHolder")!.Child("AnimationHolder/SparklesMain")!.Hide();
+            Scenes.Find("WinHolder")?.Child("AnimationHolder/SparklesMain")?.Hide();
         }
 
         score = 0;
@@ -84,7 +85,7 @@ public partial class LevelGenerator
 
         if (GlobalVariables.GameplayMode != 0)
         {
-            Scenes.Find("ClockHolder")!.Child("AnimationHolder/SmokeHolder/SmokeParticleMidle")!.Hide();
+            Scenes.Find("ClockHolder")?.Child("AnimationHolder/SmokeHolder/SmokeParticleMidle")?.Hide();
         }
 
         var ingredients = Scenes.Find("IngredientsHolder")!;
