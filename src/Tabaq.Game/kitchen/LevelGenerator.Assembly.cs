@@ -223,9 +223,10 @@ public partial class LevelGenerator
             patience.StopCustomerTimer();
             SoundManager.Instance?.Stop_CustomerMad();
             SoundManager.Instance?.Play_CustomerHappyDeparting();
-            var figure = CharacterChanger.instance!;
-            figure.SelectedCharacter!.SetTrigger("Happy");
-            AudioManager.instance?.PlayCharacterVoice(figure.SelectedCharacterNumber, (int)CharacterEvents.Happy);
+            // An order served in its first third of a second has no figure on stage yet.
+            var figure = CharacterChanger.instance;
+            figure?.SelectedCharacter?.SetTrigger("Happy");
+            AudioManager.instance?.PlayCharacterVoice(figure?.SelectedCharacterNumber ?? 0, (int)CharacterEvents.Happy);
             Character!.Play("CharacterHappyDeparting");
             patience.ResetCustomerTimer();
             CreateTip();

@@ -110,6 +110,26 @@ public sealed class KitchenAssemblyTests : IDisposable
     }
 
     [Fact]
+    public void An_order_served_before_its_customer_arrives_is_not_announced_afterwards()
+    {
+        var level = kitchen.Enter(level: 10);
+        level.StartGame();
+
+        for (var order = 1; order <= 3; order++)
+        {
+            Assert.True(kitchen.Tap([.. level.ingredientsList, .. level.sideFoodOrders.Select(s => 100 + s)]));
+            Assert.False(level.isOrderOnDisplay);
+            kitchen.Game.Step(1.05f);
+            Assert.Equal(0, level.currentIndexOfIngredient);
+            Assert.True(kitchen.IngredientButton(1).Get<Button>()!.Interactable, "order " + order);
+        }
+
+        kitchen.Game.Step(1f);
+        Assert.True(level.isOrderOnDisplay);
+        Assert.True(LevelGenerator.gameActive);
+    }
+
+    [Fact]
     public void Under_hint_arrows_the_marker_sits_on_the_next_expected_item()
     {
         var level = kitchen.Play(level: 50);
