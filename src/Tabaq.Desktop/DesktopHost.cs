@@ -89,6 +89,11 @@ public static class DesktopHost
         {
             TabaqGame.Boot();
         }
+
+        if (options.Autoplay)
+        {
+            Tabaq.Game.Kitchen.KitchenBot.StartAutoplay();
+        }
         using var renderer = new CanvasRenderer(font);
 
         bool? focused = null;

@@ -20,6 +20,31 @@ public sealed class KitchenBot : Behaviour
     /// <summary>Whether the bot also collects the tips customers leave.</summary>
     public bool CollectTips { get; set; } = true;
 
+    /// <summary>Whether the bot also goes on through the kitchen's pop-ups (greeting, unlocked item, win, lose).</summary>
+    public bool PressThroughPopUps { get; set; }
+
+    /// <summary>Pop-up buttons the bot presses, by the operation and argument they are bound to, most wanted first.</summary>
+    public static readonly (string Operation, object? Argument)[] PopUpChoices =
+    [
+        ("StartLevelFrom", null),
+        ("ClosePopUp", "PopUpUnlocked"),
+        ("ClosePopUp", "PopUpRate"),
+        ("Leave", "next"),
+        ("Leave", "restart"),
+    ];
+
+    /// <summary>Starts a bot that plays every kitchen of this process and goes on through its pop-ups.</summary>
+    public static KitchenBot StartAutoplay(float tapDelay = 0.3f, float errorRate = 0.03f)
+    {
+        var holder = new Node("Autoplay");
+        Scenes.KeepAcrossLoads(holder);
+        var bot = holder.Add<KitchenBot>();
+        bot.TapDelay = tapDelay;
+        bot.ErrorRate = errorRate;
+        bot.PressThroughPopUps = true;
+        return bot;
+    }
+
     /// <summary>Taps made so far, wrong ones included.</summary>
     public int Taps { get; private set; }
 
@@ -46,9 +71,14 @@ public sealed class KitchenBot : Behaviour
     public bool TryTap()
     {
         var level = LevelGenerator.instance;
-        if (level is null || !LevelGenerator.gameActive || level.hintHolder is null)
+        if (level is null || level.Node.IsDestroyed || level.hintHolder is null)
         {
             return false;
+        }
+
+        if (!LevelGenerator.gameActive)
+        {
+            return PressThroughPopUps && TapAPopUpButton();
         }
 
         if (CollectTips && TapATip())
@@ -118,6 +148,50 @@ public sealed class KitchenBot : Behaviour
 
         var wrong = Rng.Range(1, unlocked);
         return wrong >= wanted ? wrong + 1 : wrong;
+    }
+
+    private static bool TapAPopUpButton()
+    {
+        if (Scenes.Find("Canvas/PopUps") is not { } popUps)
+        {
+            return false;
+        }
+
+        var shown = new List<Button>();
+        Collect(popUps, shown);
+        foreach (var (operation, argument) in PopUpChoices)
+        {
+            foreach (var button in shown)
+            {
+                foreach (var binding in button.Bindings)
+                {
+                    if (binding.Operation == operation && (argument is null || Equals(binding.Argument, argument)) && TapRouter.Tap(button.Node))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+
+        static void Collect(Node node, List<Button> into)
+        {
+            foreach (var child in node.Children)
+            {
+                if (!child.IsShown)
+                {
+                    continue;
+                }
+
+                if (child.Get<Button>() is { CanClick: true } button)
+                {
+                    into.Add(button);
+                }
+
+                Collect(child, into);
+            }
+        }
     }
 
     private static bool TapATip()
