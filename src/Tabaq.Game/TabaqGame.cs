@@ -23,6 +23,11 @@ public static class TabaqGame
             GamePlayScene.Register();
         }
 
+        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
+        {
+            LoadingGamePlayScene.Register();
+        }
+
         ArtGalleryScene.Register();
     }
 
