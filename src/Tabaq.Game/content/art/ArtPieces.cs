@@ -24,18 +24,35 @@ internal static class ArtPieces
         return s;
     }
 
-    /// <summary>Alternate wedges of light around a centre.</summary>
+    /// <summary>Alternate wedges of light around a centre, cut off at the sketch's edges.</summary>
     public static Sketch Sunburst(this Sketch s, float cx, float cy, float radius, int rays, Color color, float turnDegrees = 0)
     {
         var half = 180f / rays / 2;
+        var centre = new Vector2(cx, cy);
         for (var i = 0; i < rays; i++)
         {
             var angle = turnDegrees + (i * 360f / rays);
-            var arc = Points.Arc(cx, cy, radius, radius, angle - half, angle + half, 3);
-            s.Poly(color, [new Vector2(cx, cy), .. arc]);
+            var arc = Points.Arc(cx, cy, radius, radius, angle - half, angle + half, 6);
+            for (var j = 0; j < arc.Length; j++)
+            {
+                arc[j] = centre + ((arc[j] - centre) * Math.Min(1f, ReachInside(centre, arc[j] - centre, s.Width, s.Height)));
+            }
+
+            s.Poly(color, [centre, .. arc]);
         }
 
         return s;
+    }
+
+    // How far along a ray from a point inside the box the box's edge lies, as a share of the ray.
+    private static float ReachInside(Vector2 from, Vector2 ray, float width, float height)
+    {
+        var reach = float.MaxValue;
+        if (ray.X > 0) reach = Math.Min(reach, (width - from.X) / ray.X);
+        if (ray.X < 0) reach = Math.Min(reach, -from.X / ray.X);
+        if (ray.Y > 0) reach = Math.Min(reach, (height - from.Y) / ray.Y);
+        if (ray.Y < 0) reach = Math.Min(reach, -from.Y / ray.Y);
+        return reach;
     }
 
     /// <summary>A puffy cloud of circles with a flat bottom, about 3.2 × size wide.</summary>

@@ -125,9 +125,9 @@ internal static partial class IngredientArt
             case WorldLook.Seaside:
                 foreach (var (x, angle) in new[] { (36f, 20f), (72f, -15f), (108f, 18f), (144f, -20f) })
                 {
-                    s.Poly(Tone.Hex(0xE56B4E), Points.Oval(x, 30, 26, 13, angle));
-                    s.Poly(Tone.Hex(0xF8956F), Points.Oval(x, 31, 22, 10, angle));
-                    s.Line(Tone.Hex(0xFFDCCB), 2, Points.Oval(x, 31, 14, 4, angle, 8)[0..5]);
+                    s.Poly(Tone.Hex(0x7A2A22), Points.Oval(x, 30, 26, 14, angle));
+                    s.Poly(Tone.Hex(0xB84A3E), Points.Oval(x, 31, 22, 11, angle));
+                    s.Line(Tone.Hex(0xF2B0A0), 2.5f, Points.Oval(x, 31, 14, 5, angle, 8)[0..5]);
                 }
 
                 break;
@@ -159,10 +159,16 @@ internal static partial class IngredientArt
 
                 break;
             default:
-                foreach (var cx in new[] { 40f, 90f, 140f })
+                foreach (var point in Points.Arc(90, 30, 66, 18, 0, 360, 14))
                 {
-                    s.Ellipse(cx, 30, 25, 17, Tone.Hex(0xEDE6DA)).Ellipse(cx, 30, 22, 15, Color.White)
-                        .Ellipse(cx, 30, 12, 9, Tone.Hex(0xFFC52E)).Circle(cx + 14, 36, 1.5f, Palette.Ink).Circle(cx - 12, 24, 1.5f, Palette.Ink);
+                    s.Circle(point.X, point.Y, 9, Tone.Hex(0xB8742A));
+                }
+
+                s.Ellipse(90, 30, 70, 20, Tone.Hex(0xB8742A)).Ellipse(90, 31, 64, 17, Color.White)
+                    .Circle(90, 33, 15, Tone.Hex(0xE87A00)).Circle(90, 33, 12, Tone.Hex(0xFFB020)).Circle(86, 37, 4, Color.White.WithAlpha(0.7f));
+                foreach (var (x, y) in new[] { (50f, 36f), (62f, 24f), (118f, 38f), (130f, 26f), (106f, 20f), (72f, 40f) })
+                {
+                    s.Circle(x, y, 1.8f, Palette.Ink);
                 }
 
                 break;

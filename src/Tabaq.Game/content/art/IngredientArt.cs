@@ -6,8 +6,8 @@ namespace Tabaq.Game.Content.Art;
 /// <summary>
 /// The fourteen burger layers of a restaurant, seen from the side, each on a 180×60 canvas with the
 /// layer centred on its middle line so stacked slots overlap naturally. Ingredient k (1 to 14) is
-/// entry k − 1: bottom bun, top bun, patty, cheese, greens, tomato, onion, pickles, bacon, egg,
-/// sauce, mushrooms, avocado, chili; each restaurant draws them its own way.
+/// entry k − 1: bottom bun, top bun, patty, cheese, lettuce, tomato, onion, pickles, smoked meat
+/// strips, fried egg, sauce, mushrooms, avocado, chili; each restaurant draws them its own way.
 /// </summary>
 internal static partial class IngredientArt
 {
@@ -18,7 +18,7 @@ internal static partial class IngredientArt
     public const int Height = 60;
 
     private static readonly string[] Roles =
-        ["bottom_bun", "top_bun", "patty", "cheese", "greens", "tomato", "onion", "pickles", "bacon", "egg", "sauce", "mushrooms", "avocado", "chili"];
+        ["bottom_bun", "top_bun", "patty", "cheese", "lettuce", "tomato", "onion", "pickles", "smoked_meat", "fried_egg", "sauce", "mushrooms", "avocado", "chili"];
 
     private static readonly Color White = Color.White;
 
@@ -203,12 +203,12 @@ internal static partial class IngredientArt
 
                 break;
             default:
-                s.Ellipse(90, 28, 80, 10, Tone.Hex(0x5E2370));
+                s.Ellipse(90, 28, 80, 11, Tone.Hex(0x3E8A1E));
                 var strands = new[]
                 {
-                    (14f, 26f, 40f, 36f, 0x8E3B9E), (34f, 38f, 62f, 24f, 0xB455C4), (52f, 26f, 84f, 34f, 0xF28C28), (70f, 38f, 96f, 26f, 0x8E3B9E),
-                    (90f, 24f, 118f, 38f, 0xB455C4), (108f, 36f, 140f, 28f, 0x8E3B9E), (126f, 24f, 156f, 36f, 0xF28C28), (146f, 38f, 168f, 26f, 0xB455C4),
-                    (24f, 34f, 50f, 30f, 0xF28C28), (100f, 30f, 128f, 32f, 0xDDA0E8),
+                    (14f, 26f, 40f, 36f, 0x7CCB3A), (34f, 38f, 62f, 24f, 0xB6E86A), (52f, 26f, 84f, 34f, 0x8E3B9E), (70f, 38f, 96f, 26f, 0x7CCB3A),
+                    (90f, 24f, 118f, 38f, 0xB6E86A), (108f, 36f, 140f, 28f, 0x7CCB3A), (126f, 24f, 156f, 36f, 0x8E3B9E), (146f, 38f, 168f, 26f, 0xB6E86A),
+                    (24f, 34f, 50f, 30f, 0xB6E86A), (100f, 30f, 128f, 32f, 0x7CCB3A),
                 };
                 foreach (var (x0, y0, x1, y1, rgb) in strands)
                 {

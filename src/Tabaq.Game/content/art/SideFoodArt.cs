@@ -4,8 +4,9 @@ using Tabaq.Engine;
 namespace Tabaq.Game.Content.Art;
 
 /// <summary>
-/// The four side foods of a restaurant, each on a 96×96 canvas. Diner: fries, cola, milkshake, ice
-/// cream; seaside: potato wedges, lemonade, calamari, coconut; food truck: curly fries, slush, nachos, donut.
+/// The four side foods of a restaurant, each on a 96×96 canvas, as the level texts name them. Diner:
+/// fries, soda, onion rings, milkshake; seaside: fries in a paper cone, lemonade, coleslaw, grilled
+/// corn; food truck: spicy wedges, coffee, chicken nuggets, an ice-cream cone.
 /// </summary>
 internal static class SideFoodArt
 {
@@ -17,9 +18,9 @@ internal static class SideFoodArt
 
     private static readonly string[][] Names =
     [
-        ["fries", "cola", "milkshake", "ice_cream"],
-        ["wedges", "lemonade", "calamari", "coconut"],
-        ["curly_fries", "slush", "nachos", "donut"],
+        ["fries", "soda", "onion_rings", "milkshake"],
+        ["cone_fries", "lemonade", "coleslaw", "grilled_corn"],
+        ["spicy_wedges", "coffee", "nuggets", "ice_cream_cone"],
     ];
 
     /// <summary>The four side foods of a restaurant, index = side food − 1.</summary>
@@ -33,16 +34,16 @@ internal static class SideFoodArt
             {
                 (WorldLook.Diner, 0) => Fries,
                 (WorldLook.Diner, 1) => Cola,
-                (WorldLook.Diner, 2) => Milkshake,
-                (WorldLook.Diner, _) => IceCream,
-                (WorldLook.Seaside, 0) => Wedges,
+                (WorldLook.Diner, 2) => OnionRings,
+                (WorldLook.Diner, _) => Milkshake,
+                (WorldLook.Seaside, 0) => ConeFries,
                 (WorldLook.Seaside, 1) => Lemonade,
-                (WorldLook.Seaside, 2) => Calamari,
-                (WorldLook.Seaside, _) => Coconut,
-                (_, 0) => CurlyFries,
-                (_, 1) => Slush,
-                (_, 2) => Nachos,
-                _ => Donut,
+                (WorldLook.Seaside, 2) => Coleslaw,
+                (WorldLook.Seaside, _) => GrilledCorn,
+                (_, 0) => SpicyWedges,
+                (_, 1) => Coffee,
+                (_, 2) => Nuggets,
+                _ => SoftServe,
             };
             draw(s);
             sprites[i] = s.ToSprite($"{theme.Key}_side_{i + 1}_{Names[(int)theme.Look][i]}");
@@ -85,30 +86,6 @@ internal static class SideFoodArt
         s.Rect(36, 44, 6, 14, Color.White.WithAlpha(0.5f), 3);
     }
 
-    private static void IceCream(Sketch s)
-    {
-        s.Poly(Tone.Hex(0xD9A05B), new Vector2(30, 54), new Vector2(66, 54), new Vector2(48, 4));
-        s.Line(Tone.Hex(0xB07A3A), 2, new Vector2(36, 48), new Vector2(56, 22)).Line(Tone.Hex(0xB07A3A), 2, new Vector2(60, 48), new Vector2(40, 22));
-        s.Circle(48, 62, 19, Tone.Hex(0xFFF3DC)).Circle(48, 82, 14, Tone.Hex(0xFF9CC2)).Circle(40, 66, 4, Color.White.WithAlpha(0.6f));
-        s.Circle(50, 96 - 6, 4, Tone.Hex(0xD0102A));
-    }
-
-    private static void Wedges(Sketch s)
-    {
-        foreach (var (x, y, angle) in new[] { (34f, 66f, 60f), (48f, 74f, 95f), (62f, 66f, 120f), (42f, 60f, 80f), (56f, 60f, 105f) })
-        {
-            s.Poly(Tone.Hex(0xB06A2A), Points.Oval(x, y, 16, 7, angle, 12));
-            s.Poly(Tone.Hex(0xF2C15A), Points.Oval(x, y, 13, 4.5f, angle, 12));
-        }
-
-        s.Poly(Color.White, new Vector2(16, 62), new Vector2(80, 62), new Vector2(48, 4));
-        foreach (var y in new[] { 50f, 34f })
-        {
-            var half = (y - 4) / 58 * 32;
-            s.Poly(Tone.Hex(0x2E86C1), new Vector2(48 - half, y), new Vector2(48 + half, y), new Vector2(48 + half - 3, y - 7), new Vector2(48 - half + 3, y - 7));
-        }
-    }
-
     private static void Lemonade(Sketch s)
     {
         s.Line(Tone.Hex(0xFF7F50), 4, new Vector2(56, 60), new Vector2(68, 92));
@@ -124,70 +101,124 @@ internal static class SideFoodArt
         s.Rect(28, 14, 6, 40, Color.White.WithAlpha(0.45f), 3);
     }
 
-    private static void Calamari(Sketch s)
+    private static void OnionRings(Sketch s)
     {
-        s.Bowl(48, 40, 40, 34, Tone.Hex(0x9A6A3A)).Rect(8, 36, 80, 8, Tone.Hex(0xC08A50), 4);
-        foreach (var (x, y) in new[] { (30f, 54f), (52f, 58f), (70f, 50f), (40f, 72f), (62f, 74f) })
+        foreach (var (x, y) in new[] { (30f, 54f), (52f, 58f), (70f, 50f), (40f, 74f), (62f, 76f) })
         {
-            s.Ring(x, y, 12, 10, 8, Tone.Hex(0xC9852E)).Ring(x, y, 12, 10, 4, Tone.Hex(0xF2C76A));
+            s.Ring(x, y, 13, 10, 9, Tone.Hex(0xB8741F)).Ring(x, y + 1, 13, 10, 4, Tone.Hex(0xEBB555));
         }
 
-        s.Line(Tone.Hex(0x2A6A8A), 2, new Vector2(20, 22), new Vector2(76, 22)).Line(Tone.Hex(0x2A6A8A), 2, new Vector2(28, 12), new Vector2(68, 12));
-        s.Circle(80, 66, 9, Tone.Hex(0xFFE45C)).Circle(80, 66, 6, Tone.Hex(0xFFF5B0));
-    }
-
-    private static void Coconut(Sketch s)
-    {
-        s.Line(Tone.Hex(0x8A5A2A), 3, new Vector2(58, 60), new Vector2(74, 92));
-        s.Dome(74, 88, 20, 8, Tone.Hex(0xFF7F50)).Line(Tone.Hex(0x8A5A2A), 2, new Vector2(74, 88), new Vector2(64, 70));
-        s.Circle(48, 38, 34, Tone.Hex(0x6B4226)).Ellipse(48, 62, 28, 9, Tone.Hex(0xF6F0E2)).Ellipse(48, 62, 22, 6, Tone.Hex(0xEDE3CB));
-        s.Circle(34, 28, 3, Tone.Hex(0x4A2A16)).Circle(46, 20, 3, Tone.Hex(0x4A2A16)).Circle(62, 26, 3, Tone.Hex(0x4A2A16));
-        s.Arc(Tone.Hex(0x8A5A36), 3, 48, 38, 26, 26, 200, 250, 4);
-        s.Line(Tone.Hex(0x3E8E2E), 4, new Vector2(18, 64), new Vector2(10, 76)).Line(Tone.Hex(0x3E8E2E), 4, new Vector2(22, 66), new Vector2(22, 80));
-    }
-
-    private static void CurlyFries(Sketch s)
-    {
-        foreach (var (x, y) in new[] { (32f, 62f), (48f, 70f), (64f, 62f), (40f, 78f), (58f, 82f) })
+        s.Poly(Tone.Hex(0xA51C24), new Vector2(8, 50), new Vector2(88, 50), new Vector2(78, 6), new Vector2(18, 6));
+        s.Poly(Tone.Hex(0xE0313B), new Vector2(12, 47), new Vector2(84, 47), new Vector2(75, 10), new Vector2(21, 10));
+        foreach (var x in new[] { 26f, 48f, 70f })
         {
-            s.Arc(Tone.Hex(0xC9741C), 7, x, y, 10, 8, 0, 300, 10).Arc(Tone.Hex(0xF7A93A), 3.5f, x, y, 10, 8, 0, 300, 10);
+            s.Rect(x - 6, 10, 12, 37, Color.White.WithAlpha(0.9f));
         }
 
-        s.Rect(14, 6, 68, 54, Tone.Hex(0x1B1734), 8).Rect(18, 10, 60, 46, Tone.Hex(0x2A2550), 6);
-        s.Line(Tone.Hex(0xFF3EA5), 4, new Vector2(20, 50), new Vector2(76, 50)).Line(Tone.Hex(0x2EE6F0), 4, new Vector2(20, 16), new Vector2(76, 16));
-        s.Star(48, 33, 12, 5, Tone.Hex(0xFFD23F), 4, 0);
+        s.Rect(4, 44, 88, 8, Tone.Hex(0xFFF3DC), 4);
     }
 
-    private static void Slush(Sketch s)
+    private static void ConeFries(Sketch s)
     {
-        s.Line(Tone.Hex(0xFFD23F), 5, new Vector2(54, 76), new Vector2(58, 94));
-        s.Dome(48, 70, 28, 16, Tone.Hex(0xBDF6FF).WithAlpha(0.9f));
-        s.Poly(Tone.Hex(0xE9F7FF), new Vector2(20, 72), new Vector2(76, 72), new Vector2(66, 4), new Vector2(30, 4));
-        s.Poly(Tone.Hex(0x2EE6F0), new Vector2(24, 68), new Vector2(72, 68), new Vector2(68, 40), new Vector2(28, 40));
-        s.Poly(Tone.Hex(0xFF3EA5), new Vector2(28, 40), new Vector2(68, 40), new Vector2(65, 8), new Vector2(31, 8));
-        s.Rect(18, 68, 60, 6, Tone.Hex(0xFFFFFF), 3).Rect(34, 14, 6, 48, Color.White.WithAlpha(0.4f), 3);
-    }
-
-    private static void Nachos(Sketch s)
-    {
-        s.Bowl(48, 44, 42, 34, Tone.Hex(0x2A2550)).Rect(6, 40, 84, 8, Tone.Hex(0xFF3EA5), 4);
-        foreach (var (x, y, angle) in new[] { (28f, 58f, 0f), (50f, 66f, 30f), (70f, 56f, -20f), (40f, 76f, 200f), (62f, 78f, 160f) })
+        foreach (var (x, top, lean) in new[] { (34f, 84f, -6f), (42f, 90f, -3f), (50f, 86f, 0f), (58f, 92f, 3f), (64f, 82f, 6f), (46f, 78f, -1f), (54f, 76f, 2f) })
         {
-            s.Poly(Tone.Hex(0xE8A22A), Points.Regular(x, y, 17, 3, 90 + angle));
-            s.Poly(Tone.Hex(0xFFC94A), Points.Regular(x, y, 12, 3, 90 + angle));
+            s.Line(Tone.Hex(0xD99A22), 9, new Vector2(x, 50), new Vector2(x + lean, top)).Line(Tone.Hex(0xFFD04A), 5, new Vector2(x, 50), new Vector2(x + lean, top));
         }
 
-        s.Circle(50, 56, 10, Tone.Hex(0xFFD23F)).Drop(44, 48, 4, Tone.Hex(0xFFD23F)).Circle(60, 72, 4, Tone.Hex(0x3BAA3B)).Circle(36, 66, 4, Tone.Hex(0xE0301E));
+        s.Poly(Color.White, new Vector2(16, 64), new Vector2(80, 64), new Vector2(48, 4));
+        foreach (var y in new[] { 52f, 36f })
+        {
+            var half = (y - 4) / 60 * 32;
+            s.Poly(Tone.Hex(0x2E86C1), new Vector2(48 - half, y), new Vector2(48 + half, y), new Vector2(48 + half - 3, y - 7), new Vector2(48 - half + 3, y - 7));
+        }
     }
 
-    private static void Donut(Sketch s)
+    private static void Coleslaw(Sketch s)
     {
-        s.Ring(48, 46, 26, 24, Tone.Hex(0xD08A40)).Ring(48, 49, 25, 20, Tone.Hex(0xFF6EC7));
-        foreach (var (angle, rgb) in new[] { (20f, 0xFFFFFFu), (70f, 0x2EE6F0u), (125f, 0xFFD23Fu), (170f, 0xFFFFFFu), (215f, 0x2EE6F0u), (260f, 0xFFD23Fu), (310f, 0xFFFFFFu), (350f, 0x2EE6F0u) })
+        s.Ellipse(48, 58, 34, 14, Tone.Hex(0xEFF3DE));
+        foreach (var (x0, y0, x1, y1, rgb) in new[]
         {
-            var at = Points.Arc(48, 49, 25, 25, angle, angle, 1)[0];
-            var along = Points.Arc(0, 0, 4, 4, angle + 60, angle + 60, 1)[0];
-            s.Line(Tone.Hex(rgb), 3, at - along, at + along);
+            (22f, 58f, 40f, 64f, 0x9CCB5Eu), (36f, 66f, 56f, 60f, 0x9A4FB5u), (50f, 56f, 70f, 62f, 0xF28C28u), (60f, 66f, 76f, 58f, 0x9CCB5Eu),
+            (30f, 52f, 50f, 54f, 0x9CCB5Eu), (56f, 52f, 72f, 54f, 0x9A4FB5u), (40f, 60f, 46f, 70f, 0xF28C28u),
+        })
+        {
+            s.Line(Tone.Hex(rgb), 4, new Vector2(x0, y0), new Vector2(x1, y1));
+        }
+
+        s.Poly(Tone.Hex(0xDDEFF7), new Vector2(12, 56), new Vector2(84, 56), new Vector2(74, 8), new Vector2(22, 8))
+            .Poly(Color.White, new Vector2(16, 54), new Vector2(80, 54), new Vector2(71, 12), new Vector2(25, 12))
+            .Rect(16, 30, 64, 10, Tone.Hex(0x2E86C1), 2).Rect(10, 52, 76, 7, Tone.Hex(0xDDEFF7), 3.5f)
+            .Line(Tone.Hex(0xB0B8C0), 3, new Vector2(70, 60), new Vector2(84, 88));
+    }
+
+    private static void GrilledCorn(Sketch s)
+    {
+        s.Poly(Tone.Hex(0x8CB84A), Points.Leaf(26, 40, 56, 20, 60)).Poly(Tone.Hex(0x6E9A3A), Points.Leaf(70, 40, 56, 20, 120));
+        s.Poly(Tone.Hex(0xE8A820), Points.Oval(48, 52, 20, 40, 0)).Poly(Tone.Hex(0xFFD23F), Points.Oval(48, 53, 16, 36, 0));
+        for (var row = 0; row < 7; row++)
+        {
+            for (var column = -1; column <= 1; column++)
+            {
+                s.Circle(48 + (column * 9), 26 + (row * 9), 3, Tone.Hex(0xFFE27A));
+            }
+        }
+
+        foreach (var y in new[] { 36f, 56f, 76f })
+        {
+            s.Line(Tone.Hex(0x5A3A1A), 4, new Vector2(36, y), new Vector2(60, y + 6));
+        }
+
+        s.Rect(40, 64, 14, 10, Tone.Hex(0xFFF4B0), 3).Rect(42, 6, 12, 12, Tone.Hex(0xC8A26A), 3);
+    }
+
+    private static void SpicyWedges(Sketch s)
+    {
+        foreach (var (x, y, angle) in new[] { (34f, 62f, 60f), (48f, 70f, 95f), (62f, 62f, 120f), (42f, 56f, 80f), (56f, 56f, 105f) })
+        {
+            s.Poly(Tone.Hex(0x9A4A1A), Points.Oval(x, y, 17, 7, angle, 12));
+            s.Poly(Tone.Hex(0xF29A3A), Points.Oval(x, y, 14, 4.5f, angle, 12));
+            s.Circle(x + 2, y + 1, 1.8f, Tone.Hex(0xC81E16)).Circle(x - 3, y - 2, 1.8f, Tone.Hex(0xC81E16));
+        }
+
+        s.Rect(14, 6, 68, 50, Tone.Hex(0x15122B), 8).Rect(18, 10, 60, 42, Tone.Hex(0x2A2550), 6);
+        s.Line(Tone.Hex(0xFF3EA5), 4, new Vector2(20, 46), new Vector2(76, 46)).Line(Tone.Hex(0x2EE6F0), 4, new Vector2(20, 16), new Vector2(76, 16));
+        s.Poly(Tone.Hex(0xFF5A2A), new Vector2(48, 40), new Vector2(58, 28), new Vector2(48, 20), new Vector2(38, 28)).Circle(48, 26, 5, Tone.Hex(0xFFD23F));
+    }
+
+    private static void Coffee(Sketch s)
+    {
+        foreach (var x in new[] { 38f, 56f })
+        {
+            s.Line(Color.White.WithAlpha(0.7f), 4, Points.Wave(0, 16, 0, 3, 1, 8).Select(point => new Vector2(x + point.Y, 76 + point.X)).ToArray());
+        }
+
+        s.Poly(Color.White, new Vector2(24, 66), new Vector2(72, 66), new Vector2(64, 6), new Vector2(32, 6));
+        s.Poly(Tone.Hex(0x8A5A36), new Vector2(25, 52), new Vector2(71, 52), new Vector2(68, 26), new Vector2(28, 26));
+        s.Rect(20, 64, 56, 8, Tone.Hex(0x2A2550), 4).Rect(28, 70, 40, 5, Tone.Hex(0x2A2550), 2.5f);
+        s.Star(48, 39, 8, 3.5f, Tone.Hex(0x2EE6F0), 4, 0);
+    }
+
+    private static void Nuggets(Sketch s)
+    {
+        foreach (var (x, y, r) in new[] { (30f, 58f, 12f), (52f, 62f, 13f), (70f, 56f, 11f), (40f, 74f, 12f), (62f, 76f, 11f) })
+        {
+            s.Poly(Tone.Hex(0xB8741F), Points.Star(x, y, r, r * 0.82f, 7, 10)).Circle(x, y + 1, r * 0.72f, Tone.Hex(0xE8A845))
+                .Circle(x - 3, y + 3, 1.6f, Tone.Hex(0xFFD98A)).Circle(x + 3, y - 2, 1.6f, Tone.Hex(0xFFD98A));
+        }
+
+        s.Rect(12, 6, 72, 48, Tone.Hex(0xFF3EA5), 6).Rect(16, 10, 64, 40, Tone.Hex(0xFF6EC7), 4)
+            .Rect(8, 46, 80, 8, Tone.Hex(0xC81E7E), 4).Circle(48, 28, 11, Color.White).Circle(48, 28, 7, Tone.Hex(0xFFD23F));
+    }
+
+    private static void SoftServe(Sketch s)
+    {
+        s.Poly(Tone.Hex(0xD9A05B), new Vector2(30, 50), new Vector2(66, 50), new Vector2(48, 4));
+        s.Line(Tone.Hex(0xB07A3A), 2, new Vector2(36, 44), new Vector2(56, 20)).Line(Tone.Hex(0xB07A3A), 2, new Vector2(60, 44), new Vector2(40, 20));
+        s.Ellipse(48, 56, 24, 10, Tone.Hex(0xFF6EC7)).Ellipse(48, 68, 19, 9, Tone.Hex(0xB8F4FF)).Ellipse(48, 78, 14, 8, Tone.Hex(0xFF6EC7))
+            .Poly(Tone.Hex(0xB8F4FF), new Vector2(40, 84), new Vector2(56, 84), new Vector2(50, 94));
+        foreach (var (x, y, rgb) in new[] { (36f, 58f, 0xFFD23Fu), (56f, 54f, 0x2EE6F0u), (44f, 70f, 0xFFFFFFu), (54f, 76f, 0xFFD23Fu), (60f, 62f, 0xFFFFFFu) })
+        {
+            s.Line(Tone.Hex(rgb), 2.5f, new Vector2(x - 2, y - 1), new Vector2(x + 2, y + 1));
         }
     }
 }

@@ -92,7 +92,7 @@ internal static class WorldOneArt
         }
 
         s.Rect(0, 0, 1280, 120, Mint).Rect(0, 112, 1280, 12, ChromeLight).Rect(0, 124, 1280, 8, Red);
-        for (var x = 40; x < 1280; x += 200)
+        for (var x = 40; x < 1200; x += 200)
         {
             s.Rect(x, 18, 120, 80, MintDark.WithAlpha(0.35f), 10);
         }

@@ -154,7 +154,7 @@ internal static class WorldTwoArt
             s.Rect(i * 40, 0, 40, 140, i % 2 == 0 ? Wood : WoodLight).Rect(i * 40, 0, 3, 140, WoodDark);
         }
 
-        s.Line(Rope, 8, Points.Wave(0, 160, 118, 6, 1, 16)).Star(80, 58, 28, 11, Coral).Star(80, 58, 16, 7, Tone.Hex(0xFFA27A));
+        s.Line(Rope, 8, Points.Wave(4, 156, 118, 6, 1, 16)).Star(80, 58, 28, 11, Coral).Star(80, 58, 16, 7, Tone.Hex(0xFFA27A));
         return s.Circle(20, 20, 4, WoodDark).Circle(140, 20, 4, WoodDark).ToSprite(key + "_table_decoration");
     }
 }
