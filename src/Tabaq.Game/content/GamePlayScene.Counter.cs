@@ -21,7 +21,7 @@ public static partial class GamePlayScene
         // The stage with the eight figures (each with its five looks), and the patience bar above it.
         private void BuildCustomer()
         {
-            var holder = room.Place("CharacterHolder", 230, 105, 300, 320);
+            var holder = room.Place("CharacterHolder", 230, 100 - RoomY, 240, 332);
             var changer = holder.Add<CharacterChanger>();
             var stage = holder.Stretch("AnimationHolder");
             stage.Add<Animator>().Controller = CustomerAnimations.Stage();
@@ -48,7 +48,7 @@ public static partial class GamePlayScene
                 changer.characters[figure] = node;
             }
 
-            var patience = room.Place("CustomerTimer", 230, 282, 236, 34).WithImage(KitchenArt.PatienceBarFrame);
+            var patience = room.Place("CustomerTimer", 230, 246 - RoomY, 236, 34).WithImage(KitchenArt.PatienceBarFrame);
             patience.Add<Animator>().Controller = CustomerAnimations.PatienceBar();
             var bar = patience.Place("CustomerTimerBar", 0, 0, 216, 20)
                 .WithImage(KitchenArt.PatienceBarFill, new Color(0.01961f, 0.97255f, 0.4549f, 1), FillMethod.Horizontal);
@@ -59,19 +59,19 @@ public static partial class GamePlayScene
         // The tips lie on the counter beside the customer; the tip slots are small, so the holder is scaled up.
         private void BuildTips()
         {
-            var tips = room.Place("Tips", 235, -22, 220, 110);
+            var tips = room.Place("Tips", 235, -30 - RoomY, 220, 110);
             tips.LocalScale = new System.Numerics.Vector2(1.45f, 1.45f);
         }
 
         // The speech-bubble card beside the customer: the burger from the bottom layer up and the side foods below it.
         private void BuildOrderCard()
         {
-            var card = room.Place("OrderHolder", 505, 132, 236, 300).WithImage(KitchenArt.OrderCard);
+            var card = room.Place("OrderHolder", 505, 128 - RoomY, 236, 300).WithImage(KitchenArt.OrderCard);
             var burger = card.Place("MainMealOrder", 0, 22, 200, 230);
             burger.Add<Animator>().Controller = TrayAnimations.OrderCard();
             for (var i = 0; i < LayerSlots; i++)
             {
-                Picture(burger, "OrderLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, -96 + (i * 20), 150, 36, null);
+                Picture(burger, "OrderLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, -96 + (i * 20), 132, 44, null);
             }
 
             var sides = card.Place("SideFoodOrder", 0, -118, 216, 54);

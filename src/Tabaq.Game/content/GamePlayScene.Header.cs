@@ -49,9 +49,8 @@ public static partial class GamePlayScene
             clockHolder.Add<Animator>().Controller = HeaderAnimations.Clock();
             clockHolder.Add<AnimEvents>();
             var face = clockHolder.Stretch("AnimationHolder");
-            face.Place("ClockBack", 0, 0, 144, 144).WithImage(KitchenArt.ButtonRound, Palette.Ink);
-            var timer = face.Place("LevelTimer", 0, 0, 128, 128)
-                .WithImage(KitchenArt.ClockFace, new Color(0.01961f, 0.97255f, 0.45490f, 1), FillMethod.Radial);
+            face.Stretch("ClockFace").WithImage(KitchenArt.ClockFace);
+            var timer = face.Stretch("LevelTimer").WithImage(KitchenArt.ClockFill, new Color(0.01961f, 0.97255f, 0.45490f, 1), FillMethod.Radial);
             clock = timer.Add<LevelTimer>();
             clock.counterTime = BaseClockSeconds;
             Text<NavoText>(timer, "TimerText", 0, -4, 124, 48, "00:00", 30, Color.White, Palette.Ink).OutlineWidth = 3;

@@ -24,31 +24,31 @@ public static partial class GamePlayScene
         // next-item marker as first child), child 1 the lock cover, then a small key label.
         private void BuildKitchenButtons()
         {
-            kitchen.Place("KitchenPanel", 60, -288, 1120, 172).WithImage(KitchenArt.PanelBackground, new Color(0, 0, 0, 0.45f));
+            kitchen.Place("KitchenPanel", 60, -278, 1120, 168).WithImage(KitchenArt.PanelBackground, new Color(0, 0, 0, 0.45f));
 
-            var ingredients = kitchen.Place("IngredientsHolder", -100, -288, 740, 164);
+            var ingredients = kitchen.Place("IngredientsHolder", -100, -278, 740, 164);
             var shake = HeaderAnimations.IngredientButton();
             for (var i = 0; i < LevelGenerator.IngredientCount; i++)
             {
                 var column = i % 7;
                 var row = i / 7;
-                var slot = KitchenButton(ingredients, "Ingredient" + (i + 1).ToString(CultureInfo.InvariantCulture), -312 + (column * 104), row == 0 ? 40 : -40, IngredientKeys[i]);
+                var slot = KitchenButton(ingredients, "Ingredient" + (i + 1).ToString(CultureInfo.InvariantCulture), -312 + (column * 104), row == 0 ? 41 : -41, IngredientKeys[i]);
                 slot.Add<Animator>().Controller = shake;
                 slot.ChildAt(0).Get<Button>()!.Bind(generator, nameof(LevelGenerator.ClickedIngredient), i + 1);
             }
 
-            var sideFoods = kitchen.Place("SideFoodsHolder", 445, -288, 210, 164);
+            var sideFoods = kitchen.Place("SideFoodsHolder", 445, -278, 210, 164);
             for (var i = 0; i < LevelGenerator.SideFoodCount; i++)
             {
-                var slot = KitchenButton(sideFoods, "SideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? -52 : 52, i < 2 ? 40 : -40, SideFoodKeys[i]);
+                var slot = KitchenButton(sideFoods, "SideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? -48 : 48, i < 2 ? 41 : -41, SideFoodKeys[i]);
                 slot.ChildAt(0).Get<Button>()!.Bind(generator, nameof(LevelGenerator.ClickedSideFood), i);
             }
         }
 
         private static Node KitchenButton(Node panel, string name, float x, float y, string key)
         {
-            var slot = panel.Place(name, x, y, 92, 72).WithImage(KitchenArt.Empty);
-            var picture = Picture(slot, "Picture", 0, 2, 78, 62, null, LockedTint);
+            var slot = panel.Place(name, x, y, 80, 80).WithImage(KitchenArt.Empty);
+            var picture = Picture(slot, "Picture", 0, 0, 68, 68, null, LockedTint);
             picture.Add<Button>().Interactable = false;
             var marker = Picture(picture, "HintArrow", 0, 52, 40, 40, KitchenArt.HintArrow);
             marker.Add<Animator>().Controller = TipAnimations.Pointer(52);
@@ -56,7 +56,7 @@ public static partial class GamePlayScene
             marker.Hide();
             Picture(slot, "Locked", 0, 0, 44, 44, KitchenArt.Lock);
 
-            var badge = slot.Place("KeyHint", 34, -24, 26, 22).WithImage(KitchenArt.ButtonRound, new Color(0.1f, 0.1f, 0.12f, 0.8f));
+            var badge = slot.Place("KeyHint", 30, -30, 26, 22).WithImage(KitchenArt.ButtonRound, new Color(0.1f, 0.1f, 0.12f, 0.8f));
             badge.Get<Image>()!.CatchesTaps = false;
             var label = badge.Place("Key", 0, 0, 26, 22).WithText<Label>(key, 16, Color.White);
             label.Wrap = false;

@@ -31,6 +31,7 @@ public static partial class GamePlayScene
             balance.Add<Animator>().Controller = HeaderAnimations.Coins();
             Picture(balance, "CoinIcon", -32, 0, 34, 34, KitchenArt.Coin);
             generator.NumberOfCoinsGoal = balance.Place("NumberOfCoinsGoal", 16, 0, 66, 40).WithText<NavoNumText>("0", 24, Palette.Cheese).Node;
+            generator.NumberOfCoinsGoal.Add<CoinBalanceMirror>();
 
             var slots = holder.Stretch("PowerslHolder");
             var hints = PowerUpSlot(slots, "HintArrowsHolder", "ArrowImage", 112, KitchenArt.PowerUpHints, generator.hintPowerPrice);

@@ -52,6 +52,7 @@ public static partial class GamePlayScene
         {
             var holder = ResultHolder("LoseMenu", "LoseHolder", ResultAnimations.Banner(), 640, 460);
             Text<NavoText>(holder, "Title", 0, 175, 580, 70, "وقت تمام شد! به هدف نرسیدی", 36, Palette.Tomato);
+            Picture(holder, "Clock", 0, 85, 100, 100, KitchenArt.ClockFace);
             Earnings(holder, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText");
             var buttons = holder.Place("ButtonsHolder", 0, -170, 600, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");

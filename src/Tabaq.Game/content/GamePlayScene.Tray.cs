@@ -11,7 +11,7 @@ public static partial class GamePlayScene
     private sealed partial class Builder
     {
         /// <summary>Where the tray rests on the counter, from the canvas centre, in pixels.</summary>
-        private static readonly Vector2 TrayHome = new(-175, -70);
+        private static readonly Vector2 TrayHome = new(-175, 30);
 
         // The tray that comes and goes with each order: the plate, ten layer slots stacked from the
         // bottom bun up, four side-food slots beside the plate; the right/wrong marker above it.
@@ -20,15 +20,15 @@ public static partial class GamePlayScene
             var delivery = kitchen.Place("FoodDeliveryHolder", TrayHome.X, TrayHome.Y, 400, 280);
             delivery.Add<Animator>().Controller = TrayAnimations.Tray(TrayHome);
             var holder = delivery.Stretch("TrayHolder");
-            holder.Place("Tray", 0, -92, 400, 100).WithImage(KitchenArt.Empty);
-            var plate = holder.Place("Plate", -60, -76, 240, 58).WithImage(KitchenArt.Empty);
+            holder.Place("Tray", 0, -92, 400, 105).WithImage(KitchenArt.Empty);
+            var plate = holder.Place("Plate", -60, -78, 250, 66).WithImage(KitchenArt.Empty);
             plate.Add<Animator>().Controller = TrayAnimations.Plate();
 
             var layers = holder.Place("DeliveryHolder", -60, 0, 200, 280);
             for (var i = 0; i < LayerSlots; i++)
             {
                 var restingY = -62 + (i * 19f);
-                var slot = Picture(layers, "TrayLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, restingY, 176, 44, null);
+                var slot = Picture(layers, "TrayLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, restingY, 165, 55, null);
                 slot.Add<Animator>().Controller = TrayAnimations.Slot(restingY);
             }
 
@@ -40,7 +40,7 @@ public static partial class GamePlayScene
                 slot.Add<Animator>().Controller = TrayAnimations.Slot(restingY);
             }
 
-            var marker = kitchen.Place("CorrectHolder", -10, 120, 120, 120);
+            var marker = kitchen.Place("CorrectHolder", 10, 170, 120, 120);
             marker.Add<Animator>().Controller = TrayAnimations.Correct();
             marker.Opacity = 0;
             Picture(marker, "Glow", 0, 0, 120, 120, KitchenArt.Sparkle);

@@ -94,15 +94,40 @@ public static partial class GamePlayScene
             generator.SideFoodSpritesWorld1 = first.SideFoods;
             generator.SideFoodSpritesWorld2 = second.SideFoods;
             generator.SideFoodSpritesWorld3 = third.SideFoods;
-            generator.UnlockedSpritesWorld1 = first.Unlocked;
-            generator.UnlockedSpritesWorld2 = second.Unlocked;
-            generator.UnlockedSpritesWorld3 = third.Unlocked;
+            generator.UnlockedSpritesWorld1 = UnlockedPictures(first);
+            generator.UnlockedSpritesWorld2 = UnlockedPictures(second);
+            generator.UnlockedSpritesWorld3 = UnlockedPictures(third);
             generator.empty = KitchenArt.Empty;
             generator.TipsPrefab = TipTemplates.TipName;
         }
 
-        // The selected world's set, for pictures the level controller does not dress (order card, tray slots start blank).
-        private static WorldArt SelectedWorld => KitchenArt.ForWorld(GlobalVariables.numberOfWorldSelected is 1 or 2 ? GlobalVariables.numberOfWorldSelected : 0);
+        // The unlocked-item pictures in the level table's numbering (item n is entry n − 1): ingredients
+        // 1–14, side foods 15–18, the power-ups 19–23 (hint arrows, tip master, happy time, extra time,
+        // time freeze), taller burgers 24–28 and new kinds of customer 29–33 (26 + the number of kinds).
+        private static Sprite[] UnlockedPictures(WorldArt art)
+        {
+            var pictures = new List<Sprite>();
+            for (var ingredient = 1; ingredient <= WorldArt.IngredientCount; ingredient++)
+            {
+                pictures.Add(ingredient < WorldArt.FirstUnlockableIngredient
+                    ? art.Ingredients[ingredient - 1]
+                    : art.Unlocked[WorldArt.UnlockedIndexOfIngredient(ingredient)]);
+            }
+
+            for (var sideFood = 1; sideFood <= WorldArt.SideFoodCount; sideFood++)
+            {
+                pictures.Add(art.Unlocked[WorldArt.UnlockedIndexOfSideFood(sideFood)]);
+            }
+
+            pictures.AddRange(Enum.GetValues<UnlockablePowerUp>().Select(powerUp => art.Unlocked[WorldArt.UnlockedIndexOfPowerUp(powerUp)]));
+            pictures.AddRange(Enumerable.Repeat(KitchenArt.LoadingBurger, 5));
+            for (var kinds = 3; kinds <= 7; kinds++)
+            {
+                pictures.Add(CustomerArt.Figure(kinds - 1, CustomerMood.Happy));
+            }
+
+            return [.. pictures];
+        }
 
         private static Node Picture(Node parent, string name, float x, float y, float width, float height, Sprite? sprite, Color? color = null)
         {

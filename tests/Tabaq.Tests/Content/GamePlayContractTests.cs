@@ -199,6 +199,9 @@ public sealed class GamePlayContractTests : IDisposable
             generator.IngredientOnTableWorld1ReferenceSprites, generator.IngredientOnTableWorld2ReferenceSprites, generator.IngredientOnTableWorld3ReferenceSprites }, set => Assert.Equal(14, set.Length));
         Assert.All(new[] { generator.SideFoodSpritesWorld1, generator.SideFoodSpritesWorld2, generator.SideFoodSpritesWorld3 }, set => Assert.Equal(4, set.Length));
         Assert.NotNull(generator.empty);
+        LevelsParser.LoadTable();
+        var lastItem = LevelsParser.ListOfLevels.Max(row => row.levelUnlockedItem);
+        Assert.All(new[] { generator.UnlockedSpritesWorld1, generator.UnlockedSpritesWorld2, generator.UnlockedSpritesWorld3 }, set => Assert.True(set.Length >= lastItem));
         Assert.All(new[] { generator.NumberOfCoinsGoal, generator.MainGoalText, generator.StartGoalText, generator.TextHeaderGoalLevel,
             generator.HintArrowsHolderArrowImage, generator.HintArrowsHolderCostNumber, generator.HintArrowsHolderLocked,
             generator.TipMasterHolderTipImage, generator.TipMasterHolderCostNumber, generator.TipMasterHolderLocked,

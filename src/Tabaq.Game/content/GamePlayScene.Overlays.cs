@@ -1,0 +1,32 @@
+using NavoComponents;
+using Tabaq.Engine;
+using Tabaq.Game.Content.Animation;
+using Tabaq.Game.Content.Art;
+using Tabaq.Game.Kitchen;
+
+namespace Tabaq.Game.Content;
+
+public static partial class GamePlayScene
+{
+    private sealed partial class Builder
+    {
+        // The frost over the whole kitchen during a freeze; taps pass through it.
+        private void BuildOverlays()
+        {
+            Overlay(kitchen, "IceHolderBg", 0, 0, 1280, 720, 0.5f);
+        }
+
+        // The tips tutorial's card, unseen until the first tip of the tutorial level: it points at the
+        // tip and lets play go on.
+        private void BuildTipsTutorial()
+        {
+            var card = canvas.Place("TipsTutorialHolder", 470, 90, 360, 220).WithImage(KitchenArt.PanelBackground);
+            card.Add<Animator>().Controller = TipAnimations.TutorialCard();
+            card.Opacity = 0;
+            Text<NavoText>(card, "TipsTutorialText", 0, 34, 320, 120, "مشتری راضی انعام گذاشت! روی سکه‌ها بزن تا جمعشان کنی.", 26, TextInk);
+            var button = UiButton(card, "ButtonContinueTutorial", 0, -66, 200, 56, KitchenArt.IconPlay, "فهمیدم", Palette.Mint);
+            var tutorial = button.Add<TipsCollect>();
+            button.Get<Button>()!.Bind(tutorial, nameof(TipsCollect.ContinueTutorial));
+        }
+    }
+}
