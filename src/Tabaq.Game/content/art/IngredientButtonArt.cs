@@ -20,7 +20,8 @@ internal static class IngredientButtonArt
         {
             var s = new Sketch(Size, Size);
             Container(s, theme.Look);
-            s.Embed(ingredients[i], 4, 36, 88, 44);
+            s.EmbedDrawn(ingredients[i], 2, 30, 92, 56, 1.45f);
+            Rim(s, theme.Look);
             sprites[i] = s.ToSprite($"{theme.Key}_ingredient_button_{i + 1:00}_{IngredientArt.RoleOf(i + 1)}");
         }
 
@@ -32,18 +33,35 @@ internal static class IngredientButtonArt
         switch (look)
         {
             case WorldLook.Diner:
-                s.Poly(Tone.Hex(0x8E979E), new Vector2(8, 50), new Vector2(88, 50), new Vector2(80, 8), new Vector2(16, 8))
-                    .Poly(Tone.Hex(0xAEB7BE), new Vector2(12, 48), new Vector2(84, 48), new Vector2(77, 12), new Vector2(19, 12))
-                    .Rect(24, 18, 8, 26, Color.White.WithAlpha(0.45f), 3).Rect(4, 44, 88, 9, Tone.Hex(0xEEF2F4), 4.5f);
+                s.Poly(Tone.Hex(0x8E979E), new Vector2(8, 36), new Vector2(88, 36), new Vector2(81, 6), new Vector2(15, 6))
+                    .Poly(Tone.Hex(0xAEB7BE), new Vector2(12, 34), new Vector2(84, 34), new Vector2(78, 10), new Vector2(18, 10))
+                    .Rect(24, 14, 8, 16, Color.White.WithAlpha(0.45f), 3);
                 break;
             case WorldLook.Seaside:
-                s.Bowl(48, 50, 42, 40, Tone.Hex(0x6E4424)).Bowl(48, 50, 38, 36, Tone.Hex(0xB07A44))
-                    .Line(Tone.Hex(0x6E4424, 0.5f), 2, Points.Arc(48, 50, 30, 26, 200, 340, 8)).Ellipse(48, 50, 42, 6, Tone.Hex(0xC9965C));
+                s.Bowl(48, 36, 42, 32, Tone.Hex(0x6E4424)).Bowl(48, 36, 38, 28, Tone.Hex(0xB07A44))
+                    .Line(Tone.Hex(0x6E4424, 0.5f), 2, Points.Arc(48, 36, 30, 20, 200, 340, 8));
                 break;
             default:
-                s.Poly(Tone.Hex(0x9A7444), new Vector2(6, 50), new Vector2(90, 50), new Vector2(76, 8), new Vector2(20, 8))
-                    .Poly(Tone.Hex(0xC8A26A), new Vector2(10, 48), new Vector2(86, 48), new Vector2(74, 12), new Vector2(22, 12))
-                    .Rect(6, 44, 84, 8, Tone.Hex(0xFF3EA5), 4).Rect(40, 20, 16, 16, Tone.Hex(0x2EE6F0), 8);
+                s.Poly(Tone.Hex(0x9A7444), new Vector2(6, 36), new Vector2(90, 36), new Vector2(77, 6), new Vector2(19, 6))
+                    .Poly(Tone.Hex(0xC8A26A), new Vector2(10, 34), new Vector2(86, 34), new Vector2(74, 10), new Vector2(22, 10))
+                    .Circle(48, 20, 6, Tone.Hex(0x2EE6F0));
+                break;
+        }
+    }
+
+    // The container's front edge, drawn over the layer so that it sits inside.
+    private static void Rim(Sketch s, WorldLook look)
+    {
+        switch (look)
+        {
+            case WorldLook.Diner:
+                s.Rect(4, 30, 88, 8, Tone.Hex(0xEEF2F4), 4);
+                break;
+            case WorldLook.Seaside:
+                s.Rect(6, 32, 84, 7, Tone.Hex(0xC9965C), 3.5f);
+                break;
+            default:
+                s.Rect(6, 30, 84, 7, Tone.Hex(0xFF3EA5), 3.5f);
                 break;
         }
     }

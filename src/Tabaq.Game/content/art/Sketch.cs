@@ -117,11 +117,46 @@ internal sealed class Sketch
     public Sketch Embed(Sprite sprite, float x, float y, float width, float height) =>
         Embed(sprite.Shapes, sprite.Width, sprite.Height, x, y, width, height);
 
+    /// <summary>
+    /// Copies only the drawn part of a sprite (its shapes' bounds) into a box of this sketch, as wide
+    /// as the box allows and up to a given factor taller than true proportion, centred across the box
+    /// and standing on its bottom.
+    /// </summary>
+    public Sketch EmbedDrawn(Sprite sprite, float x, float y, float width, float height, float maxStretch = 1)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var shape in sprite.Shapes)
+        {
+            var (low, high) = ArtPieces.Bounds(shape);
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
+        }
+
+        var size = max - min;
+        var sx = Math.Min(width / size.X, height / size.Y);
+        var sy = Math.Min(sx * maxStretch, height / size.Y);
+        var scale = new Vector2(sx, sy);
+        var offset = new Vector2(x + ((width - (size.X * sx)) / 2), y) - (min * scale);
+        foreach (var shape in sprite.Shapes)
+        {
+            Add(Transform(shape, scale, offset));
+        }
+
+        return this;
+    }
+
     /// <summary>The finished sprite.</summary>
     public Sprite ToSprite(string name) => new(name, Width, Height, shapes.ToArray());
 
     /// <summary>A shape scaled about the origin, then moved.</summary>
-    public static Shape Transform(Shape shape, float scale, Vector2 offset)
+    public static Shape Transform(Shape shape, float scale, Vector2 offset) => Transform(shape, new Vector2(scale), offset);
+
+    /// <summary>
+    /// A shape scaled about the origin, apart in x and y, then moved; corner radii take the smaller
+    /// scale and line and ring thicknesses the mean of the two.
+    /// </summary>
+    public static Shape Transform(Shape shape, Vector2 scale, Vector2 offset)
     {
         var points = new Vector2[shape.Points.Count];
         for (var i = 0; i < points.Length; i++)
@@ -131,6 +166,7 @@ internal sealed class Sketch
             points[i] = isExtent ? shape.Points[i] * scale : (shape.Points[i] * scale) + offset;
         }
 
-        return shape with { Points = points, Radius = shape.Radius * scale, Thickness = shape.Thickness * scale };
+        var mean = (scale.X + scale.Y) / 2;
+        return shape with { Points = points, Radius = shape.Radius * Math.Min(scale.X, scale.Y), Thickness = shape.Thickness * mean };
     }
 }
