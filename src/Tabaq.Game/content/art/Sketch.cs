@@ -120,9 +120,9 @@ internal sealed class Sketch
     /// <summary>
     /// Copies only the drawn part of a sprite (its shapes' bounds) into a box of this sketch, as wide
     /// as the box allows and up to a given factor taller than true proportion, centred across the box
-    /// and standing on its bottom.
+    /// and standing on its bottom (or centred in it too).
     /// </summary>
-    public Sketch EmbedDrawn(Sprite sprite, float x, float y, float width, float height, float maxStretch = 1)
+    public Sketch EmbedDrawn(Sprite sprite, float x, float y, float width, float height, float maxStretch = 1, bool centred = false)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -137,7 +137,7 @@ internal sealed class Sketch
         var sx = Math.Min(width / size.X, height / size.Y);
         var sy = Math.Min(sx * maxStretch, height / size.Y);
         var scale = new Vector2(sx, sy);
-        var offset = new Vector2(x + ((width - (size.X * sx)) / 2), y) - (min * scale);
+        var offset = new Vector2(x + ((width - (size.X * sx)) / 2), y + (centred ? (height - (size.Y * sy)) / 2 : 0)) - (min * scale);
         foreach (var shape in sprite.Shapes)
         {
             Add(Transform(shape, scale, offset));

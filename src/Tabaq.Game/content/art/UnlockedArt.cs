@@ -18,7 +18,7 @@ internal static class UnlockedArt
         var sprites = new List<Sprite>();
         for (var ingredient = WorldArt.FirstUnlockableIngredient; ingredient <= ingredients.Length; ingredient++)
         {
-            sprites.Add(Picture(theme, $"ingredient_{ingredient:00}", ingredients[ingredient - 1], 8, 30, 144, 100));
+            sprites.Add(Picture(theme, $"ingredient_{ingredient:00}", ingredients[ingredient - 1], 14, 40, 132, 80, 1.4f));
         }
 
         for (var i = 0; i < sideFoods.Length; i++)
@@ -34,9 +34,9 @@ internal static class UnlockedArt
         return [.. sprites];
     }
 
-    private static Sprite Picture(WorldTheme theme, string what, Sprite item, float x, float y, float width, float height) =>
+    private static Sprite Picture(WorldTheme theme, string what, Sprite item, float x, float y, float width, float height, float stretch = 1) =>
         new Sketch(Size, Size).Circle(80, 80, 78, theme.Deep).Circle(80, 80, 72, theme.Secondary)
             .Sunburst(80, 80, 70, 12, theme.Accent.WithAlpha(0.45f)).Ring(80, 80, 72, 6, theme.Primary)
-            .Embed(item, x, y, width, height)
+            .EmbedDrawn(item, x, y, width, height, stretch, centred: true)
             .ToSprite($"{theme.Key}_unlocked_{what}");
 }
