@@ -13,10 +13,10 @@ public static partial class GamePlayScene
         // What they do comes with the contest itself.
         private void BuildChampionship()
         {
-            var holder = kitchen.Place("ChampionshipHolder", 575, -278, 120, 164);
-            var submit = UiButton(holder, "SubmitHolder", 0, 38, 112, 62, KitchenArt.IconNext, "ارسال", Palette.Mint);
+            var holder = kitchen.Place("ChampionshipHolder", 580, -278, 104, 164);
+            var submit = UiButton(holder, "SubmitHolder", 0, 40, 100, 70, null, "ارسال", Palette.Mint);
             submit.Add<Animator>().Controller = HeaderAnimations.Submit();
-            UiButton(holder, "UndoHolder", 0, -38, 112, 62, KitchenArt.IconRestart, "برگشت", Palette.Plum);
+            UiButton(holder, "UndoHolder", 0, -40, 100, 70, null, "برگشت", Palette.Plum);
         }
     }
 }

@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
 
@@ -54,6 +55,12 @@ public static partial class GamePlayScene
                 .WithImage(KitchenArt.PatienceBarFill, new Color(0.01961f, 0.97255f, 0.4549f, 1), FillMethod.Horizontal);
             bar.Add<CustomerTimer>();
             Overlay(patience, "IceHolderCustomerTimer", 0, 0, 256, 52, 0.85f);
+
+            // The contest has no customers: no patience to show.
+            if (GlobalVariables.GameplayMode == 0)
+            {
+                patience.Hide();
+            }
         }
 
         // The tips lie on the counter beside the customer; the tip slots are small, so the holder is scaled up.
@@ -67,6 +74,13 @@ public static partial class GamePlayScene
         private void BuildOrderCard()
         {
             var card = room.Place("OrderHolder", 505, 128 - RoomY, 236, 300).WithImage(KitchenArt.OrderCard);
+
+            // The contest's dish is the player's own: there is no order to show.
+            if (GlobalVariables.GameplayMode == 0)
+            {
+                card.Hide();
+            }
+
             var burger = card.Place("MainMealOrder", 0, 22, 200, 230);
             burger.Add<Animator>().Controller = TrayAnimations.OrderCard();
             for (var i = 0; i < LayerSlots; i++)

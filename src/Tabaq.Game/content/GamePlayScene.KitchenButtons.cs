@@ -26,7 +26,7 @@ public static partial class GamePlayScene
         {
             kitchen.Place("KitchenPanel", 60, -278, 1120, 168).WithImage(KitchenArt.PanelBackground, new Color(0, 0, 0, 0.45f));
 
-            var ingredients = kitchen.Place("IngredientsHolder", -100, -278, 740, 164);
+            var ingredients = kitchen.Place("IngredientsHolder", -118, -278, 740, 164);
             var shake = HeaderAnimations.IngredientButton();
             for (var i = 0; i < LevelGenerator.IngredientCount; i++)
             {
@@ -37,7 +37,7 @@ public static partial class GamePlayScene
                 slot.ChildAt(0).Get<Button>()!.Bind(generator, nameof(LevelGenerator.ClickedIngredient), i + 1);
             }
 
-            var sideFoods = kitchen.Place("SideFoodsHolder", 445, -278, 210, 164);
+            var sideFoods = kitchen.Place("SideFoodsHolder", 420, -278, 210, 164);
             for (var i = 0; i < LevelGenerator.SideFoodCount; i++)
             {
                 var slot = KitchenButton(sideFoods, "SideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? -48 : 48, i < 2 ? 41 : -41, SideFoodKeys[i]);

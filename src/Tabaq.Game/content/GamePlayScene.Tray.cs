@@ -10,14 +10,21 @@ public static partial class GamePlayScene
 {
     private sealed partial class Builder
     {
-        /// <summary>Where the tray rests on the counter, from the canvas centre, in pixels.</summary>
-        private static readonly Vector2 TrayHome = new(-175, 30);
+        /// <summary>
+        /// Where the tray rests, in its holder; the contest puts it at (−190, 236) without its animations,
+        /// so the holder is placed to make that the same spot on the counter.
+        /// </summary>
+        private static readonly Vector2 TrayHome = new(-190, 236);
+
+        /// <summary>The tray's holder, from the canvas centre, in pixels.</summary>
+        private static readonly Vector2 TrayPlace = new(15, -206);
 
         // The tray that comes and goes with each order: the plate, ten layer slots stacked from the
         // bottom bun up, four side-food slots beside the plate; the right/wrong marker above it.
         private void BuildTray()
         {
-            var delivery = kitchen.Place("FoodDeliveryHolder", TrayHome.X, TrayHome.Y, 400, 280);
+            var place = kitchen.Place("TrayPlace", TrayPlace.X, TrayPlace.Y, 1280, 720);
+            var delivery = place.Place("FoodDeliveryHolder", TrayHome.X, TrayHome.Y, 400, 280);
             delivery.Add<Animator>().Controller = TrayAnimations.Tray(TrayHome);
             var holder = delivery.Stretch("TrayHolder");
             holder.Place("Tray", 0, -92, 400, 105).WithImage(KitchenArt.Empty);

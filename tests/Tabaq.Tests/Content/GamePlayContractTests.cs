@@ -57,11 +57,14 @@ public sealed class GamePlayContractTests : IDisposable
         "LeftLegImage", "RightLegImage", "TableHolderImage", "BurgerPosterImage", "TableHolder", "IngredientsHolder", "SideFoodsHolder",
         "PowerUpsHolder", "PowerslHolder", "CoinsHolder", "NumberOfCoinsGoal", "FoodDeliveryHolder", "LevelTimerHolder", "LevelTimer",
         "ClockHolder", "HeaderHolder/GoalHolder", "GoalHolder", "HeaderHolder/CoinHolderlHolder", "MainMenu/AnimationHolder/HeaderHolder/CoinHolderlHolder",
-        "CoinsText", "MainGoalText", "TextHeaderGoalLevel", "ButtonPause", "ChampionshipHolder", "SubmitHolder", "CustomerTimer", "CustomerTimerBar",
-        "CharacterHolder", "CharacterHolder/AnimationHolder", "DeliveryHolder", "DeliverySideFoodHolder", "MainMealOrder", "SideFoodOrder",
+        "CoinsText", "MainGoalText", "TextHeaderGoalLevel", "ButtonPause", "ChampionshipHolder", "SubmitHolder",
+        "CharacterHolder", "CharacterHolder/AnimationHolder", "DeliveryHolder", "DeliverySideFoodHolder",
         "CorrectHolder", "ReferenceImage/CorrectImage", "ReferenceImage/IncorrectImage", "AddTimeImage", "LockedAddTime", "StopTimeImage",
-        "LockedStopTime", "AddTimeSecHolder", "IceHolderBg", "IceHolderMainTimer", "IceHolderCustomerTimer", "TipsTutorialHolder",
+        "LockedStopTime", "AddTimeSecHolder", "IceHolderBg", "IceHolderMainTimer", "TipsTutorialHolder",
     ];
+
+    // Customers' patience and the order card: found in level mode and Time Attack; the contest has neither.
+    private static readonly string[] FoundWithCustomers = ["MainMealOrder", "SideFoodOrder", "CustomerTimer", "CustomerTimerBar", "IceHolderCustomerTimer"];
 
     // Reached below a found object, hidden ones included.
     private static readonly (string Root, string Path)[] ChildPaths =
@@ -131,15 +134,16 @@ public sealed class GamePlayContractTests : IDisposable
     public void Every_quoted_object_resolves(int world, int mode)
     {
         Build(world, mode);
-        Assert.Empty(FoundAtCreation.Where(path => Scenes.Find(path) is null).Select(path => "missing " + path));
+        Assert.Empty(FoundAtCreation.Concat(mode == 0 ? [] : FoundWithCustomers).Where(path => Scenes.Find(path) is null).Select(path => "missing " + path));
+        Assert.All(FoundWithCustomers, name => Assert.NotNull(Named(name)));
         Assert.Empty(ChildPaths.Where(pair => Scenes.Find(pair.Root)?.Child(pair.Path) is null).Select(pair => pair.Root + " › " + pair.Path));
 
         Assert.Equal(LevelGenerator.IngredientCount, Scenes.Find("IngredientsHolder")!.ChildCount);
         Assert.Equal(LevelGenerator.SideFoodCount, Scenes.Find("SideFoodsHolder")!.ChildCount);
         Assert.Equal(9, Scenes.Find("TableHolder")!.ChildCount);
         Assert.Equal(10, Scenes.Find("DeliveryHolder")!.ChildCount);
-        Assert.Equal(10, Scenes.Find("MainMealOrder")!.ChildCount);
-        Assert.Equal(4, Scenes.Find("SideFoodOrder")!.ChildCount);
+        Assert.Equal(10, Named("MainMealOrder").ChildCount);
+        Assert.Equal(4, Named("SideFoodOrder").ChildCount);
         Assert.Equal(4, Scenes.Find("DeliverySideFoodHolder")!.ChildCount);
         foreach (var panel in new[] { "IngredientsHolder", "SideFoodsHolder" })
         {
@@ -177,8 +181,8 @@ public sealed class GamePlayContractTests : IDisposable
         Assert.NotNull(Scenes.Find("LevelTimer")!.Get<LevelTimer>());
         Assert.NotNull(Scenes.Find("LevelTimer")!.Get<Image>());
         Assert.NotNull(Scenes.Find("LevelTimer")!.ChildAt(0).Get<NavoComponents.NavoText>());
-        Assert.NotNull(Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>());
-        Assert.NotNull(Scenes.Find("CustomerTimerBar")!.Get<Image>());
+        Assert.NotNull(Named("CustomerTimerBar").Get<CustomerTimer>());
+        Assert.NotNull(Named("CustomerTimerBar").Get<Image>());
         Assert.NotNull(Scenes.Find("Canvas")!.Get<MenuManager>());
         Assert.NotNull(Scenes.Find("Canvas")!.Get<MenuManager>()!.currentMenu);
         Assert.NotNull(Scenes.Find("GlobalVariables")!.Get<GlobalVariables>());
@@ -305,12 +309,15 @@ public sealed class GamePlayContractTests : IDisposable
         const string popUps = "Canvas/PopUps/";
         var node = path.StartsWith(popUps, StringComparison.Ordinal)
             ? Scenes.Find("Canvas/PopUps")!.Child(path[popUps.Length..])
-            : Scenes.Find(path);
+            : Scenes.Find(path) ?? Named(path);
         Assert.True(node is not null, path);
         var controller = node.Get<Animator>()?.Controller;
         Assert.True(controller is not null, path + " has an animator with a controller");
         return controller;
     }
+
+    // An object of the scene by name, hidden or not (the contest hides what it does not use).
+    private static Node Named(string name) => AllNodes().First(node => node.Name == name);
 
     private static bool HasTrigger(AnimatorController controller, string trigger) =>
         controller.Transitions.Any(t => t.Conditions.Any(c => c.IsTrigger && c.Parameter == trigger));
