@@ -49,14 +49,17 @@ public static partial class GamePlayScene
             clockHolder.Add<Animator>().Controller = HeaderAnimations.Clock();
             clockHolder.Add<AnimEvents>();
             var face = clockHolder.Stretch("AnimationHolder");
+
+            // The smoke of the last ten seconds puffs out from behind the clock.
+            var smoke = face.Place("SmokeHolder", 0, 10, 150, 90);
+            smoke.Opacity = 0;
+            Picture(smoke, "SmokeParticleMidle", 0, -20, 300, 140, KitchenArt.Smoke, new Color(0.5f, 0.5f, 0.55f, 1));
             face.Stretch("ClockFace").WithImage(KitchenArt.ClockFace);
             var timer = face.Stretch("LevelTimer").WithImage(KitchenArt.ClockFill, new Color(0.01961f, 0.97255f, 0.45490f, 1), FillMethod.Radial);
             clock = timer.Add<LevelTimer>();
             clock.counterTime = BaseClockSeconds;
-            Text<NavoText>(timer, "TimerText", 0, -4, 124, 48, "00:00", 30, Color.White, Palette.Ink).OutlineWidth = 3;
-            var smoke = face.Place("SmokeHolder", 0, 40, 150, 90);
-            smoke.Opacity = 0;
-            Picture(smoke, "SmokeParticleMidle", 0, 50, 130, 90, KitchenArt.Smoke);
+            timer.Place("TimerText", 0, -6, 112, 42).WithImage(KitchenArt.ButtonWide, new Color(0.08f, 0.07f, 0.1f, 0.8f))
+                .WithText<NavoText>("00:00", 30, Color.White).Wrap = false;
             Overlay(clockHolder, "IceHolderMainTimer", 0, 0, 176, 176, 0.9f);
 
             var label = timerHolder.Place("AddTimeSecHolder", 0, 180, 120, 50);

@@ -31,7 +31,7 @@ public static class HeaderAnimations
                 [
                     Track("AnimationHolder", TrackProperty.Scale, [.. pulse]),
                     Track("AnimationHolder/SmokeHolder", TrackProperty.Opacity, 0, 0, 1f, 1),
-                    Track("AnimationHolder/SmokeHolder", TrackProperty.PositionY, 0, 40, 1f, 56, 2f, 40, 3f, 56, 4f, 40, 5f, 56, 6f, 40, 7f, 56, 8f, 40, 9f, 56, 10f, 40),
+                    Track("AnimationHolder/SmokeHolder", TrackProperty.PositionY, 0, 10, 1f, 22, 2f, 10, 3f, 22, 4f, 10, 5f, 22, 6f, 10, 7f, 22, 8f, 10, 9f, 22, 10f, 10),
                 ],
                 Event(LastTenSeconds, "TimeUpDisableInteraction")));
     }
