@@ -30,7 +30,7 @@ public static partial class GamePlayScene
             var pauseButton = pause.Get<Button>()!;
             pauseButton.Bind(panels, nameof(PanelButtons.Pause));
             pauseButton.Interactable = false;
-            KeyBadge(pause, "P", 24, -22);
+            KeyBadge(pause, PauseKey, 24, -22);
 
             var coins = header.Place("CoinHolderlHolder", -440, 0, 190, 52).WithImage(KitchenArt.ButtonWide, Palette.Ink);
             coins.Add<Animator>().Controller = HeaderAnimations.Coins();

@@ -8,13 +8,17 @@ namespace Tabaq.Game.Content;
 
 public static partial class GamePlayScene
 {
+    /// <summary>The keys shown on ingredient buttons 1 to 14 (index = ingredient − 1).</summary>
+    public static readonly IReadOnlyList<string> IngredientKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "Q", "W", "E", "R"];
+
+    /// <summary>The keys shown on side-food buttons 1 to 4 (index = side food − 1).</summary>
+    public static readonly IReadOnlyList<string> SideFoodKeys = ["Z", "X", "C", "V"];
+
+    /// <summary>The key shown on the pause button.</summary>
+    public const string PauseKey = "P";
+
     private sealed partial class Builder
     {
-        /// <summary>The keys shown on ingredient buttons 1 to 14.</summary>
-        public static readonly string[] IngredientKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "Q", "W", "E", "R"];
-
-        /// <summary>The keys shown on side-food buttons 1 to 4.</summary>
-        public static readonly string[] SideFoodKeys = ["Z", "X", "C", "V"];
 
         /// <summary>How a button looks while its ingredient or side food is still locked.</summary>
         private static readonly Color LockedTint = new(0.3f, 0.3f, 0.32f, 1);

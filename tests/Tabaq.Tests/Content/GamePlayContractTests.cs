@@ -261,6 +261,31 @@ public sealed class GamePlayContractTests : IDisposable
     }
 
     [Fact]
+    public void Kitchen_buttons_show_their_keys_and_taps_reach_their_operations()
+    {
+        Build(1, 1);
+        var ingredients = Scenes.Find("IngredientsHolder")!;
+        var sideFoods = Scenes.Find("SideFoodsHolder")!;
+        for (var i = 0; i < LevelGenerator.IngredientCount; i++)
+        {
+            Assert.Equal(GamePlayScene.IngredientKeys[i], ingredients.ChildAt(i).Child("KeyHint/Key")!.Get<Label>()!.Text);
+            var binding = Assert.Single(ingredients.ChildAt(i).ChildAt(0).Get<Button>()!.Bindings);
+            Assert.Equal((nameof(LevelGenerator.ClickedIngredient), (object)(i + 1)), (binding.Operation, binding.Argument!));
+        }
+
+        for (var i = 0; i < LevelGenerator.SideFoodCount; i++)
+        {
+            Assert.Equal(GamePlayScene.SideFoodKeys[i], sideFoods.ChildAt(i).Child("KeyHint/Key")!.Get<Label>()!.Text);
+            var binding = Assert.Single(sideFoods.ChildAt(i).ChildAt(0).Get<Button>()!.Bindings);
+            Assert.Equal((nameof(LevelGenerator.ClickedSideFood), (object)i), (binding.Operation, binding.Argument!));
+        }
+
+        Assert.Equal(GamePlayScene.PauseKey, Scenes.Find("ButtonPause/KeyHint/Key")!.Get<Label>()!.Text);
+        var keys = GamePlayScene.IngredientKeys.Concat(GamePlayScene.SideFoodKeys).Append(GamePlayScene.PauseKey).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+
+    [Fact]
     public void The_tip_and_arrow_templates_are_what_the_tips_need()
     {
         var generator = new LevelGenerator();
