@@ -28,6 +28,11 @@ public static class TabaqGame
             LoadingGamePlayScene.Register();
         }
 
+        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
+        {
+            LoadingGamePlayScene.Register();
+        }
+
         ArtGalleryScene.Register();
     }
 
