@@ -50,7 +50,7 @@ public static partial class GamePlayScene
         {
             var body = Card("PopUpUnlocked", 620, 440);
             var header = body.Place("HeaderHolder", 0, 160, 580, 70);
-            Text<NavoText>(header, "TextHeader", 0, 0, 560, 64, string.Empty, 36, TextInk);
+            Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 30, TextInk);
             var content = body.Place("ContentHolder", 0, 10, 580, 220);
             var item = content.Place("ItemBG", 0, 40, 150, 150).WithImage(KitchenArt.ButtonRound, Palette.Cream);
             Picture(item, "Item", 0, 0, 120, 120, null);
@@ -65,7 +65,7 @@ public static partial class GamePlayScene
         {
             var body = Card("PopUpMessage", 620, 380);
             var header = body.Place("HeaderHolder", 0, 130, 580, 70);
-            Text<NavoText>(header, "TextHeader", 0, 0, 560, 64, string.Empty, 38, TextInk);
+            Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 32, TextInk);
             var content = body.Place("ContentHolder", 0, 10, 580, 160);
             var text = content.Place("TextBG", 0, 0, 560, 150);
             Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, TextInk);
