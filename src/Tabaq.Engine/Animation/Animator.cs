@@ -10,7 +10,11 @@ public sealed class Animator : Behaviour
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
     private readonly Dictionary<Track, Node?> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Track> missingTargets = new(ReferenceEqualityComparer.Instance);
     private AnimationState? state;
+    private AnimationState? appliedState;
+    private Transition[] leaving = [];
+    private float appliedTime;
     private float eventCursor;
     private int stateChanges;
 
@@ -182,26 +186,11 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition()
     {
-        var transitions = Controller!.Transitions;
-        for (var i = 0; i < transitions.Count; i++)
+        var transitions = leaving;
+        for (var i = 0; i < transitions.Length; i++)
         {
             var transition = transitions[i];
-            if (transition.From is not null && transition.From != state!.Name)
-            {
-                continue;
-            }
-
-            if (transition.From is null && !transition.CanReenter && transition.To == state!.Name)
-            {
-                continue;
-            }
-
-            if (transition.AtClipEnd && NormalizedTime < 1f)
-            {
-                continue;
-            }
-
-            if (!ConditionsHold(transition.Conditions))
+            if ((transition.AtClipEnd && NormalizedTime < 1f) || !ConditionsHold(transition.Conditions))
             {
                 continue;
             }
@@ -214,7 +203,7 @@ public sealed class Animator : Behaviour
                 }
             }
 
-            if (Controller.Find(transition.To) is { } next)
+            if (Controller!.Find(transition.To) is { } next)
             {
                 Enter(next);
             }
@@ -243,33 +232,49 @@ public sealed class Animator : Behaviour
     private void Enter(AnimationState next)
     {
         state = next;
+        leaving = Controller?.TransitionsFrom(next.Name) ?? [];
+        appliedState = null;
+        missingTargets.Clear();
         StateTime = 0;
         NormalizedTime = 0;
         eventCursor = -1;
         stateChanges++;
     }
 
+    /// <summary>
+    /// Poses the targets at the state's time. A pose already applied at the same time is not
+    /// applied again, so a finished clip leaves its targets to the code until the state moves on.
+    /// </summary>
     private void ApplyTracks()
     {
-        if (state is null)
+        if (state is null || (ReferenceEquals(appliedState, state) && appliedTime == StateTime))
         {
             return;
         }
 
+        appliedState = state;
+        appliedTime = StateTime;
         var tracks = state.Clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
             if (!targets.TryGetValue(track, out var target) || target is null || target.IsDestroyed)
             {
+                if (missingTargets.Contains(track))
+                {
+                    continue;
+                }
+
                 target = track.TargetPath.Length == 0 ? Node : Node.Child(track.TargetPath);
                 targets[track] = target;
+                if (target is null)
+                {
+                    missingTargets.Add(track); // looked up again when a state is entered
+                    continue;
+                }
             }
 
-            if (target is not null)
-            {
-                track.Apply(target, StateTime);
-            }
+            track.Apply(target, StateTime);
         }
     }
 }

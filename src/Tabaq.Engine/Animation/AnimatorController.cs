@@ -5,6 +5,7 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     private readonly List<Transition> transitions = [];
+    private readonly Dictionary<string, Transition[]> transitionsByState = new(StringComparer.Ordinal);
 
     /// <summary>A controller whose default state is named.</summary>
     public AnimatorController(string defaultState) => DefaultState = defaultState;
@@ -19,6 +20,7 @@ public sealed class AnimatorController
     public AnimatorController State(string name, AnimationClip clip, float speed = 1f)
     {
         states[name] = new AnimationState(name, clip, speed);
+        transitionsByState.Clear();
         return this;
     }
 
@@ -34,6 +36,7 @@ public sealed class AnimatorController
             transitions.Add(transition);
         }
 
+        transitionsByState.Clear();
         return this;
     }
 
@@ -43,6 +46,18 @@ public sealed class AnimatorController
 
     /// <summary>Adds a transition taken when the clip of the state ends.</summary>
     public AnimatorController AfterClip(string from, string to) => Transition(new Transition(from, to, [], AtClipEnd: true));
+
+    /// <summary>The transitions that can leave a state, in the order they are checked (any-state ones first).</summary>
+    internal Transition[] TransitionsFrom(string stateName)
+    {
+        if (!transitionsByState.TryGetValue(stateName, out var found))
+        {
+            found = [.. transitions.Where(t => t.From is null ? t.CanReenter || t.To != stateName : t.From == stateName)];
+            transitionsByState[stateName] = found;
+        }
+
+        return found;
+    }
 
     /// <summary>The state with the name, or <c>null</c>.</summary>
     public AnimationState? Find(string name) => states.GetValueOrDefault(name);

@@ -114,8 +114,8 @@ public abstract class Behaviour
         EngineLoop.Current?.Scheduler.IsRunning(this, routineName) ?? false;
 
     /// <summary>Calls the operation after a delay in scaled seconds; the method's name is the call's name.</summary>
-    public void CallAfter(float seconds, Action operation) =>
-        EngineLoop.Require().Scheduler.CallAfter(this, seconds, operation);
+    public void CallAfter(float seconds, Action operation, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(operation))] string expression = "") =>
+        EngineLoop.Require().Scheduler.CallAfter(this, seconds, operation, OperationName.Of(operation, expression));
 
     /// <summary>Cancels the pending delayed calls of this behaviour with the operation name.</summary>
     public void CancelCall(string operationName) => EngineLoop.Current?.Scheduler.CancelCalls(this, operationName);

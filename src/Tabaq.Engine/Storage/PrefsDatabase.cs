@@ -78,11 +78,15 @@ internal static class PrefsDatabase
         return LoadResult.Damaged(problem ?? "some entries could not be read");
     }
 
-    /// <summary>Puts the file in WAL mode with full sync and creates the table if it is missing.</summary>
+    /// <summary>
+    /// Puts the file in WAL mode and creates the table if it is missing. With WAL, normal sync keeps
+    /// every commit through a crash or kill of the game; only a power cut may take back the last
+    /// commits, and the file stays consistent either way. Full sync would cost a disk flush per coin.
+    /// </summary>
     public static void Prepare(SqliteConnection connection)
     {
         Scalar(connection, "PRAGMA journal_mode = WAL");
-        Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, "PRAGMA synchronous = NORMAL");
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value)");
     }
 

@@ -52,9 +52,9 @@ internal sealed class Scheduler
         return false;
     }
 
-    public void CallAfter(Behaviour owner, float seconds, Action operation)
+    public void CallAfter(Behaviour owner, float seconds, Action operation, string name)
     {
-        calls.Add(new DelayedCall(owner, operation.Method.Name, operation, Time.Seconds + seconds, Time.FrameCount));
+        calls.Add(new DelayedCall(owner, name, operation, Time.Seconds + seconds, Time.FrameCount));
     }
 
     public void CancelCalls(Behaviour owner, string? name)

@@ -71,7 +71,7 @@ public static class DrawList
         }
     }
 
-    private static Rect Intersect(Rect? clip, Rect rect)
+    internal static Rect Intersect(Rect? clip, Rect rect)
     {
         if (clip is not { } c)
         {

@@ -8,24 +8,25 @@ public static class TapRouter
     /// <summary>The button a tap at the canvas point would reach (the nearest one at or above the topmost graphic hit), or <c>null</c>.</summary>
     public static Button? ButtonAt(Vector2 canvasPoint)
     {
-        var items = DrawList.Build();
-        for (var i = items.Count - 1; i >= 0; i--)
+        var graph = EngineLoop.Current?.Graph;
+        if (graph is null)
         {
-            var item = items[i];
-            if (!item.Graphic.CatchesTaps || !item.Rect.Contains(canvasPoint) || (item.Clip is { } clip && !clip.Contains(canvasPoint)))
-            {
-                continue;
-            }
-
-            for (var node = item.Graphic.Node; node is not null; node = node.Parent)
-            {
-                if (node.Get<Button>() is { } button)
-                {
-                    return button;
-                }
-            }
-
             return null;
+        }
+
+        // Topmost first: the kept scene draws over the active one, later children over earlier ones.
+        var hit = graph.Kept is { } kept ? TopmostHit(kept.Root, Vector2.Zero, Vector2.One, 1f, null, canvasPoint) : null;
+        if (hit is null && graph.Active is { IsLoaded: true, IsBuilding: false } active)
+        {
+            hit = TopmostHit(active.Root, Vector2.Zero, Vector2.One, 1f, null, canvasPoint);
+        }
+
+        for (var node = hit?.Node; node is not null; node = node.Parent)
+        {
+            if (node.Get<Button>() is { } button)
+            {
+                return button;
+            }
         }
 
         return null;
@@ -47,5 +48,57 @@ public static class TapRouter
         }
 
         return ReferenceEquals(ButtonAt(node.WorldRect().Center), button) && button.Click();
+    }
+
+    /// <summary>The topmost graphic under the point that catches taps, walking the tree in reverse drawing order; drawing rules as <see cref="DrawList"/>.</summary>
+    private static Graphic? TopmostHit(Node parent, Vector2 parentPosition, Vector2 parentScale, float parentOpacity, Rect? clip, Vector2 point)
+    {
+        var parentSize = parent.Size;
+        var parentPivot = parent.Layout.Pivot;
+        var children = parent.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var node = children[i];
+            if (!node.IsShown)
+            {
+                continue;
+            }
+
+            var layout = node.Layout;
+            var size = layout.SizeIn(parentSize);
+            var position = parentPosition + (parentScale * (layout.AnchorReferenceIn(parentSize, parentPivot) + layout.AnchoredPosition));
+            var scale = parentScale * node.LocalScale;
+            var opacity = parentOpacity * node.Opacity;
+            var rect = node.LocalRectToWorld(position, scale, size);
+            var behaviours = node.Behaviours;
+            var childClip = clip;
+            for (var b = 0; b < behaviours.Count; b++)
+            {
+                if (behaviours[b] is Mask { IsActive: true, Enabled: true })
+                {
+                    childClip = DrawList.Intersect(clip, rect);
+                }
+            }
+
+            if (node.ChildCount > 0 && TopmostHit(node, position, scale, opacity, childClip, point) is { } deeper)
+            {
+                return deeper;
+            }
+
+            if (opacity <= 0 || !rect.Contains(point) || (clip is { } c && !c.Contains(point)))
+            {
+                continue;
+            }
+
+            for (var b = behaviours.Count - 1; b >= 0; b--)
+            {
+                if (behaviours[b] is Graphic { IsActive: true, Enabled: true, CatchesTaps: true } graphic)
+                {
+                    return graphic;
+                }
+            }
+        }
+
+        return null;
     }
 }

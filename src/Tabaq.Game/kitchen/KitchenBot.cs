@@ -11,6 +11,9 @@ public sealed class KitchenBot : Behaviour
 {
     private float untilNextTap;
 
+    /// <summary>Scaled seconds before the bot looks again when there was nothing to tap.</summary>
+    public const float LookAgainSeconds = 0.1f;
+
     /// <summary>Scaled seconds between two taps.</summary>
     public float TapDelay { get; set; } = 0.3f;
 
@@ -65,6 +68,10 @@ public sealed class KitchenBot : Behaviour
             Taps++;
             untilNextTap = TapDelay;
         }
+        else
+        {
+            untilNextTap = LookAgainSeconds;
+        }
     }
 
     /// <summary>Makes the next tap the order needs, if any; true when something was tapped.</summary>
@@ -78,7 +85,8 @@ public sealed class KitchenBot : Behaviour
 
         if (!LevelGenerator.gameActive)
         {
-            return PressThroughPopUps && TapAPopUpButton();
+            // The tips tutorial waits for its tip to be tapped; other pauses wait for a pop-up button.
+            return PressThroughPopUps && (TapATip() || TapAPopUpButton());
         }
 
         if (CollectTips && TapATip())
@@ -194,9 +202,25 @@ public sealed class KitchenBot : Behaviour
         }
     }
 
+    /// <summary>Where the kitchen puts the tips customers leave.</summary>
+    public const string TipsHolderPath = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";
+
     private static bool TapATip()
     {
-        var tip = Scenes.FindBehaviour<TipsCollect>();
-        return tip is not null && TapRouter.Tap(tip.Node);
+        if (Scenes.Find(TipsHolderPath) is not { } holder)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < holder.ChildCount; i++)
+        {
+            var tip = holder.ChildAt(i);
+            if (tip.IsShown && tip.Get<TipsCollect>() is not null && TapRouter.Tap(tip))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
