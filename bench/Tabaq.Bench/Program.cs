@@ -1,12 +1,18 @@
 using BenchmarkDotNet.Running;
 using Tabaq.Bench;
 
-// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--bdn": BenchmarkDotNet's
+// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop": the desktop's
+// frame against a bare Raylib loop (needs a display or xvfb-run). "--bdn": BenchmarkDotNet's
 // find-by-path suite (other arguments pass through).
 if (args.Length > 0 && args[0] == "--bdn")
 {
     BenchmarkSwitcher.FromAssembly(typeof(FindByPathBenchmarks).Assembly).Run(args[1..]);
     return 0;
+}
+
+if (args.Length > 0 && args[0] == "--desktop")
+{
+    return DesktopFrameHarness.Run();
 }
 
 if (args.Length > 0 && args[0] == "--kitchen")

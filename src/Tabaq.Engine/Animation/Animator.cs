@@ -14,6 +14,8 @@ public sealed class Animator : Behaviour
     private AnimationState? state;
     private AnimationState? appliedState;
     private Transition[] leaving = [];
+    private int parameterChanges;
+    private int restingAt = -1;
     private float appliedTime;
     private float eventCursor;
     private int stateChanges;
@@ -48,16 +50,28 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Sets a trigger; it stays set until a transition consumes it.</summary>
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name)
+    {
+        triggers.Add(name);
+        parameterChanges++;
+    }
 
     /// <summary>Clears a trigger that no transition took.</summary>
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name)
+    {
+        triggers.Remove(name);
+        parameterChanges++;
+    }
 
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>Sets a flag.</summary>
-    public void SetFlag(string name, bool value) => flags[name] = value;
+    public void SetFlag(string name, bool value)
+    {
+        flags[name] = value;
+        parameterChanges++;
+    }
 
     /// <summary>A flag's value; false when never set.</summary>
     public bool GetFlag(string name) => flags.GetValueOrDefault(name);
@@ -91,7 +105,8 @@ public sealed class Animator : Behaviour
     /// <summary>Advances by scaled seconds: transitions, then time, events and tracks.</summary>
     internal void Advance(float deltaTime)
     {
-        if (state is null || Controller is null)
+        // A finished one-shot clip whose transitions were already checked waits for a parameter to change.
+        if (state is null || Controller is null || restingAt == parameterChanges)
         {
             return;
         }
@@ -100,6 +115,12 @@ public sealed class Animator : Behaviour
         var current = state;
         var changes = stateChanges;
         var clip = current.Clip;
+        if (!clip.Loop && NormalizedTime >= 1f && eventCursor >= clip.Duration)
+        {
+            restingAt = parameterChanges;
+            return;
+        }
+
         var step = deltaTime * Speed * current.Speed;
         var time = StateTime + step;
         NormalizedTime += clip.Duration > 0 ? step / clip.Duration : 1;
@@ -232,6 +253,7 @@ public sealed class Animator : Behaviour
     private void Enter(AnimationState next)
     {
         state = next;
+        restingAt = -1;
         leaving = Controller?.TransitionsFrom(next.Name) ?? [];
         appliedState = null;
         missingTargets.Clear();
