@@ -9,13 +9,13 @@ namespace Tabaq.Game.Content;
 public static partial class GamePlayScene
 {
     /// <summary>The keys shown on ingredient buttons 1 to 14 (index = ingredient − 1).</summary>
-    public static readonly IReadOnlyList<string> IngredientKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "Q", "W", "E", "R"];
+    public static readonly IReadOnlyList<string> IngredientKeys = [.. KitchenKeys.IngredientKeys.Select(KitchenKeys.Caption)];
 
     /// <summary>The keys shown on side-food buttons 1 to 4 (index = side food − 1).</summary>
-    public static readonly IReadOnlyList<string> SideFoodKeys = ["Z", "X", "C", "V"];
+    public static readonly IReadOnlyList<string> SideFoodKeys = [.. KitchenKeys.SideFoodKeys.Select(KitchenKeys.Caption)];
 
     /// <summary>The key shown on the pause button.</summary>
-    public const string PauseKey = "P";
+    public static readonly string PauseKey = KitchenKeys.Caption(KitchenKeys.PauseKey);
 
     private sealed partial class Builder
     {

@@ -43,12 +43,20 @@ public static partial class GamePlayScene
     /// <summary>Everything one build needs to wire areas together.</summary>
     private sealed partial class Builder(Scene scene)
     {
-        private readonly LevelGenerator generator = scene.Add("LevelGenerator").Add<LevelGenerator>();
+        private readonly LevelGenerator generator = AddController(scene);
         private Node canvas = null!;
         private Node kitchen = null!;
         private MenuManager menus = null!;
         private PanelButtons panels = null!;
         private LevelTimer clock = null!;
+
+        /// <summary>The kitchen's controller, with keyboard play beside it.</summary>
+        private static LevelGenerator AddController(Scene scene)
+        {
+            var node = scene.Add("LevelGenerator");
+            node.Add<KitchenKeys>();
+            return node.Add<LevelGenerator>();
+        }
 
         public void Build()
         {

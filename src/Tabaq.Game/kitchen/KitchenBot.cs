@@ -30,11 +30,15 @@ public sealed class KitchenBot : Behaviour
     public static readonly (string Operation, object? Argument)[] PopUpChoices =
     [
         ("StartLevelFrom", null),
+        ("ContinueTutorial", null),
         ("ClosePopUp", "PopUpUnlocked"),
         ("ClosePopUp", "PopUpRate"),
         ("Leave", "next"),
         ("Leave", "restart"),
     ];
+
+    /// <summary>Where the kitchen's pop-ups and the tips tutorial's card sit.</summary>
+    public static readonly string[] PopUpRoots = ["Canvas/PopUps", "TipsTutorialHolder"];
 
     /// <summary>Starts a bot that plays every kitchen of this process and goes on through its pop-ups.</summary>
     public static KitchenBot StartAutoplay(float tapDelay = 0.3f, float errorRate = 0.03f)
@@ -160,13 +164,15 @@ public sealed class KitchenBot : Behaviour
 
     private static bool TapAPopUpButton()
     {
-        if (Scenes.Find("Canvas/PopUps") is not { } popUps)
+        var shown = new List<Button>();
+        foreach (var root in PopUpRoots)
         {
-            return false;
+            if (Scenes.Find(root) is { } holder)
+            {
+                Collect(holder, shown);
+            }
         }
 
-        var shown = new List<Button>();
-        Collect(popUps, shown);
         foreach (var (operation, argument) in PopUpChoices)
         {
             foreach (var button in shown)

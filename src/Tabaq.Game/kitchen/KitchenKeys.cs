@@ -16,6 +16,9 @@ public sealed class KitchenKeys : Behaviour
     /// <summary>The key of each side-food button, index = side-food number − 1.</summary>
     public static readonly Key[] SideFoodKeys = [Key.Z, Key.X, Key.C, Key.V];
 
+    /// <summary>The key that pauses and resumes; Space does the same.</summary>
+    public const Key PauseKey = Key.P;
+
     /// <summary>The caption a button shows for its key.</summary>
     public static string Caption(Key key) => key switch
     {
@@ -47,9 +50,17 @@ public sealed class KitchenKeys : Behaviour
             }
         }
 
-        if ((Input.WasPressed(Key.Space) || Input.WasPressed(Key.P)) && Scenes.Find("ButtonPause") is { } pause)
+        if (Input.WasPressed(Key.Space) || Input.WasPressed(Key.P))
         {
-            TapRouter.Tap(pause);
+            // Pauses, or resumes when the pause pop-up is up.
+            var pause = Scenes.Find("ButtonPause");
+            if (pause is null || !TapRouter.Tap(pause))
+            {
+                if (Scenes.Find("PopUpPause") is { } popUp && popUp.Child("AnimationHolder/Body/ButtonResume") is { } resume)
+                {
+                    TapRouter.Tap(resume);
+                }
+            }
         }
     }
 }
