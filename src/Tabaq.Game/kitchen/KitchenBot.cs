@@ -10,6 +10,10 @@ namespace Tabaq.Game.Kitchen;
 public sealed class KitchenBot : Behaviour
 {
     private float untilNextTap;
+    private float idleFor;
+
+    /// <summary>Scaled seconds the bot reads a pop-up (a greeting, a result) before pressing on.</summary>
+    public const float PopUpReadSeconds = 1.5f;
 
     /// <summary>Scaled seconds before the bot looks again when there was nothing to tap.</summary>
     public const float LookAgainSeconds = 0.1f;
@@ -61,6 +65,7 @@ public sealed class KitchenBot : Behaviour
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        idleFor = LevelGenerator.gameActive ? 0 : idleFor + Time.DeltaTime;
         untilNextTap -= Time.DeltaTime;
         if (untilNextTap > 0)
         {
@@ -90,7 +95,7 @@ public sealed class KitchenBot : Behaviour
         if (!LevelGenerator.gameActive)
         {
             // The tips tutorial waits for its tip to be tapped; other pauses wait for a pop-up button.
-            return PressThroughPopUps && (TapATip() || TapAPopUpButton());
+            return PressThroughPopUps && (TapATip() || (idleFor >= PopUpReadSeconds && TapAPopUpButton()));
         }
 
         if (CollectTips && TapATip())
