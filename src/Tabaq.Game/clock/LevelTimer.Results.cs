@@ -88,8 +88,8 @@ public partial class LevelTimer
 
         if (GlobalVariables.currentLevel is 1 or 6 or 12)
         {
-            var alreadyRated = Preferences.HasKey("alreadyRated") ? Preferences.GetInt("alreadyRated") : 0;
-            if (alreadyRated == 0)
+            Rate.alreadyRated = Preferences.HasKey("alreadyRated") ? Preferences.GetInt("alreadyRated") : 0;
+            if (Rate.alreadyRated == 0)
             {
                 StartRoutine("ShowRateWithDelay", ShowRateWithDelay());
             }

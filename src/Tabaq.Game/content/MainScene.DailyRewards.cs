@@ -1,0 +1,128 @@
+using System.Globalization;
+using NavoComponents;
+using Tabaq.Engine;
+using Tabaq.Game.Content.Animation;
+using Tabaq.Game.Content.Art;
+using Tabaq.Game.Menus;
+using static Tabaq.Game.Content.Animation.Anim;
+
+namespace Tabaq.Game.Content;
+
+public static partial class MainScene
+{
+    static partial void BuildDailyRewards(MainSceneContext context)
+    {
+        if (context.PopUps is null)
+        {
+            return;
+        }
+
+        BuildDailyRewardPanel(context.PopUps, context.Menus);
+    }
+
+    /// <summary>
+    /// The daily-reward calendar "DailyReward" below <paramref name="parent"/>: six day cells, the coin
+    /// figure, the collect and close buttons. It stays shown and see-through until its arrival state
+    /// plays, so it catches no taps while it rests.
+    /// </summary>
+    public static Node BuildDailyRewardPanel(Node parent, MenuManager? menus)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var panel = parent.Stretch("DailyReward").WithImage(null, new Color(0, 0, 0, 0.6f));
+        panel.Add<Animator>().Controller = DailyRewardPanelAnimation();
+
+        // The calendar check runs when its component is created: after the day cells' animators, so their states hold.
+        var rewards = parent.Stretch("DailyRewards").Add<DailyRewards>();
+        var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 560).WithImage(KitchenArt.PanelBackground);
+        DailyText<NavoText>(body.Place("HeaderHolder", 0, 225, 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
+        DailyText<NavoText>(body, "TextMessage", 0, 168, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
+
+        var days = body.Place("DaysHolder", 0, 30, 900, 200);
+        for (var day = 1; day <= 6; day++)
+        {
+            // Right to left, as a Persian calendar reads: day 1 on the right.
+            DayCell(days, day, 375 - ((day - 1) * 150));
+        }
+
+        var coins = body.Place("CoinsHolder", 0, -120, 420, 70);
+        var coinsHolder = coins.Stretch("AnimationHolder").WithImage(KitchenArt.ButtonWide, Palette.Cream);
+        DailyPicture(coinsHolder, "Coin", 160, 0, 54, 54, KitchenArt.Coin);
+        DailyText<NavoNumText>(coinsHolder, "Text", -20, 0, 300, 60, "0", 38, Palette.Ink);
+
+        var collect = DailyButton(body, "ButtonCollect", 0, -215, 300, 76, "بگیر", Palette.Mint, menus);
+        collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
+        var close = DailyButton(body, "ButtonClose", 420, 230, 64, 64, string.Empty, Palette.Tomato, menus);
+        DailyPicture(close, "Icon", 0, 0, 38, 38, KitchenArt.IconClose);
+        close.Get<Button>()!.Bind(rewards, nameof(DailyRewards.HideAfterSixtDay));
+        return panel;
+    }
+
+    // A day cell: its tinted "Image" (untinted once it is today's), the day's name and what it pays.
+    private static void DayCell(Node days, int day, float x)
+    {
+        var number = day.ToString(CultureInfo.InvariantCulture);
+        var cell = days.Place("Day" + number, x, 0, 138, 190);
+        cell.Add<Animator>().Controller = DailyRewardDayAnimation();
+        cell.Place("Image", 0, 0, 138, 190).WithImage(KitchenArt.PanelBackground, new Color(0.55f, 0.5f, 0.45f, 1f));
+        DailyText<NavoText>(cell, "DayName", 0, 66, 130, 40, "روز " + number, 26, Palette.Ink);
+        if (day < 6)
+        {
+            DailyPicture(cell, "Coin", 0, 6, 64, 64, KitchenArt.Coin);
+            DailyText<NavoNumText>(cell, "Amount", 0, -58, 130, 40, DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), 30, Palette.Tomato);
+        }
+        else
+        {
+            // The sixth day crowns the streak with a star; it pays no coins.
+            DailyPicture(cell, "Star", 0, 6, 76, 76, KitchenArt.Star);
+            DailyText<NavoText>(cell, "Amount", 0, -58, 130, 40, "ستارهٔ هفته", 22, Palette.Tomato);
+        }
+    }
+
+    private static AnimatorController DailyRewardPanelAnimation() =>
+        new AnimatorController("DailyRewardIdle")
+            .State("DailyRewardIdle", Once(0, Hold(string.Empty, TrackProperty.Opacity, 0)))
+            .State("DailyRewardArrival", Once(
+                0.5f,
+                Track(string.Empty, TrackProperty.Opacity, 0, 0, 0.25f, 1),
+                Track("AnimationHolder", TrackProperty.PositionY, 0, 700, 0.4f, -24, 0.5f, 0)))
+            .State("DailyRewardDeparting", Once(
+                0.4f,
+                Track(string.Empty, TrackProperty.Opacity, 0, 1, 0.4f, 0),
+                Track("AnimationHolder", TrackProperty.PositionY, 0, 0, 0.4f, 700)));
+
+    private static AnimatorController DailyRewardDayAnimation() =>
+        new AnimatorController("DailyRewardDayIdle")
+            .State("DailyRewardDayIdle", Rest())
+            .State("DailyRewardDay", Loop(1.0f, Track(string.Empty, TrackProperty.Scale, 0, 1, 0.5f, 1.1f, 1.0f, 1)));
+
+    private static Node DailyPicture(Node parent, string name, float x, float y, float width, float height, Sprite sprite)
+    {
+        var node = parent.Place(name, x, y, width, height).WithImage(sprite);
+        var image = node.Get<Image>()!;
+        image.PreserveAspect = true;
+        image.CatchesTaps = false;
+        return node;
+    }
+
+    private static T DailyText<T>(Node parent, string name, float x, float y, float width, float height, string text, float size, Color color)
+        where T : Label, new() =>
+        parent.Place(name, x, y, width, height).WithText<T>(text, size, color);
+
+    // A rounded button with a caption; it clicks before it acts.
+    private static Node DailyButton(Node parent, string name, float x, float y, float width, float height, string caption, Color tint, MenuManager? menus)
+    {
+        var node = parent.Place(name, x, y, width, height).WithImage(width > height * 1.4f ? KitchenArt.ButtonWide : KitchenArt.ButtonRound, tint);
+        var button = node.Add<Button>();
+        if (menus is not null)
+        {
+            button.Bind(menus, nameof(MenuManager.PlayButtonSound));
+        }
+
+        if (caption.Length > 0)
+        {
+            node.Place("Caption", 0, 0, width - 16, height - 8).WithText<NavoText>(caption, height * 0.42f, Color.White, Palette.Ink);
+        }
+
+        return node;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Tabaq.Engine;
+using Tabaq.Game.Port;
+using Tabaq.Game.State;
+
+namespace Tabaq.Game.Menus;
+
+/// <summary>
+/// The six-day reward calendar of the main menu. When it is created it compares today with the last
+/// pause or close: the next day moves the streak on, a longer absence starts it again, the same day
+/// shows nothing. The collect button grants the day's coins once.
+/// </summary>
+public partial class DailyRewards : Behaviour
+{
+    /// <summary>A day in seconds.</summary>
+    public const int OneDayTime = 86400;
+
+    private const string MoneyTextPath = "DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
+
+    /// <summary>Coins per streak day, index = day (0 unused; day 6 is not paid).</summary>
+    public static readonly int[] DailyRewardAmount = [0, 100, 200, 300, 400, 500, 1000];
+
+    /// <summary>The streak's current day: 0 before the first, then 1 to 6 (mirrors "LevelReward").</summary>
+    public static int LevelReward;
+
+    /// <summary>Whether the day's reward was taken in this scene.</summary>
+    public bool rewardCompleted;
+
+    /// <summary>The panel's coin figure.</summary>
+    public Label? moneyText;
+
+    /// <summary>Today's day of month, in decimal.</summary>
+    public string enterDay = string.Empty;
+
+    /// <summary>Today's month, in decimal.</summary>
+    public string enterMonth = string.Empty;
+
+    /// <summary>Today's year, in decimal.</summary>
+    public string enterYear = string.Empty;
+
+    /// <summary>The stored text of "VremeQuit".</summary>
+    public string lastPlayDate = string.Empty;
+
+    /// <summary>"VremeQuit" as a local date-time.</summary>
+    public DateTime quitTime;
+
+    /// <summary>The stored day of month, in decimal.</summary>
+    public string quitDay = string.Empty;
+
+    /// <summary>The stored month, in decimal.</summary>
+    public string quitMonth = string.Empty;
+
+    /// <summary>The stored year, in decimal.</summary>
+    public string quitYear = string.Empty;
+
+    /// <summary>The text last written to "VremeQuit".</summary>
+    public string timeQuitString = string.Empty;
+
+    /// <summary>Counts sixth days from "SixDayCount"; nothing pays by it yet.</summary>
+    public int sixDayCount;
+
+    /// <summary>The kind of the sixth day's reward; carries no behaviour yet.</summary>
+    public int typeOfSixReward;
+
+    /// <summary>Candidate sixth-day rewards; carries no behaviour yet.</summary>
+    public List<int> availableSixthReward = [];
+
+    /// <summary>The date form of the stamp.</summary>
+    public string format = QuitTimeText.Pattern;
+
+    [ProcessReset]
+    private static void ResetStatics()
+    {
+        LevelReward = 0;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        moneyText = Scenes.Find(MoneyTextPath)?.Get<Label>();
+        moneyText?.Text = "0";
+        var today = Platform.LocalNow;
+        enterDay = Decimal(today.Day);
+        enterMonth = Decimal(today.Month);
+        enterYear = Decimal(today.Year);
+        var stored = Preferences.GetInt("SixDayCount", 1);
+        sixDayCount = Preferences.HasKey("SixDayCount") && stored <= 3 ? stored + 1 : stored;
+
+        LevelReward = Preferences.GetInt("LevelReward");
+        if (!Preferences.HasKey("VremeQuit") || !QuitTimeText.TryParse(Preferences.GetString("VremeQuit"), out quitTime))
+        {
+            // First launch (or a stamp that cannot be read): no panel, the streak has not begun.
+            LevelReward = 0;
+            Preferences.SetInt("LevelReward", LevelReward);
+            Preferences.Save();
+            return;
+        }
+
+        lastPlayDate = Preferences.GetString("VremeQuit");
+        quitDay = Decimal(quitTime.Day);
+        quitMonth = Decimal(quitTime.Month);
+        quitYear = Decimal(quitTime.Year);
+
+        var outcome = Decide(quitTime, today);
+        if (outcome == DailyRewardsOutcome.Nothing)
+        {
+            return;
+        }
+
+        var wrapped = false;
+        if (outcome == DailyRewardsOutcome.NextDay)
+        {
+            wrapped = LevelReward >= 6;
+            LevelReward = wrapped ? 1 : LevelReward + 1;
+        }
+        else
+        {
+            LevelReward = 1;
+        }
+
+        Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardArrival");
+        var untinted = wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month);
+        if (!untinted)
+        {
+            SetActiveDay(LevelReward);
+        }
+
+        Scenes.Find("Day" + Decimal(LevelReward))?.Get<Animator>()?.Play("DailyRewardDay");
+        Preferences.SetInt("LevelReward", LevelReward);
+        Preferences.Save();
+    }
+
+    /// <summary>The collect button: grants the day's coins once; day 6 is only marked taken.</summary>
+    public void Collect()
+    {
+        if (LevelReward > 5)
+        {
+            rewardCompleted = true;
+            return;
+        }
+
+        if (!rewardCompleted)
+        {
+            CountCoins();
+            rewardCompleted = true;
+        }
+    }
+
+    /// <summary>Grants the day's coins once; day 6 is only marked taken.</summary>
+    public void TakeReward()
+    {
+        if (rewardCompleted)
+        {
+            return;
+        }
+
+        if (LevelReward != 6)
+        {
+            CountCoins();
+        }
+
+        rewardCompleted = true;
+    }
+
+    /// <summary>Marks the sixth day's reward taken.</summary>
+    public void TakeSixthReward() => rewardCompleted = true;
+
+    /// <summary>The panel leaves.</summary>
+    public void HideAfterSixtDay() => Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardDeparting");
+
+    /// <summary>Shows the day's cell untinted white; earlier days are left as they are.</summary>
+    public void SetActiveDay(int dayNumber)
+    {
+        if (Scenes.Find("Day" + Decimal(dayNumber) + "/Image")?.Get<Image>() is { } image)
+        {
+            image.Color = Color.White;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            StampQuitTime();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationQuit() => StampQuitTime();
+
+    private void StampQuitTime()
+    {
+        timeQuitString = QuitTimeText.Format(Platform.LocalNow);
+        Preferences.SetString("VremeQuit", timeQuitString);
+        Preferences.Save();
+    }
+
+    private void CountCoins()
+    {
+        var day = Math.Clamp(LevelReward, 0, DailyRewardAmount.Length - 1);
+        if (GlobalVariables.Instance is { } state && moneyText is not null)
+        {
+            StartRoutine(nameof(GlobalVariables.moneyCounter), state.moneyCounter(DailyRewardAmount[day], moneyText));
+        }
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
