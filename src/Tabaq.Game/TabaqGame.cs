@@ -7,32 +7,20 @@ namespace Tabaq.Game;
 public static class TabaqGame
 {
     /// <summary>The scene a launch opens.</summary>
-    public static string FirstScene => TestCardScene.Name;
+    public static string FirstScene => IntroScene.Name;
 
     /// <summary>Registers scenes, resources and templates; safe to call more than once.</summary>
     public static void Install()
     {
         Resources.AddAssembly(typeof(TabaqGame).Assembly);
-        if (!Scenes.IsRegistered(TestCardScene.Name))
-        {
-            TestCardScene.Register();
-        }
+        RegisterOnce(IntroScene.Name, IntroScene.Register);
+        RegisterOnce(SplashSceneContent.Name, SplashSceneContent.Register);
+        RegisterOnce(MainScene.Name, MainScene.Register);
+        RegisterOnce(LoadingGamePlayScene.Name, LoadingGamePlayScene.Register);
+        RegisterOnce(GamePlayScene.Name, GamePlayScene.Register);
 
-        if (!Scenes.IsRegistered(GamePlayScene.Name))
-        {
-            GamePlayScene.Register();
-        }
-
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-
+        // A developer's scene, opened with --scene.
+        RegisterOnce(TestCardScene.Name, TestCardScene.Register);
         ArtGalleryScene.Register();
     }
 
@@ -45,6 +33,14 @@ public static class TabaqGame
 
     /// <summary>Opens the first scene, as a launch does; it appears at the start of the next frame.</summary>
     public static void Boot() => Scenes.Load(FirstScene);
+
+    private static void RegisterOnce(string name, Action register)
+    {
+        if (!Scenes.IsRegistered(name))
+        {
+            register();
+        }
+    }
 
     /// <summary>Opens a registered scene instead of the first one (a developer's entry); false, with a log line, when none has the name.</summary>
     public static bool Boot(string scene)

@@ -15,18 +15,8 @@ public static class SceneFlow
     /// <summary>The kitchen scene's name.</summary>
     public const string GamePlay = "GamePlay";
 
-    /// <summary>Loads the menu scene; while the game has none, the first scene of a launch instead.</summary>
-    public static void LoadMainScene()
-    {
-        if (Scenes.IsRegistered(MainScene))
-        {
-            Scenes.Load(MainScene);
-            return;
-        }
-
-        Log.Warning($"No \"{MainScene}\" scene yet: loading \"{TabaqGame.FirstScene}\" instead");
-        Scenes.Load(TabaqGame.FirstScene);
-    }
+    /// <summary>Loads the menu scene.</summary>
+    public static void LoadMainScene() => Scenes.Load(MainScene);
 
     /// <summary>Loads the loading scene, which goes on to the kitchen.</summary>
     public static void LoadLoadingScene() => Scenes.Load(LoadingScene);

@@ -1,6 +1,6 @@
 using Tabaq.Engine;
-using Tabaq.Game;
 using Tabaq.Game.Content;
+using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
 using Tabaq.Tests.Support;
@@ -58,8 +58,7 @@ public sealed class KitchenFlowTests : IDisposable
         Game.Step(1.1f);
         Generator.StartLoadingSceneFromGameplay("home");
         Game.Step(0.7f);
-        Assert.Equal(TabaqGame.FirstScene, Scenes.ActiveName);
-        Assert.Contains(Game.LogLines, line => line.Contains("No \"MainScene\" scene yet", StringComparison.Ordinal));
+        Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
         Assert.Equal((0, 1, 1), (GlobalVariables.SceneToLoad, GlobalVariables.GameplayMode, GlobalVariables.numberOfWorldSelected));
     }
 }

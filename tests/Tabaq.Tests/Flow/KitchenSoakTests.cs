@@ -1,6 +1,6 @@
 using Tabaq.Engine;
-using Tabaq.Game;
 using Tabaq.Game.Content;
+using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
 using Tabaq.Tests.Support;
 using Xunit.Abstractions;
@@ -39,7 +39,7 @@ public sealed class KitchenSoakTests(ITestOutputHelper output) : IDisposable
             game.Step(0.7f);
             if (leave == "home")
             {
-                Assert.Equal(TabaqGame.FirstScene, Scenes.ActiveName);
+                Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
                 atHome = GC.GetTotalMemory(forceFullCollection: true);
                 KitchenRun.Enter(game, mode: 1, level: 2);
             }

@@ -12,17 +12,9 @@ public sealed class SceneFlowTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
 
-    public SceneFlowTests()
-    {
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-    }
+    public SceneFlowTests() => TabaqGame.Install();
 
     public void Dispose() => fixture.Dispose();
-
-    private string FallbackLine => $"Warning: No \"MainScene\" scene yet: loading \"{TabaqGame.FirstScene}\" instead";
 
     [Fact]
     public void The_loading_panel_going_home_loads_the_menus_directly_and_its_leaving_clip_hides_the_panel()
@@ -34,22 +26,19 @@ public sealed class SceneFlowTests : IDisposable
         fixture.Game.Step(LoadingPanelScene.ClipSeconds + 0.05f);
         Assert.False(panel.IsShown);
 
-        // No menu scene exists yet, so home is the launch scene.
         GlobalVariables.SceneToLoad = 0;
         panel.Show();
         holder.Play("LoadingGameplayArriving");
         fixture.Game.Step(LoadingPanelScene.ClipSeconds + 0.05f);
-        Assert.Equal(TabaqGame.FirstScene, Scenes.ActiveName);
-        Assert.Contains(FallbackLine, fixture.Game.LogLines);
+        Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
     }
 
     [Theory]
-    [InlineData(0, null)]
+    [InlineData(0, SceneFlow.MainScene)]
     [InlineData(4, LoadingGamePlayScene.Name)]
     [InlineData(-1, LoadingGamePlayScene.Name)]
-    public void The_loading_scene_waits_a_second_then_goes_where_the_game_state_says(int sceneToLoad, string? expected)
+    public void The_loading_scene_waits_a_second_then_goes_where_the_game_state_says(int sceneToLoad, string expected)
     {
-        expected ??= TabaqGame.FirstScene; // home, while the menu scene does not exist
         GlobalVariables.SceneToLoad = sceneToLoad;
         fixture.Game.LoadScene(LoadingGamePlayScene.Name);
         fixture.Game.Step(0.95f);
