@@ -22,7 +22,11 @@ public partial class MenuManager
             return;
         }
 
-        if (Scenes.ActiveName == "GamePlay")
+        if (Scenes.ActiveName == "MainScene")
+        {
+            BackInMainScene();
+        }
+        else if (Scenes.ActiveName == "GamePlay")
         {
             if (GlobalVariables.GameplayMode is 1 or 2)
             {

@@ -15,9 +15,9 @@ public partial class MenuManager
         var scene = Scenes.ActiveName;
         if (scene == "MainScene")
         {
-            // The counters, lock markers and prompts of the main menu come with its own screens.
             popupType = 1;
             SoundManager.Instance?.Play_MenuMusic();
+            StartMainScene();
         }
         else if (scene == "GamePlay")
         {
@@ -37,6 +37,11 @@ public partial class MenuManager
         if (scene != "MapScene" && currentMenu is not null)
         {
             ShowMenu(currentMenu.Node);
+        }
+
+        if (scene == "MainScene" && GlobalVariables.numberOfStart >= 2)
+        {
+            ChooseAutomaticPrompt();
         }
     }
 

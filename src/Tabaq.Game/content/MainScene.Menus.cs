@@ -1,0 +1,126 @@
+using NavoComponents;
+using Tabaq.Engine;
+using Tabaq.Game.Audio;
+using Tabaq.Game.Content.Animation;
+using Tabaq.Game.Content.Art;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
+using Tabaq.Game.State;
+using static Tabaq.Game.Content.MenuWidgets;
+
+namespace Tabaq.Game.Content;
+
+public static partial class MainScene
+{
+    /// <summary>Path of the main menu's screen below "Canvas"; other areas add their buttons to its "AnimationHolder".</summary>
+    public const string MainMenuPath = "Menus/MainMenu";
+
+    // "Canvas" with the menu manager and the button helpers, "Canvas/Menus" with the main menu, and "Canvas/PopUps".
+    static partial void BuildMainMenu(MainSceneContext context)
+    {
+        var canvas = context.Scene.Add("Canvas");
+        canvas.Layout.Stretch();
+        canvas.WithImage(KitchenArt.ForWorld(1).Restaurant[0]);
+        var menus = canvas.Add<MenuManager>();
+        canvas.Add<PanelButtons>();
+        var buttons = canvas.Add<ChooserButtons>();
+        context.Canvas = canvas;
+        context.Menus = menus;
+
+        var screens = canvas.Stretch("Menus");
+        var mainMenu = screens.Stretch("MainMenu");
+        menus.currentMenu = mainMenu.Add<Menu>();
+        mainMenu.Add<Animator>().Controller = MenuAnimations.MainMenu();
+        mainMenu.Add<AnimEvents>();
+        var holder = mainMenu.Stretch("AnimationHolder");
+
+        var title = holder.Place("TitleHolder", 0, 200, 760, 200);
+        Text<NavoText>(title, "TextTitle", 0, 30, 740, 120, "طبق", 110, Palette.Cheese, Palette.Ink);
+        Text<NavoText>(title, "TextSubtitle", 0, -60, 740, 60, "آشپزخانه‌ی همبرگر", 40, Color.White, Palette.Ink);
+        Picture(holder, "Burger", 0, -10, 300, 240, KitchenArt.LoadingBurger);
+
+        var play = UiButton(menus, holder, "ButtonPlay", 0, -215, 320, 96, KitchenArt.IconPlay, "بازی", Palette.Mint);
+        play.Bind(buttons, nameof(ChooserButtons.OpenWorldChooser));
+
+        Counter(holder, "CoinHolder", "CoinHomeText", 520, 310, KitchenArt.Coin, GlobalVariables.coins);
+
+        var settings = UiButton(menus, holder, "ButtonSettings", -570, -290, 96, 96, KitchenArt.IconRestart, string.Empty, Palette.Sky);
+        settings.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpSettings");
+        settings.Bind(menus, nameof(MenuManager.ChangePopUpType), 4);
+        Text<NavoText>(settings.Node, "Label", 0, -64, 160, 34, "تنظیمات", 24, Color.White, Palette.Ink);
+
+        var exit = UiButton(menus, holder, "ButtonExit", -570, 290, 96, 96, KitchenArt.IconClose, string.Empty, Palette.Tomato);
+        exit.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpExit");
+
+        context.PopUps = canvas.Stretch("PopUps");
+        BuildMessagePopUp(context);
+    }
+
+    // The message pop-up the menu manager fills (title and text).
+    private static void BuildMessagePopUp(MainSceneContext context)
+    {
+        var body = Card(context.PopUps, "PopUpMessage", 620, 380);
+        var header = body.Place("HeaderHolder", 0, 130, 580, 70);
+        Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 32, Palette.Ink);
+        var content = body.Place("ContentHolder", 0, 10, 580, 160);
+        var text = content.Place("TextBG", 0, 0, 560, 150);
+        Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, Palette.Ink);
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -125, 240, 70, null, "باشه", Palette.Mint);
+        close.Bind(context.Canvas.Get<PanelButtons>()!, nameof(PanelButtons.ClosePopUp), "PopUpMessage");
+        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
+    }
+
+    // Settings with the sound and music toggles, and the exit question.
+    static partial void BuildSettings(MainSceneContext context)
+    {
+        if (context.Canvas is null)
+        {
+            return;
+        }
+
+        var panels = context.Canvas.Get<PanelButtons>()!;
+        var body = Card(context.PopUps, "PopUpSettings", 560, 420);
+        var settings = body.Parent!.Parent!.Add<SoundSettings>();
+        Text<NavoText>(body, "Title", 0, 150, 520, 70, "تنظیمات", 44, Palette.Ink);
+        Toggle(context, body, settings, "ButtonSound", "SoundOnOff", 40, "صدا", nameof(SoundSettings.SoundOnOff));
+        Toggle(context, body, settings, "ButtonMusic", "MusicOnOff", -60, "موسیقی", nameof(SoundSettings.MusicOnOff));
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -160, 240, 70, null, "بازگشت", Palette.Mint);
+        close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpSettings");
+        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
+
+        var exit = Card(context.PopUps, "PopUpExit", 560, 340);
+        Text<NavoText>(exit, "Title", 0, 100, 520, 70, "خروج", 44, Palette.Ink);
+        Text<NavoText>(exit, "TextMessage", 0, 20, 500, 70, "از بازی خارج می‌شوی؟", 30, Palette.Ink);
+        var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato);
+        yes.Bind(context.Menus, nameof(MenuManager.CloseApp));
+        var no = UiButton(context.Menus, exit, "ButtonNo", -120, -100, 200, 70, null, "نه", Palette.Mint);
+        no.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpExit");
+    }
+
+    // A wide toggle: its caption, and the off mark "SoundOnOff"/"MusicOnOff" whose image shows while the setting is off.
+    private static void Toggle(MainSceneContext context, Node body, SoundSettings settings, string name, string mark, float y, string caption, string operation)
+    {
+        var button = UiButton(context.Menus, body, name, 0, y, 320, 80, null, caption, Palette.Sky);
+        button.Bind(settings, operation);
+        var off = button.Node.Place(mark, 130, 0, 60, 60).WithImage(KitchenArt.Incorrect);
+        off.Get<Image>()!.Enabled = false;
+    }
+
+    // The loading cover last, over every pop-up; it loads the scene its animation ends on.
+    static partial void FinishScene(MainSceneContext context)
+    {
+        if (context.Canvas is null)
+        {
+            return;
+        }
+
+        var loading = context.PopUps.Stretch("LoadingMenu");
+        loading.Add<Menu>();
+        loading.Add<Animator>().Controller = MenuAnimations.LoadingMenu();
+        loading.Add<AnimEvents>();
+        var screen = loading.Stretch("Screen").WithImage(KitchenArt.LoadingBackground);
+        Picture(screen, "Burger", 0, 40, 240, 210, KitchenArt.LoadingBurger);
+        Text<NavoText>(screen, "LoadingText", 0, -120, 700, 60, "آشپزخانه آماده می‌شود…", 34, Color.White, Palette.Ink);
+        loading.Hide();
+    }
+}

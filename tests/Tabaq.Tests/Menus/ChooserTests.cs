@@ -1,0 +1,185 @@
+using Extensions;
+using Tabaq.Engine;
+using Tabaq.Game.Content;
+using Tabaq.Game.Menus;
+using Tabaq.Game.State;
+using Tabaq.Tests.Support;
+using Tabaq.Testing;
+using static Tabaq.Tests.Menus.MainSceneRun;
+
+namespace Tabaq.Tests.Menus;
+
+public sealed class ChooserTests : IDisposable
+{
+    private const string Chooser = "Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/";
+
+    private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    private HeadlessGame Game => fixture.Game;
+
+    [Fact]
+    public void The_carousel_cycles_both_ways_and_reports_a_bad_world()
+    {
+        var menus = Open(Game);
+        OpenWorldChooser(Game);
+
+        var forward = new List<(int, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(Game.Tap(Chooser + "ButtonNextWorld"));
+            forward.Add((GlobalVariables.numberOfWorldSelected, StateOf("WorldsHolder")));
+            Game.Step(0.5f);
+        }
+
+        Assert.Equal([(2, "WorldsMove1"), (0, "WorldsMove2"), (1, "WorldsMove3")], forward);
+        Assert.Contains("SVET JE 0", Game.LogLines);
+
+        var backward = new List<(int, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            menus.MoveRightWorld();
+            backward.Add((GlobalVariables.numberOfWorldSelected, StateOf("WorldsHolder")));
+        }
+
+        Assert.Equal([(0, "WorldsMove3Reverse"), (2, "WorldsMove2Reverse"), (1, "WorldsMove1Reverse")], backward);
+
+        GlobalVariables.numberOfWorldSelected = 3;
+        menus.MoveLeftWorld();
+        menus.MoveRightWorld();
+        Assert.Equal(3, GlobalVariables.numberOfWorldSelected);
+        Assert.Equal(2, Game.LogLines.Count(line => line.Contains("greska u GlobalVariables.numberOfWorld 3", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 2, "locked")]
+    [InlineData(1, 2, 1, "locked")]
+    [InlineData(1, 2, 3, "levels")]
+    [InlineData(1, 0, 3, "levels")]
+    [InlineData(2, 2, 2, "loading")]
+    [InlineData(2, 0, 2, "locked")]
+    [InlineData(0, 1, 1, "loading")]
+    public void Play_in_the_world_chooser_enters_only_open_worlds(int mode, int world, int unlocked, string outcome)
+    {
+        var menus = Open(Game);
+        OpenWorldChooser(Game);
+        menus.SelectGameMode(mode);
+        GlobalVariables.numberOfWorldSelected = world;
+        GlobalVariables.numberOfWorldUnlocked = unlocked;
+        var sceneBefore = GlobalVariables.SceneToLoad;
+
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+
+        Assert.Equal(outcome == "levels", Below("Canvas/Menus", "LevelChooserMenu")!.IsShown);
+        Assert.Equal(outcome == "loading", Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
+        if (outcome == "locked")
+        {
+            Assert.Equal("LockedWorldClick", StateOf(world == 0 ? "World3/Locked" : "World2/Locked"));
+            Assert.Equal(sceneBefore, GlobalVariables.SceneToLoad);
+        }
+        else if (outcome == "loading")
+        {
+            Assert.Equal(mode == 0 ? 3 : 2, GlobalVariables.SceneToLoad);
+        }
+        else
+        {
+            var title = Scenes.Find("Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/LevelChooseText")!.Get<Label>()!.Text.ToEnglish();
+            Assert.Contains(world == 0 ? "3" : "2", title, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Mode_buttons_keep_one_selected_look()
+    {
+        var menus = Open(Game);
+        OpenWorldChooser(Game);
+        Assert.True(Game.Tap(Chooser + "ModesHolder/DeselectedHolder/Mode2"));
+        menus.SelectGameMode(2);
+
+        var selected = Scenes.Find("SelectedHolder")!;
+        var deselected = Scenes.Find("DeselectedHolder")!;
+        Assert.Equal(2, GlobalVariables.GameplayMode);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => selected.ChildAt(i).IsShown));
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(i => deselected.ChildAt(i).IsShown));
+    }
+
+    [Fact]
+    public void Level_buttons_show_stars_the_next_level_and_locks_and_the_list_scrolls_to_it()
+    {
+        // World 1 all won (180 stars opens world 2); world 2 won up to index 11, index 12 next, the rest locked.
+        var world1 = Enumerable.Repeat("3", 60).ToArray();
+        var world2 = Enumerable.Range(0, 60).Select(i => i < 12 ? ((i % 3) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : i == 12 ? "0" : "-1").ToArray();
+        var world3 = Enumerable.Range(0, 60).Select(i => i == 0 ? "0" : "-1").ToArray();
+        var menus = Open(Game, Ledger(world1, world2, world3));
+        OpenWorldChooser(Game);
+
+        GlobalVariables.numberOfWorldSelected = 2;
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+        var levels = menus.Levels!;
+        for (var i = 0; i < 60; i++)
+        {
+            var button = levels.ChildAt(i);
+            var stars = button.ChildAt(1).Child("StarsHolder")!;
+            var shownStars = Enumerable.Range(0, 3).Count(s => stars.ChildAt(s).IsShown);
+            Assert.Equal(i <= 12, button.Get<Button>()!.Interactable);
+            Assert.Equal(i <= 12, button.ChildAt(1).IsShown);
+            Assert.Equal(i > 12, button.ChildAt(2).IsShown);
+            Assert.Equal(i < 12 ? (i % 3) + 1 : 0, shownStars);
+            Assert.Equal(i == 12 ? "LevelSelectSparkleIdle" : "New State", button.ChildAt(1).Get<Animator>()!.CurrentState);
+        }
+
+        Assert.Equal(-1157f, Content().Y);
+        Assert.Contains("Svet 2 12 0", Game.LogLines);
+
+        GlobalVariables.numberOfWorldSelected = 1;
+        menus.PrepareLevels();
+        Assert.Equal(-1745f, Content().Y);
+        Assert.All(Enumerable.Range(0, 60), i => Assert.Equal("New State", levels.ChildAt(i).ChildAt(1).Get<Animator>()!.CurrentState));
+
+        // The wheel scrolls the clipped list within its rows.
+        Tabaq.Engine.Input.QueueWheel(-3);
+        Game.RunFrames(1);
+        Assert.Equal(-1745f + (3 * LevelListScroll.NotchPixels), Content().Y);
+        Tabaq.Engine.Input.QueueWheel(10);
+        Game.RunFrames(1);
+        Assert.Equal(-1745f, Content().Y);
+    }
+
+    [Fact]
+    public void A_first_play_goes_straight_to_level_one_and_a_level_button_loads_its_level()
+    {
+        Open(Game);
+        GlobalVariables.tutorialPassed = false;
+        GlobalVariables.currentLevel = 7;
+
+        Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay"));
+
+        Assert.Equal(1, GlobalVariables.SceneToLoad);
+        Assert.Equal(1, GlobalVariables.currentLevel);
+        Assert.False(Below("Canvas/Menus", "WorldChooserMenu")!.IsShown);
+        Game.Step(0.8f);
+        Game.RunFrames(2);
+        Assert.Equal("LoadingGamePlayScene", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_level_button_loads_that_level()
+    {
+        var world1 = Enumerable.Range(0, 60).Select(i => i < 4 ? "2" : i == 4 ? "0" : "-1").ToArray();
+        var closed = Enumerable.Range(0, 60).Select(i => i == 0 ? "0" : "-1").ToArray();
+        Open(Game, Ledger(world1, closed, closed));
+        OpenWorldChooser(Game);
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+        Game.Step(0.5f);
+
+        Assert.False(Game.Tap("LevelsHolder/Level6")); // locked
+        Assert.True(Game.Tap("LevelsHolder/Level5"));
+
+        Assert.Equal(5, GlobalVariables.currentLevel);
+        Assert.Equal(1, GlobalVariables.SceneToLoad);
+        Assert.True(IsOpen(Below("Canvas/PopUps", "LoadingMenu")!));
+    }
+
+    private static System.Numerics.Vector2 Content() => Scenes.Find("Content")!.Layout.AnchoredPosition;
+}

@@ -1,0 +1,100 @@
+using Tabaq.Game.Menus;
+using Tabaq.Tests.Support;
+using Tabaq.Testing;
+using static Tabaq.Tests.Menus.MainSceneRun;
+
+namespace Tabaq.Tests.Menus;
+
+public sealed class MainBackKeyTests : IDisposable
+{
+    private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    private HeadlessGame Game => fixture.Game;
+
+    public static TheoryData<int, string, string, float, int> Rows() => new()
+    {
+        { 2, "Canvas/Menus", "ShopHolder", 1.0f, 1 },
+        { 3, "Canvas/PopUps", "PopUpCrossPromotionOfferWall", 1.0f, 1 },
+        { 4, "Canvas/PopUps", "PopUpSettings", 1.0f, 1 },
+        { 5, "Canvas/PopUps", "PopUpInterstitial", 1.0f, 1 },
+        { 6, "Canvas/Menus", "WorldChooserMenu", 1.5f, 1 },
+        { 7, "Canvas/Menus", "LevelChooserMenu", 1.0f, 6 },
+        { 8, "Canvas/PopUps", "PopUpDoubleCoins", 1.0f, 1 },
+        { 9, "Canvas/PopUps", "PopUpRate", 1.0f, 1 },
+        { 10, "Canvas/PopUps", "PopUpMessage", 1.0f, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Back_closes_the_screen_of_popupType_and_is_locked_for_the_row_time(int before, string parent, string name, float lockSeconds, int after)
+    {
+        var menus = Open(Game);
+        var panel = Panel(parent, name);
+        menus.ShowPopUpMenu(panel);
+        Game.Step(0.5f);
+        MenuManager.popupType = before;
+
+        Game.PressBack();
+
+        Assert.Equal(after, MenuManager.popupType);
+        Assert.False(panel.Get<Menu>()!.IsOpen);
+        Assert.True(panel.IsShown); // it animates out first
+        Game.Step(1.25f);
+        Assert.False(panel.IsShown);
+
+        // Within the lock a second back does nothing; after it, the key acts again.
+        var exit = Below("Canvas/PopUps", "PopUpExit")!;
+        var locked = Math.Max(0, lockSeconds - 1.25f - 0.1f);
+        Game.Step(locked);
+        MenuManager.popupType = 1;
+        Game.PressBack();
+        Assert.Equal(lockSeconds > 1.3f, !exit.IsShown);
+        Game.Step(lockSeconds);
+        Game.PressBack();
+        Assert.True(IsOpen(exit));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void Back_with_no_row_offers_to_quit_and_keeps_popupType(int before)
+    {
+        var menus = Open(Game);
+        if (before == 12)
+        {
+            menus.ShowFollowPopUp();
+        }
+
+        MenuManager.popupType = before;
+        Game.PressBack();
+
+        Assert.True(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+        Assert.Equal(before, MenuManager.popupType);
+        Assert.True(menus.canEscape);
+    }
+
+    [Fact]
+    public void Level_chooser_then_world_chooser_close_with_two_backs()
+    {
+        Open(Game);
+        OpenWorldChooser(Game);
+        Assert.True(Game.Tap("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay"));
+        Game.Step(0.5f);
+        Assert.Equal(7, MenuManager.popupType);
+
+        Game.PressBack();
+        Game.PressBack(); // inside the lock: ignored
+        Assert.Equal(6, MenuManager.popupType);
+        Game.Step(1.3f);
+        Assert.False(Below("Canvas/Menus", "LevelChooserMenu")!.IsShown);
+        Assert.True(Below("Canvas/Menus", "WorldChooserMenu")!.IsShown);
+
+        Game.PressBack();
+        Assert.Equal(1, MenuManager.popupType);
+        Game.Step(1.3f);
+        Assert.False(Below("Canvas/Menus", "WorldChooserMenu")!.IsShown);
+    }
+}
