@@ -21,23 +21,27 @@ public static partial class MainScene
     }
 
     /// <summary>
-    /// The daily-reward calendar "DailyReward" below <paramref name="parent"/>: six day cells, the coin
-    /// figure, the collect and close buttons. It stays shown and see-through until its arrival state
+    /// The daily-reward calendar "DailyReward", first below <paramref name="parent"/>: six day cells, the
+    /// coin figure, the collect and close buttons. It stays shown and see-through until its arrival state
     /// plays, so it catches no taps while it rests.
     /// </summary>
     public static Node BuildDailyRewardPanel(Node parent, MenuManager? menus)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        // The lowest of the pop-ups: whatever opens over the menu (exit, settings, prompts) shows above it.
         var panel = parent.Stretch("DailyReward").WithImage(null, new Color(0, 0, 0, 0.6f));
+        panel.SetParent(parent, 0);
         panel.Add<Animator>().Controller = DailyRewardPanelAnimation();
 
         // The calendar check runs when its component is created: after the day cells' animators, so their states hold.
-        var rewards = parent.Stretch("DailyRewards").Add<DailyRewards>();
+        var holder = parent.Stretch("DailyRewards");
+        holder.SetParent(parent, 1);
+        var rewards = holder.Add<DailyRewards>();
         var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 560).WithImage(KitchenArt.PanelBackground);
         DailyText<NavoText>(body.Place("HeaderHolder", 0, 225, 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
-        DailyText<NavoText>(body, "TextMessage", 0, 168, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
+        DailyText<NavoText>(body, "TextMessage", 0, 158, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
 
-        var days = body.Place("DaysHolder", 0, 30, 900, 200);
+        var days = body.Place("DaysHolder", 0, 22, 900, 200);
         for (var day = 1; day <= 6; day++)
         {
             // Right to left, as a Persian calendar reads: day 1 on the right.
@@ -45,9 +49,11 @@ public static partial class MainScene
         }
 
         var coins = body.Place("CoinsHolder", 0, -120, 420, 70);
-        var coinsHolder = coins.Stretch("AnimationHolder").WithImage(KitchenArt.ButtonWide, Palette.Cream);
-        DailyPicture(coinsHolder, "Coin", 160, 0, 54, 54, KitchenArt.Coin);
-        DailyText<NavoNumText>(coinsHolder, "Text", -20, 0, 300, 60, "0", 38, Palette.Ink);
+        // The figure counts up to the new balance once the day's coins are collected.
+        var coinsHolder = coins.Stretch("AnimationHolder").WithImage(null, new Color(0.36f, 0.25f, 0.18f, 0.18f));
+        DailyText<NavoText>(coinsHolder, "Caption", 130, 0, 140, 50, "موجودی:", 28, Palette.Ink);
+        DailyPicture(coinsHolder, "Coin", -170, 0, 54, 54, KitchenArt.Coin);
+        DailyText<NavoNumText>(coinsHolder, "Text", -40, 0, 200, 60, "0", 38, Palette.Ink);
 
         var collect = DailyButton(body, "ButtonCollect", 0, -215, 300, 76, "بگیر", Palette.Mint, menus);
         collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
