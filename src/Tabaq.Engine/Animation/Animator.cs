@@ -9,8 +9,8 @@ public sealed class Animator : Behaviour
 {
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
-    private readonly Dictionary<Track, Node?> targets = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Track> missingTargets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Track, TrackTarget> targets = new(ReferenceEqualityComparer.Instance);
+    private AnimatorController? preparedFor;
     private AnimationState? state;
     private AnimationState? appliedState;
     private Transition[] leaving = [];
@@ -45,6 +45,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
+        Prepare();
         Enter(next);
         ApplyTracks();
     }
@@ -80,6 +81,7 @@ public sealed class Animator : Behaviour
     protected override void OnShown()
     {
         EngineLoop.Current?.AddAnimator(this);
+        Prepare();
         if (Controller?.Find(Controller.DefaultState) is { } start)
         {
             Enter(start);
@@ -250,13 +252,43 @@ public sealed class Animator : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The transitions of every state collected, room for a target of every track and the event
+    /// receivers resolved, once per controller, so entering a state or firing an event later allocates nothing.
+    /// </summary>
+    private void Prepare()
+    {
+        if (Controller is not { } controller || ReferenceEquals(preparedFor, controller))
+        {
+            return;
+        }
+
+        preparedFor = controller;
+        controller.PrepareTransitions();
+        targets.EnsureCapacity(targets.Count + controller.TrackCount);
+        var behaviours = Node.Behaviours;
+        foreach (var each in controller.States)
+        {
+            var events = each.Clip.Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var b = 0; b < behaviours.Count; b++)
+                {
+                    if (behaviours[b] is not Animator)
+                    {
+                        OperationInvoker.Prepare(behaviours[b], events[e].Operation, events[e].Argument);
+                    }
+                }
+            }
+        }
+    }
+
     private void Enter(AnimationState next)
     {
         state = next;
         restingAt = -1;
         leaving = Controller?.TransitionsFrom(next.Name) ?? [];
         appliedState = null;
-        missingTargets.Clear();
         StateTime = 0;
         NormalizedTime = 0;
         eventCursor = -1;
@@ -280,18 +312,20 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            if (!targets.TryGetValue(track, out var target) || target is null || target.IsDestroyed)
+            var found = targets.TryGetValue(track, out var known);
+            var target = known.Node;
+            if (!found || target is null || target.IsDestroyed)
             {
-                if (missingTargets.Contains(track))
+                // A missing target is looked up again when a state is entered.
+                if (found && target is null && known.MissingSince == stateChanges)
                 {
                     continue;
                 }
 
                 target = track.TargetPath.Length == 0 ? Node : Node.Child(track.TargetPath);
-                targets[track] = target;
+                targets[track] = new TrackTarget(target, stateChanges);
                 if (target is null)
                 {
-                    missingTargets.Add(track); // looked up again when a state is entered
                     continue;
                 }
             }
@@ -299,4 +333,7 @@ public sealed class Animator : Behaviour
             track.Apply(target, StateTime);
         }
     }
+
+    /// <summary>A track's target node, or <c>null</c> when the lookup on that state entry found none.</summary>
+    private readonly record struct TrackTarget(Node? Node, int MissingSince);
 }

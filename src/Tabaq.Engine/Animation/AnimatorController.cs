@@ -6,6 +6,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     private readonly List<Transition> transitions = [];
     private readonly Dictionary<string, Transition[]> transitionsByState = new(StringComparer.Ordinal);
+    private int trackCount = -1;
 
     /// <summary>A controller whose default state is named.</summary>
     public AnimatorController(string defaultState) => DefaultState = defaultState;
@@ -21,6 +22,7 @@ public sealed class AnimatorController
     {
         states[name] = new AnimationState(name, clip, speed);
         transitionsByState.Clear();
+        trackCount = -1;
         return this;
     }
 
@@ -50,12 +52,26 @@ public sealed class AnimatorController
     /// <summary>The transitions that can leave a state, in the order they are checked (any-state ones first).</summary>
     internal Transition[] TransitionsFrom(string stateName)
     {
-        if (!transitionsByState.TryGetValue(stateName, out var found))
-        {
-            found = [.. transitions.Where(t => t.From is null ? t.CanReenter || t.To != stateName : t.From == stateName)];
-            transitionsByState[stateName] = found;
-        }
+        // The lookup stays apart from the building: a lambda capturing the name here would allocate on every call.
+        return transitionsByState.TryGetValue(stateName, out var found) ? found : CollectTransitionsFrom(stateName);
+    }
 
+    /// <summary>Collects the transitions of every state ahead, so entering a state later allocates nothing.</summary>
+    internal void PrepareTransitions()
+    {
+        foreach (var name in states.Keys)
+        {
+            if (!transitionsByState.ContainsKey(name))
+            {
+                CollectTransitionsFrom(name);
+            }
+        }
+    }
+
+    private Transition[] CollectTransitionsFrom(string stateName)
+    {
+        Transition[] found = [.. transitions.Where(t => t.From is null ? t.CanReenter || t.To != stateName : t.From == stateName)];
+        transitionsByState[stateName] = found;
         return found;
     }
 
@@ -64,4 +80,25 @@ public sealed class AnimatorController
 
     /// <summary>Every state name.</summary>
     public IEnumerable<string> StateNames => states.Keys;
+
+    /// <summary>Every state.</summary>
+    internal Dictionary<string, AnimationState>.ValueCollection States => states.Values;
+
+    /// <summary>The number of tracks over all states.</summary>
+    internal int TrackCount
+    {
+        get
+        {
+            if (trackCount < 0)
+            {
+                trackCount = 0;
+                foreach (var each in states.Values)
+                {
+                    trackCount += each.Clip.Tracks.Count;
+                }
+            }
+
+            return trackCount;
+        }
+    }
 }

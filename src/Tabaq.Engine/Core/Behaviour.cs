@@ -141,13 +141,13 @@ public abstract class Behaviour
         return copy;
     }
 
-    internal void RunStart() => Guard(OnStart, nameof(OnStart));
+    internal void RunStart() => RunHook(Hook.Start);
 
     internal void RunFrame() => OnFrame();
 
-    internal void RunPause(bool paused) => Guard(() => OnApplicationPause(paused), nameof(OnApplicationPause));
+    internal void RunPause(bool paused) => RunHook(paused ? Hook.Pause : Hook.Resume);
 
-    internal void RunQuit() => Guard(OnApplicationQuit, nameof(OnApplicationQuit));
+    internal void RunQuit() => RunHook(Hook.Quit);
 
     internal Behaviour CloneInto(Node node) => CloneFor(node);
 
@@ -166,13 +166,13 @@ public abstract class Behaviour
             if (!IsCreated)
             {
                 IsCreated = true;
-                Guard(OnCreated, nameof(OnCreated));
+                RunHook(Hook.Created);
                 loop?.Behaviours.QueueStart(this);
             }
 
             if (IsActive)
             {
-                Guard(OnShown, nameof(OnShown));
+                RunHook(Hook.Shown);
             }
         }
         else
@@ -180,7 +180,7 @@ public abstract class Behaviour
             IsActive = false;
             loop?.Behaviours.Unregister(this);
             loop?.Scheduler.StopAll(this);
-            Guard(OnHidden, nameof(OnHidden));
+            RunHook(Hook.Hidden);
         }
     }
 
@@ -203,20 +203,70 @@ public abstract class Behaviour
         loop?.Scheduler.CancelCalls(this, null);
         if (wasCreated)
         {
-            Guard(OnDestroyed, nameof(OnDestroyed));
+            RunHook(Hook.Destroyed);
         }
     }
 
     /// <summary>Runs a lifecycle hook; a failure is logged with its place instead of stopping the frame.</summary>
-    internal void Guard(Action hook, string hookName)
+    /// <remarks>A switch rather than a delegate, so showing, hiding and starting allocate nothing.</remarks>
+    private void RunHook(Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Created:
+                    OnCreated();
+                    break;
+                case Hook.Start:
+                    OnStart();
+                    break;
+                case Hook.Shown:
+                    OnShown();
+                    break;
+                case Hook.Hidden:
+                    OnHidden();
+                    break;
+                case Hook.Pause:
+                    OnApplicationPause(true);
+                    break;
+                case Hook.Resume:
+                    OnApplicationPause(false);
+                    break;
+                case Hook.Quit:
+                    OnApplicationQuit();
+                    break;
+                case Hook.Destroyed:
+                    OnDestroyed();
+                    break;
+            }
         }
         catch (Exception exception) when (EngineLoop.Current?.CatchBehaviourErrors ?? false)
         {
-            Log.Error($"{GetType().Name}.{hookName} on '{Node?.Path}': {exception}");
+            Log.Error($"{GetType().Name}.{HookName(hook)} on '{Node?.Path}': {exception}");
         }
+    }
+
+    private static string HookName(Hook hook) => hook switch
+    {
+        Hook.Created => nameof(OnCreated),
+        Hook.Start => nameof(OnStart),
+        Hook.Shown => nameof(OnShown),
+        Hook.Hidden => nameof(OnHidden),
+        Hook.Pause or Hook.Resume => nameof(OnApplicationPause),
+        Hook.Quit => nameof(OnApplicationQuit),
+        _ => nameof(OnDestroyed),
+    };
+
+    private enum Hook
+    {
+        Created,
+        Start,
+        Shown,
+        Hidden,
+        Pause,
+        Resume,
+        Quit,
+        Destroyed,
     }
 }

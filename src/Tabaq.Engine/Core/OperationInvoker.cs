@@ -13,6 +13,29 @@ internal static class OperationInvoker
     public static bool Has(Behaviour target, string operation, Type? argumentType) =>
         Resolve(target.GetType(), operation, argumentType) is not null;
 
+    /// <summary>Resolves ahead what a call with the argument would use, so the first call compiles nothing.</summary>
+    public static void Prepare(Behaviour target, string operation, object? argument)
+    {
+        Type? argumentType = argument switch
+        {
+            int => typeof(int),
+            float => typeof(float),
+            string => typeof(string),
+            _ => null,
+        };
+
+        if (argument is not null && argumentType is null)
+        {
+            return; // an argument of another kind is never dispatched
+        }
+
+        var type = target.GetType();
+        if (argumentType is null || Resolve(type, operation, argumentType) is null)
+        {
+            Resolve(type, operation, null);
+        }
+    }
+
     public static bool TryInvoke(Behaviour target, string operation)
     {
         if (Resolve(target.GetType(), operation, null) is Action<Behaviour> call)

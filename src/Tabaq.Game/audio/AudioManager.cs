@@ -21,7 +21,7 @@ public sealed class AudioManager : Behaviour
     /// </summary>
     public void PlayCharacterVoice(int CharacterNumber, int VoiceEvent)
     {
-        var voice = CharacterVoices.Find(set => set.Number == CharacterNumber);
+        var voice = VoiceSet(CharacterNumber);
         if (voice is null)
         {
             return;
@@ -93,6 +93,20 @@ public sealed class AudioManager : Behaviour
 
     [ProcessReset]
     private static void ResetStatics() => instance = null;
+
+    // A loop, not a lambda: a captured number would allocate on every voice.
+    private CharacterVoice? VoiceSet(int characterNumber)
+    {
+        foreach (var set in CharacterVoices)
+        {
+            if (set.Number == characterNumber)
+            {
+                return set;
+            }
+        }
+
+        return null;
+    }
 
     private static void SetMusicVolume()
     {

@@ -89,6 +89,7 @@ public partial class LevelTimer : Behaviour
         var total = counterTime + GlobalVariables.currentLevel;
         timeUnit = 100f / total;
         counterTime = counterTimeStart = total;
+        PrepareTimeTexts((int)total);
         timerImage = Node.Get<Image>();
         timerText = Node.ChildCount > 0 ? Node.ChildAt(0).Get<NavoText>() : null;
         SetTimerText();
@@ -102,11 +103,7 @@ public partial class LevelTimer : Behaviour
         seconds = t % 60;
         if (t > 59 || seconds > 0)
         {
-            var text = (t < 600 ? "0" : string.Empty)
-                + minutes.ToString(CultureInfo.InvariantCulture)
-                + (seconds < 10 ? ":0" : ":")
-                + seconds.ToString(CultureInfo.InvariantCulture);
-            SetText(text);
+            SetText(TimeText(t));
             return;
         }
 
