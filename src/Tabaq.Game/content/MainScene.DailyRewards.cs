@@ -39,23 +39,23 @@ public static partial class MainScene
         var rewards = holder.Add<DailyRewards>();
         var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 560).WithImage(KitchenArt.PanelBackground);
         DailyText<NavoText>(body.Place("HeaderHolder", 0, 225, 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
-        DailyText<NavoText>(body, "TextMessage", 0, 158, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
+        DailyText<NavoText>(body, "TextMessage", 0, 128, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
 
-        var days = body.Place("DaysHolder", 0, 22, 900, 200);
+        var days = body.Place("DaysHolder", 0, -2, 900, 200);
         for (var day = 1; day <= 6; day++)
         {
             // Right to left, as a Persian calendar reads: day 1 on the right.
-            DayCell(days, day, 375 - ((day - 1) * 150));
+            DayCell(days, day, 350 - ((day - 1) * 140));
         }
 
-        var coins = body.Place("CoinsHolder", 0, -120, 420, 70);
+        var coins = body.Place("CoinsHolder", 0, -138, 420, 64);
         // The figure counts up to the new balance once the day's coins are collected.
         var coinsHolder = coins.Stretch("AnimationHolder").WithImage(null, new Color(0.36f, 0.25f, 0.18f, 0.18f));
         DailyText<NavoText>(coinsHolder, "Caption", 130, 0, 140, 50, "موجودی:", 28, Palette.Ink);
         DailyPicture(coinsHolder, "Coin", -170, 0, 54, 54, KitchenArt.Coin);
         DailyText<NavoNumText>(coinsHolder, "Text", -40, 0, 200, 60, "0", 38, Palette.Ink);
 
-        var collect = DailyButton(body, "ButtonCollect", 0, -215, 300, 76, "بگیر", Palette.Mint, menus);
+        var collect = DailyButton(body, "ButtonCollect", 0, -218, 300, 72, "بگیر", Palette.Mint, menus);
         collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
         var close = DailyButton(body, "ButtonClose", 420, 230, 64, 64, string.Empty, Palette.Tomato, menus);
         DailyPicture(close, "Icon", 0, 0, 38, 38, KitchenArt.IconClose);
@@ -67,20 +67,20 @@ public static partial class MainScene
     private static void DayCell(Node days, int day, float x)
     {
         var number = day.ToString(CultureInfo.InvariantCulture);
-        var cell = days.Place("Day" + number, x, 0, 138, 190);
+        var cell = days.Place("Day" + number, x, 0, 128, 190);
         cell.Add<Animator>().Controller = DailyRewardDayAnimation();
-        cell.Place("Image", 0, 0, 138, 190).WithImage(KitchenArt.PanelBackground, new Color(0.55f, 0.5f, 0.45f, 1f));
-        DailyText<NavoText>(cell, "DayName", 0, 66, 130, 40, "روز " + number, 26, Palette.Ink);
+        cell.Place("Image", 0, 0, 128, 190).WithImage(KitchenArt.PanelBackground, new Color(0.55f, 0.5f, 0.45f, 1f));
+        DailyText<NavoText>(cell, "DayName", 0, 66, 120, 40, "روز " + number, 26, Palette.Ink);
         if (day < 6)
         {
             DailyPicture(cell, "Coin", 0, 6, 64, 64, KitchenArt.Coin);
-            DailyText<NavoNumText>(cell, "Amount", 0, -58, 130, 40, DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), 30, Palette.Tomato);
+            DailyText<NavoNumText>(cell, "Amount", 0, -58, 120, 40, DailyRewards.DailyRewardAmount[day].ToString(CultureInfo.InvariantCulture), 30, Palette.Tomato);
         }
         else
         {
             // The sixth day crowns the streak with a star; it pays no coins.
             DailyPicture(cell, "Star", 0, 6, 76, 76, KitchenArt.Star);
-            DailyText<NavoText>(cell, "Amount", 0, -58, 130, 40, "ستارهٔ هفته", 22, Palette.Tomato);
+            DailyText<NavoText>(cell, "Amount", 0, -58, 120, 40, "ستارهٔ هفته", 21, Palette.Tomato);
         }
     }
 
