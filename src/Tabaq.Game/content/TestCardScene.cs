@@ -22,7 +22,7 @@ public static class TestCardScene
         canvas.Stretch("Background").WithImage(null, Palette.Night);
 
         var title = canvas.Place("Title", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1100, 90));
-        title.WithText<NavoText>("تبق: کارت آزمایش موتور", 56, Palette.Cheese, Palette.Tomato).OutlineWidth = 3;
+        title.WithText<NavoText>("طبق: کارت آزمایش موتور", 56, Palette.Cheese, Palette.Tomato).OutlineWidth = 3;
 
         var burger = canvas.Place("Burger", -420, 60, 240, 210).WithImage(TestCardArt.Burger);
         var pulse = burger.Add<Animator>();
