@@ -1,0 +1,54 @@
+using Tabaq.Engine;
+using Tabaq.Game.Menus;
+using Tabaq.Game.State;
+using Tabaq.Tests.Support;
+
+namespace Tabaq.Tests.Menus;
+
+/// <summary>The calendar in the real menu scene, among the other panels.</summary>
+public sealed class DailyRewardMenuSceneTests : IDisposable
+{
+    private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void A_new_day_brings_the_calendar_over_the_menu_and_the_exit_question_still_opens_above_it()
+    {
+        var game = fixture.Game;
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 0);
+        game.LocalNow = new DateTime(2026, 3, 11, 9, 0, 0);
+        MainSceneRun.Open(game);
+        game.Step(0.6f);
+
+        Assert.Equal(1, DailyRewards.LevelReward);
+        Assert.Equal("DailyRewardArrival", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
+        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+        Assert.Equal(100, GlobalVariables.coins);
+
+        game.PressBack();
+        game.Step(0.5f);
+        Assert.True(game.Tap("PopUpExit/AnimationHolder/Body/ButtonNo"));
+
+        game.Step(1.5f);
+        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonClose"));
+        game.Step(0.5f);
+        Assert.False(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+        Assert.True(game.Tap("ButtonPlay"));
+    }
+
+    [Fact]
+    public void The_same_day_leaves_the_menu_untouched()
+    {
+        var game = fixture.Game;
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 11, 8, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 4);
+        game.LocalNow = new DateTime(2026, 3, 11, 9, 0, 0);
+        MainSceneRun.Open(game);
+
+        Assert.Equal(4, DailyRewards.LevelReward);
+        Assert.Equal("DailyRewardIdle", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
+        Assert.True(game.Tap("ButtonPlay"));
+    }
+}
