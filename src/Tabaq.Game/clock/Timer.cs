@@ -1,16 +1,211 @@
+using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Port;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Clock;
 
-/// <summary>The championship's waiting-time countdown on the menu scene.</summary>
+/// <summary>
+/// The championship's waiting-time countdown on the menu scene: restored from the stored seconds
+/// and leaving time, counted down once a second, and unlocking the championship button at zero.
+/// </summary>
 public class Timer : Behaviour
 {
+    /// <summary>Path of the lock overlay over the championship button.</summary>
+    public const string AvailablePath = "Available";
+
+    /// <summary>Path of the championship button.</summary>
+    public const string ChefDeselectedPath = "ChefDeselected";
+
+    /// <summary>Path of the championship button's picture, coloured white when it unlocks.</summary>
+    public const string ChefBluePath = "ChefDeselected/ChefBlue";
+
     /// <summary>Remaining waiting time of the championship lock, in seconds.</summary>
     public static float counterTime = 7200f;
+
+    /// <summary>Whether <see cref="counterTime"/> holds the real remaining wait: it has been restored from the store or set since.</summary>
+    public static bool counterTimeKnown;
+
+    /// <summary>Shows the remaining time; set by the scene content.</summary>
+    public Label? timerText;
+
+    /// <summary>The remaining time when the countdown (re)started, in seconds; the cap of <see cref="AddOrRemoveTime"/>.</summary>
+    public float counterTimeStart;
+
+    /// <summary>Minutes of the last shown time.</summary>
+    public int minutes;
+
+    /// <summary>Seconds of the last shown time.</summary>
+    public int seconds;
+
+    /// <summary>Hours of the last shown time.</summary>
+    public int hours;
+
+    /// <summary>The stored leaving time read at start.</summary>
+    public string previousDateTimeString = string.Empty;
+
+    /// <summary>The current time at start, as text.</summary>
+    public string currentDateTimeString = string.Empty;
+
+    /// <summary>The lock overlay; set by the scene content.</summary>
+    public Node? Available;
+
+    /// <summary>The championship button; set by the scene content.</summary>
+    public Node? ChefDeselected;
 
     [ProcessReset]
     private static void ResetStatics()
     {
         counterTime = 7200f;
+        counterTimeKnown = false;
+    }
+
+    /// <summary>
+    /// The wait to store at a given moment: the live value once known in this process; otherwise the
+    /// stored wait less the time since it was stored, or <c>null</c> when no wait was ever stored.
+    /// </summary>
+    public static float? WaitToStore(DateTime now)
+    {
+        if (counterTimeKnown)
+        {
+            return counterTime;
+        }
+
+        if (!Preferences.HasKey("ChefTimer"))
+        {
+            return null;
+        }
+
+        var stored = Preferences.GetFloat("ChefTimer");
+        if (!QuitTimeText.TryParse(Preferences.GetString("VremeQuit"), out var storedAt))
+        {
+            return stored;
+        }
+
+        return Math.Max(0f, stored - (float)(now - storedAt).TotalSeconds);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        if (!Preferences.HasKey("ChefTimer"))
+        {
+            Preferences.SetInt("ChefPlayed", 0);
+            MakeAvailable();
+            return;
+        }
+
+        previousDateTimeString = Preferences.GetString("VremeQuit");
+        currentDateTimeString = QuitTimeText.Format(Platform.LocalNow);
+        counterTime = Preferences.GetFloat("ChefTimer");
+        if (!QuitTimeText.TryParse(previousDateTimeString, out var previous) || !QuitTimeText.TryParse(currentDateTimeString, out var current))
+        {
+            throw new FormatException($"\"VremeQuit\" is not a stored time: '{previousDateTimeString}'.");
+        }
+
+        counterTime -= (float)(current - previous).TotalSeconds;
+        counterTimeKnown = true;
+        if (counterTime > 0f)
+        {
+            Preferences.SetInt("ChefPlayed", 0);
+            Preferences.Save();
+            counterTimeStart = counterTime;
+            SetTimerText();
+            StartRoutine(nameof(TimerDecrease), TimerDecrease());
+            return;
+        }
+
+        Preferences.SetInt("ChefPlayed", 1);
+        Preferences.Save();
+        MakeAvailable();
+    }
+
+    /// <summary>Shows <see cref="counterTime"/> as hours, minutes and seconds; at zero shows "00:00:00" and unlocks the championship.</summary>
+    public void SetTimerText()
+    {
+        var t = (int)counterTime;
+        minutes = t / 60;
+        seconds = t % 60;
+        hours = 0;
+        if (t >= 3660)
+        {
+            hours = t / 3600;
+            minutes -= 60 * hours;
+        }
+
+        if (seconds < 1 && minutes < 1 && hours == 0)
+        {
+            ShowText("00:00:00");
+            Unlock();
+            return;
+        }
+
+        ShowText(Text(hours, minutes, seconds));
+    }
+
+    /// <summary>The countdown routine: one second off every second until less than one is left, then unlocks and saves.</summary>
+    public IEnumerator<Wait> TimerDecrease()
+    {
+        while (counterTime >= 1f)
+        {
+            yield return Wait.Seconds(1f);
+            counterTime -= 1f;
+            SetTimerText();
+        }
+
+        Unlock();
+        Preferences.Save();
+    }
+
+    /// <summary>Adds seconds to the wait (or removes them with a negative value), never above <see cref="counterTimeStart"/>, and refreshes the text.</summary>
+    public void AddOrRemoveTime(int numerOfSeconds)
+    {
+        counterTime = Math.Min(counterTime + numerOfSeconds, counterTimeStart);
+        SetTimerText();
+    }
+
+    /// <summary>The text form: "0" + hours, then minutes and seconds with two digits each; 3605 s reads 00:60:05.</summary>
+    public static string Text(int hours, int minutes, int seconds) =>
+        "0" + hours.ToString(CultureInfo.InvariantCulture)
+        + (minutes < 10 ? ":0" : ":") + minutes.ToString(CultureInfo.InvariantCulture)
+        + (seconds < 10 ? ":0" : ":") + seconds.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Hides the lock overlay found by path and makes the championship button usable.</summary>
+    public static void Unlock()
+    {
+        Scenes.Find(AvailablePath)?.Hide();
+        MakeButtonUsable(Scenes.Find(ChefDeselectedPath));
+    }
+
+    private void MakeAvailable()
+    {
+        Available?.Hide();
+        MakeButtonUsable(ChefDeselected);
+    }
+
+    private static void MakeButtonUsable(Node? chef)
+    {
+        if (chef is null)
+        {
+            return;
+        }
+
+        if (chef.Get<Button>() is { } button)
+        {
+            button.Interactable = true;
+        }
+
+        if (chef.Child("ChefBlue")?.Get<Image>() is { } image)
+        {
+            image.Color = Color.White;
+        }
+    }
+
+    private void ShowText(string text)
+    {
+        if (timerText is not null)
+        {
+            timerText.Text = text;
+        }
     }
 }

@@ -6,15 +6,22 @@ public static class Advertising
     /// <summary>The interstitial placement asked for after a level.</summary>
     public const string InterstitialPlacement = "video";
 
-    private static readonly OfflineAdvertising Offline = new();
+    /// <summary>The rewarded-video placement.</summary>
+    public const string RewardedPlacement = "rewardedVideo";
 
-    /// <summary>The service of this process; the host may replace it.</summary>
-    public static IAdvertising Service = Offline;
+    private static readonly StandInAdvertising StandInService = new();
+
+    /// <summary>The service of this process; the host or a test may replace it.</summary>
+    public static IAdvertising Service = StandInService;
+
+    /// <summary>The stand-in service, whose adverts are panels of the running scenes; emptied when a process starts.</summary>
+    public static StandInAdvertising StandIn => StandInService;
 
     [ProcessReset]
     private static void ResetStatics()
     {
-        Service = Offline;
+        StandInService.Clear();
+        Service = StandInService;
     }
 
     /// <summary>Shows an interstitial when one is loaded; otherwise the request is dropped.</summary>

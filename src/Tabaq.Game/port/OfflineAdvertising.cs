@@ -1,6 +1,6 @@
 namespace Tabaq.Game.Port;
 
-/// <summary>The desktop and headless advertising service for now: it accepts every request and never has an advert loaded.</summary>
+/// <summary>An advertising service that accepts every request and never has an advert loaded.</summary>
 public sealed class OfflineAdvertising : IAdvertising
 {
     /// <inheritdoc/>

@@ -160,8 +160,15 @@ public partial class GlobalVariables : Behaviour
     protected override void OnApplicationQuit()
     {
         Log.Info(Log.Colored("OnApplicationQuit", Colors.red));
-        var quitTime = QuitTimeText.Format(Platform.LocalNow);
-        Preferences.SetFloat("ChefTimer", CountdownTimer.counterTime);
+        var now = Platform.LocalNow;
+        var quitTime = QuitTimeText.Format(now);
+
+        // Only a wait that is running is stored: a player who never played a contest gets no lock.
+        if (CountdownTimer.WaitToStore(now) is { } wait)
+        {
+            Preferences.SetFloat("ChefTimer", wait);
+        }
+
         Preferences.SetString("VremeQuit", quitTime);
         Preferences.Save();
     }

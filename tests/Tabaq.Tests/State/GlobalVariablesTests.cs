@@ -136,6 +136,7 @@ public sealed class GlobalVariablesTests : IDisposable
     {
         fixture.Start();
         CountdownTimer.counterTime = 1234.5f;
+        CountdownTimer.counterTimeKnown = true;
         var culture = CultureInfo.CurrentCulture;
         try
         {
@@ -186,6 +187,6 @@ public sealed class GlobalVariablesTests : IDisposable
         Assert.Equal(["3", "0", "-1"], restarted.world1Stars[..3]);
         Assert.Equal((3, 1), (GlobalVariables.currentStarsWorld1, GlobalVariables.maxLevelWorld1));
         Assert.True(QuitTimeText.TryParse(fixture.Game.Prefs.GetString("VremeQuit"), out _));
-        Assert.Equal(7200f, fixture.Game.Prefs.GetFloat("ChefTimer"));
+        Assert.False(fixture.Game.Prefs.HasKey("ChefTimer")); // no contest wait was ever running
     }
 }

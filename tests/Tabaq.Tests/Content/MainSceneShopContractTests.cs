@@ -1,0 +1,110 @@
+using Tabaq.Engine;
+using Tabaq.Game.Content;
+using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
+using Tabaq.Tests.Support;
+using Tabaq.Testing;
+using CountdownTimer = Tabaq.Game.Clock.Timer;
+
+namespace Tabaq.Tests.Content;
+
+/// <summary>
+/// The contract between the shop, advert and championship logic and the menu scene's content:
+/// every object the logic names exists, and every button of these areas is bound to an operation that exists.
+/// </summary>
+public sealed class MainSceneShopContractTests : IDisposable
+{
+    private readonly EngineFixture fixture = new();
+
+    public MainSceneShopContractTests()
+    {
+        if (!Scenes.IsRegistered(MainScene.Name))
+        {
+            MainScene.Register();
+        }
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    private HeadlessGame Game => fixture.Game;
+
+    // Found by path when the scene starts.
+    private static readonly string[] Found = ["ChefDeselected", "ChefDeselected/ChefBlue", "AdvertScreen"];
+
+    // Below "Canvas", hidden ones included.
+    private static readonly string[] BelowCanvas =
+    [
+        "Menus/ShopHolder", "Menus/ShopHolder/AnimationHolder/HeaderHolder",
+        "Menus/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText",
+        "Menus/ShopHolder/AnimationHolder/ShopPartHolder/BGShopContent/RemoveAdsButton/RemoveAdsButton/Body",
+        "Menus/ShopHolder/AnimationHolder/ShopPartHolder/BGShopContent/RemoveAdsButton/RemoveAdsButton/Icon",
+        "PopUps/PopUpInterstitial", "PopUps/PopUpRewardedVideo",
+    ];
+
+    // Found by path once the shop is open.
+    private static readonly string[] FoundInShop = ["CoinShopText", "ShopPartHolder/BGShopContent", "BGShopContent/RemoveAdsButton"];
+
+    [Fact]
+    public void Shop_adverts_and_championship_objects_exist_and_their_buttons_are_bound()
+    {
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+        var canvas = Game.Find("Canvas")!;
+
+        Assert.All(Found, path => Assert.NotNull(Game.Find(path)));
+        Assert.All(BelowCanvas, path => Assert.NotNull(canvas.Child(path)));
+        Assert.NotNull(canvas.Child(MainScene.ShopPath)!.Get<Menu>());
+        Assert.NotNull(Scenes.FindBehaviour<CountdownTimer>());
+        Assert.NotNull(adsManager.Instance);
+        Assert.Same(canvas.Child("PopUps/PopUpRewardedVideo"), canvas.Get<MenuManager>()!.RewardPopUp);
+
+        Assert.True(Game.Tap("ButtonShop"));
+        Game.Step(0.5f);
+        Assert.All(FoundInShop, path => Assert.NotNull(Game.Find(path)));
+        Assert.NotNull(Game.Find("BGShopContent/RemoveAdsButton")!.Get<Button>());
+        Assert.Equal(2, MenuManager.popupType);
+
+        var roots = new[] { canvas.Child(MainScene.ShopPath)!, canvas.Child("PopUps/PopUpInterstitial")!, canvas.Child("PopUps/PopUpRewardedVideo")!, Game.Find("AdvertScreen")!, Game.Find("ChefDeselected")! };
+        Assert.All(roots.SelectMany(Buttons).SelectMany(b => b.Bindings), binding =>
+            Assert.True(OperationInvoker.Has(binding.Target, binding.Operation, binding.Argument?.GetType()), binding.Operation));
+    }
+
+    [Fact]
+    public void Shop_video_pays_into_the_shop_counter_and_the_advert_screen_serves_the_next_scenes()
+    {
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+        Assert.True(Game.Tap("ButtonShop"));
+        Game.Step(0.5f);
+
+        Assert.True(Game.Tap("VideoReward/ButtonBuy"));
+        Game.Step(AdvertScreen.RewardedSeconds + 0.2f);
+        Assert.True(Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
+        Assert.Equal(MenuManager.VideoRewardCoins, Game.Prefs.GetInt("coins"));
+        Assert.True(Game.Find("Canvas")!.Child("PopUps/PopUpRewardedVideo")!.IsShown);
+
+        Game.PressBack();
+        Game.Step(1.5f);
+        Assert.False(Game.Find("Canvas")!.Child(MainScene.ShopPath)!.IsShown);
+
+        var screen = Advertising.StandIn.Screen;
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+        Assert.Same(screen, Advertising.StandIn.Screen);
+        Assert.Same(screen!.Node, Game.Find(MainScene.AdvertScreenName));
+        Assert.True(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement));
+    }
+
+    private static IEnumerable<Button> Buttons(Node node)
+    {
+        if (node.Get<Button>() is { } button)
+        {
+            yield return button;
+        }
+
+        foreach (var child in node.Children.SelectMany(Buttons))
+        {
+            yield return child;
+        }
+    }
+}

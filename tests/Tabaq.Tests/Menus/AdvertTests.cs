@@ -1,0 +1,82 @@
+using Extensions;
+using Tabaq.Engine;
+using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
+using Tabaq.Game.State;
+
+namespace Tabaq.Tests.Menus;
+
+/// <summary>The advert stand-in: a rewarded video pays only when watched to the end, and an interstitial closes only after its countdown.</summary>
+public sealed class AdvertTests : IDisposable
+{
+    private readonly ShopScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private Node RewardedPanel => scene.Game.Find("AdvertScreen")!.Child("Rewarded")!;
+
+    private Node InterstitialPanel => scene.Game.Find("AdvertScreen")!.Child("Interstitial")!;
+
+    [Fact]
+    public void Rewarded_video_closed_early_pays_nothing_and_one_watched_to_the_end_pays_50_saved_at_once()
+    {
+        scene.Start();
+        scene.Menus.ShowVideoReward("shop");
+        Assert.True(RewardedPanel.IsShown);
+        scene.Game.Step(AdvertScreen.RewardedSeconds / 2);
+        Assert.True(scene.Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
+        scene.Game.Step(0.5f);
+
+        Assert.Equal(0, GlobalVariables.coins);
+        Assert.False(RewardedPanel.IsShown);
+        Assert.False(scene.RewardPopUp.IsShown);
+
+        scene.Menus.ShowVideoReward("shop");
+        scene.Game.Step(AdvertScreen.RewardedSeconds + 0.1f);
+        Assert.Equal(1f, scene.Game.Find("AdvertScreen/Rewarded/AnimationHolder/ProgressHolder/Progress")!.Get<Image>()!.FillAmount);
+        Assert.True(scene.Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
+
+        Assert.Equal(50, GlobalVariables.coins);
+        Assert.Equal(50, scene.Game.Prefs.GetInt("coins"));
+        Assert.True(scene.RewardPopUp.IsShown);
+        Assert.Equal("50", scene.ShopCoins.Text.ToEnglish());
+        Assert.Contains(scene.Game.LogLines, line => line.Contains("Show Rewarded Video", StringComparison.Ordinal));
+
+        scene.Game.Restart();
+        scene.Start();
+        Assert.Equal(50, GlobalVariables.coins);
+    }
+
+    [Fact]
+    public void Rewarded_video_with_none_loaded_pays_nothing_and_shows_nothing()
+    {
+        using var bare = new ShopScene(withAdverts: false);
+        bare.Start();
+        bare.Menus.ShowVideoReward("shop");
+        bare.Game.Step(AdvertScreen.RewardedSeconds + 1);
+
+        Assert.Equal(0, GlobalVariables.coins);
+        Assert.False(bare.RewardPopUp.IsShown);
+        Assert.Null(bare.Game.Find("Rewarded"));
+    }
+
+    [Fact]
+    public void Interstitial_after_a_level_closes_only_after_its_countdown()
+    {
+        scene.Start();
+        Advertising.ShowIntrestitial();
+        Assert.True(InterstitialPanel.IsShown);
+        Assert.False(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement)); // one advert at a time
+
+        scene.Game.Step(1f);
+        Assert.False(scene.Game.Tap("AdvertScreen/Interstitial/AnimationHolder/ButtonClose"));
+        Assert.Equal("2", scene.Game.Find("TextCountdown")!.Get<Label>()!.Text.ToEnglish());
+
+        scene.Game.Step(AdvertScreen.InterstitialLockSeconds);
+        Assert.True(scene.Game.Tap("AdvertScreen/Interstitial/AnimationHolder/ButtonClose"));
+        scene.Game.Step(AdvertScreen.CloseSeconds + 0.1f);
+        Assert.False(InterstitialPanel.IsShown);
+        Assert.True(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement));
+        Assert.Equal(0, GlobalVariables.coins);
+    }
+}
