@@ -1,6 +1,7 @@
 using Tabaq.Engine;
 using Tabaq.Game.Content;
 using Tabaq.Game.Flow;
+using Tabaq.Game.Menus;
 using Tabaq.Testing;
 using Tabaq.Tests.Support;
 
@@ -44,6 +45,7 @@ public sealed class BootTests : IDisposable
 
             game.Step(SplashSceneContent.MinimumSeconds + 0.1f);
             Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
+            Assert.NotNull(game.Find("Canvas")?.Get<MenuManager>());
         }
     }
 
