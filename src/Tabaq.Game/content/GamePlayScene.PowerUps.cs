@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Clock;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
+using Tabaq.Game.Kitchen;
 
 namespace Tabaq.Game.Content;
 
@@ -18,6 +19,9 @@ public static partial class GamePlayScene
 
         /// <summary>Left edge column of the power-ups, from the canvas centre, in pixels.</summary>
         private const float PowerColumnX = -578;
+
+        /// <summary>Where a power-up's price label rests in its slot, from the slot's centre, in pixels.</summary>
+        private const float PowerPriceX = 12;
 
         // The power-up column at the left: the coin balance, then hint arrows, tip master and happy
         // time in "PowerslHolder" (child 0 the button, 1 the price, 2 a coin, 3 the lock, 4 the bought
@@ -38,16 +42,26 @@ public static partial class GamePlayScene
             generator.HintArrowsHolderArrowImage = hints.ChildAt(0);
             generator.HintArrowsHolderCostNumber = hints.ChildAt(1);
             generator.HintArrowsHolderLocked = hints.ChildAt(3);
+            BindPowerUp(hints, "ArrowImage", nameof(LevelGenerator.ActivateHintPowerUp));
 
             var tipMaster = PowerUpSlot(slots, "TipMasterHolder", "TipImage", 22, KitchenArt.PowerUpTipMaster, generator.tipsMasterPowerPrice);
             generator.TipMasterHolderTipImage = tipMaster.ChildAt(0);
             generator.TipMasterHolderCostNumber = tipMaster.ChildAt(1);
             generator.TipMasterHolderLocked = tipMaster.ChildAt(3);
+            BindPowerUp(tipMaster, "TipImage", nameof(LevelGenerator.ActivateTipMasterPowerUp));
 
             var happy = PowerUpSlot(slots, "HappyTimeHolder", "HappyTimeImage", -68, KitchenArt.PowerUpHappyTime, generator.happyTimePowerPrice);
             generator.HappyTimeHolderHappyTimeImage = happy.ChildAt(0);
             generator.HappyTimeHolderCostNumber = happy.ChildAt(1);
             generator.HappyTimeHolderLocked = happy.ChildAt(3);
+            BindPowerUp(happy, "HappyTimeImage", nameof(LevelGenerator.ActivateHappyTimePowerUp));
+        }
+
+        // A tap buys the power-up; the slot shakes its price when the coins fall short and cheers when bought.
+        private void BindPowerUp(Node slot, string imageName, string operation)
+        {
+            slot.Child(imageName)!.Get<Button>()!.Bind(generator, operation);
+            slot.Add<Animator>().Controller = PowerUpAnimations.Slot(imageName, PowerPriceX);
         }
 
         // The clock's power-ups, bought through the clock itself.
@@ -64,10 +78,12 @@ public static partial class GamePlayScene
             var slot = parent.Place(name, PowerColumnX, y, 106, 88);
             var image = Picture(slot, imageName, 0, 12, 60, 60, icon, PowerLockedTint);
             image.Add<Button>().Interactable = false;
-            Text<NavoNumText>(slot, "CostNumber", 12, -32, 62, 26, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, PowerLockedTint, Palette.Ink);
+            Text<NavoNumText>(slot, "CostNumber", PowerPriceX, -32, 62, 26, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, PowerLockedTint, Palette.Ink);
             Picture(slot, "CoinIcon", -28, -32, 22, 22, KitchenArt.Coin);
             Picture(slot, lockName, 0, 12, 36, 36, KitchenArt.Lock);
-            Picture(slot, "Bought", 24, 34, 30, 30, KitchenArt.Correct).Hide();
+            var bought = Picture(slot, "Bought", 24, 34, 30, 30, KitchenArt.Correct);
+            bought.Get<Image>()!.CatchesTaps = false;
+            bought.Hide();
             return slot;
         }
     }
