@@ -57,6 +57,13 @@ public static partial class MainScene
 
         var collect = DailyButton(body, "ButtonCollect", 0, -218, 300, 72, "بگیر", Palette.Mint, menus);
         collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
+        var celebration = body.Add<DailyRewardCelebration>();
+        celebration.Rewards = rewards;
+        collect.Get<Button>()!.Bind(celebration, nameof(DailyRewardCelebration.Celebrate));
+        var taken = body.Place("RewardTaken", 0, -218, 420, 72).WithImage(KitchenArt.ButtonWide, Palette.Cheese);
+        taken.Get<Image>()!.CatchesTaps = false;
+        DailyText<NavoText>(taken, "Text", 0, 0, 400, 64, string.Empty, 34, Palette.Ink);
+        taken.Hide();
         var close = DailyButton(body, "ButtonClose", 420, 230, 64, 64, string.Empty, Palette.Tomato, menus);
         DailyPicture(close, "Icon", 0, 0, 38, 38, KitchenArt.IconClose);
         close.Get<Button>()!.Bind(rewards, nameof(DailyRewards.HideAfterSixtDay));
@@ -80,7 +87,7 @@ public static partial class MainScene
         {
             // The sixth day crowns the streak with a star; it pays no coins.
             DailyPicture(cell, "Star", 0, 6, 76, 76, KitchenArt.Star);
-            DailyText<NavoText>(cell, "Amount", 0, -58, 120, 40, "ستارهٔ هفته", 21, Palette.Tomato);
+            DailyText<NavoText>(cell, "Amount", 0, -58, 120, 40, "ستارهٔ هفته", 18, Palette.Tomato);
         }
     }
 

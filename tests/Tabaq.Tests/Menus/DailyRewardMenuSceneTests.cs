@@ -1,4 +1,5 @@
 using Tabaq.Engine;
+using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Tests.Support;
@@ -24,17 +25,17 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
 
         Assert.Equal(1, DailyRewards.LevelReward);
         Assert.Equal("DailyRewardArrival", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
-        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
-        Assert.Equal(100, GlobalVariables.coins);
+        Assert.False(game.Tap("ButtonPlay"));
 
         game.PressBack();
         game.Step(0.5f);
         Assert.True(game.Tap("PopUpExit/AnimationHolder/Body/ButtonNo"));
-
         game.Step(1.5f);
-        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonClose"));
-        game.Step(0.5f);
-        Assert.False(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+
+        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+        Assert.Equal(100, GlobalVariables.coins);
+        game.Step(DailyRewardCelebration.LeaveAfterSeconds + 0.5f);
+        Assert.False(game.Tap("DailyReward/AnimationHolder/Body/ButtonClose"));
         Assert.True(game.Tap("ButtonPlay"));
     }
 

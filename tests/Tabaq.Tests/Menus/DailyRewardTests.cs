@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Extensions;
+using Tabaq.Game.Text;
 using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Menus;
@@ -124,8 +125,9 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(1000, GlobalVariables.coins);
         var collect = scene.DailyReward.Child("AnimationHolder/Body/ButtonCollect")!;
 
+        var rewards = Scenes.FindBehaviour<DailyRewards>()!;
         Assert.True(fixture.Game.Tap(collect));
-        Assert.True(fixture.Game.Tap(collect));
+        rewards.Collect();
         fixture.Game.Step(1.5f);
 
         Assert.Equal(1000 + paid, GlobalVariables.coins);
@@ -133,9 +135,28 @@ public sealed class DailyRewardTests : IDisposable
         var figure = scene.DailyReward.Child("AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")!.Get<Label>()!.Text.ToEnglish();
         Assert.Equal(paid == 0 ? "0" : (1000 + paid).ToString(CultureInfo.InvariantCulture), figure);
 
-        var rewards = Scenes.FindBehaviour<DailyRewards>()!;
         rewards.TakeReward();
         Assert.Equal(1000 + paid, GlobalVariables.coins);
+    }
+
+    [Theory]
+    [InlineData(2, "۳۰۰ سکه گرفتی!")]
+    [InlineData(5, "ستارهٔ هفته مال تو شد!")]
+    public void Collecting_shows_what_was_won_and_the_calendar_then_leaves_by_itself(int storedDay, string badge)
+    {
+        Start("2026-03-10", storedDay, "2026-03-11");
+        fixture.Game.Step(0.6f);
+        var body = scene.DailyReward.Child("AnimationHolder/Body")!;
+
+        Assert.True(fixture.Game.Tap(body.Child("ButtonCollect")!));
+
+        Assert.False(body.Child("ButtonCollect")!.IsShown);
+        Assert.True(body.Child("RewardTaken")!.IsShown);
+        Assert.Equal(badge, body.Child("RewardTaken/Text")!.Get<RtlText>()!.BaseText);
+        fixture.Game.Step(2.0f);
+        Assert.Equal("DailyRewardArrival", PanelState);
+        fixture.Game.Step(0.3f);
+        Assert.Equal("DailyRewardDeparting", PanelState);
     }
 
     [Fact]
