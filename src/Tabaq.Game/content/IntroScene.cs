@@ -45,6 +45,7 @@ public static class IntroScene
         canvas.Layout.Stretch();
         var intro = canvas.Stretch("Intro").WithImage(null, Palette.Night);
         var tracks = new List<Track>();
+        var events = new List<AnimationEvent>();
 
         var studio = intro.Place("Studio", 0, 0, 1100, 80);
         studio.WithText<NavoText>("ارائه‌اي از استوديو طبق", 44, Palette.Cream);
@@ -65,6 +66,7 @@ public static class IntroScene
             var path = "Burger/" + name;
             tracks.Add(Anim.Track(path, TrackProperty.PositionY, 0, y + 480, start, y + 480, start + DropSeconds, y));
             tracks.Add(Anim.Track(path, TrackProperty.Opacity, 0, 0, start, 0, start + 0.05f, 1));
+            events.Add(Anim.Event(start + DropSeconds, nameof(IntroSounds.LayerLanded)));
         }
 
         var landed = FirstDrop + ((Layers.Length - 1) * LayerInterval) + DropSeconds;
@@ -76,6 +78,7 @@ public static class IntroScene
         title.WithText<NavoText>("طبق", 120, Palette.Cheese, Palette.Ink).OutlineWidth = 5;
         title.LocalScale = new(0, 0);
         tracks.Add(Anim.Track("Title", TrackProperty.Scale, 0, 0, TitleAt, 0, TitleAt + 0.22f, 1.18f, TitleAt + 0.36f, 1));
+        events.Add(Anim.Event(TitleAt + 0.1f, nameof(IntroSounds.TitleShown)));
 
         var subtitle = intro.Place("Subtitle", 0, 140, 900, 60);
         subtitle.WithText<NavoText>("آشپز همبرگر شو!", 40, Palette.Cream, Palette.Ink);
@@ -88,8 +91,10 @@ public static class IntroScene
         tracks.Add(Anim.Track("SkipHint", TrackProperty.Opacity, 0, 0, 1.2f, 0, 1.6f, 0.6f));
 
         var loader = intro.Add<IntroLoading>();
+        intro.Add<IntroSounds>();
+        events.Add(Anim.Event(IntroSeconds, nameof(IntroLoading.LoadSpashScreen)));
         intro.Add<Animator>().Controller = new AnimatorController("Intro")
-            .State("Intro", Anim.Once(IntroSeconds, [.. tracks], Anim.Event(IntroSeconds, nameof(IntroLoading.LoadSpashScreen))));
+            .State("Intro", Anim.Once(IntroSeconds, [.. tracks], [.. events]));
 
         // Over everything, so a tap anywhere skips to the splash.
         var skip = intro.Stretch("Skip").WithImage(null, Color.Clear);

@@ -7,7 +7,7 @@ using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Content;
 
-/// <summary>The boot scenes' contract: the objects the boot logic finds, and the intro's animation event bound to its loader.</summary>
+/// <summary>The boot scenes' contract: the objects the boot logic finds, and the intro's animation events bound to its loader and its sounds.</summary>
 public sealed class MainSceneBootContractTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
@@ -17,9 +17,9 @@ public sealed class MainSceneBootContractTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     [Theory]
-    [InlineData(IntroScene.Name, "Canvas/Intro/Skip", 1)]
+    [InlineData(IntroScene.Name, "Canvas/Intro/Skip", 8)]
     [InlineData(SplashSceneContent.Name, "ProgressBar", 0)]
-    public void Each_boot_scene_has_its_objects_and_its_events_reach_its_loader(string scene, string path, int expectedEvents)
+    public void Each_boot_scene_has_its_objects_and_its_events_reach_their_receivers(string scene, string path, int expectedEvents)
     {
         fixture.Game.LoadScene(scene);
         Assert.NotNull(fixture.Game.Find(path));
@@ -32,9 +32,10 @@ public sealed class MainSceneBootContractTests : IDisposable
                 foreach (var animationEvent in animator.Controller.Find(state)!.Clip.Events)
                 {
                     events++;
-                    // The intro's only receiver is its loader, beside the animator.
-                    var receiver = animator.Node.Get<IntroLoading>();
-                    Assert.True(receiver?.GetType().GetMethod(animationEvent.Operation, BindingFlags.Public | BindingFlags.Instance) is not null,
+                    // The intro's receivers, beside its animator: the loader and the sounds.
+                    Behaviour?[] receivers = [animator.Node.Get<IntroLoading>(), animator.Node.Get<IntroSounds>()];
+                    Assert.True(
+                        receivers.Any(r => r?.GetType().GetMethod(animationEvent.Operation, BindingFlags.Public | BindingFlags.Instance) is not null),
                         $"{scene}: nothing on '{animator.Node.Name}' has '{animationEvent.Operation}'");
                 }
             }
