@@ -46,11 +46,10 @@ public static partial class MainScene
             BuildWorldCard(worlds, w);
         }
 
-        var next = UiButton(context.Menus, body, "ButtonNextWorld", 420, 60, 90, 90, KitchenArt.IconNext, string.Empty, Palette.Bun);
+        var next = UiButton(context.Menus, body, "ButtonNextWorld", 420, 60, 90, 90, ChooserArt.ArrowRight, string.Empty, Palette.Bun);
         next.Bind(context.Menus, nameof(MenuManager.PlayWorldChooseSound));
         next.Bind(context.Menus, nameof(MenuManager.MoveLeftWorld));
-        var previous = UiButton(context.Menus, body, "ButtonPreviousWorld", -420, 60, 90, 90, KitchenArt.IconNext, string.Empty, Palette.Bun);
-        previous.Node.LocalScale = new System.Numerics.Vector2(-1, 1);
+        var previous = UiButton(context.Menus, body, "ButtonPreviousWorld", -420, 60, 90, 90, ChooserArt.ArrowLeft, string.Empty, Palette.Bun);
         previous.Bind(context.Menus, nameof(MenuManager.PlayWorldChooseSound));
         previous.Bind(context.Menus, nameof(MenuManager.MoveRightWorld));
 
@@ -60,9 +59,9 @@ public static partial class MainScene
         for (var mode = 0; mode < 3; mode++)
         {
             var x = 250 * (1 - mode);
-            var off = UiButton(context.Menus, deselected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], Palette.Night);
+            var off = UiButton(context.Menus, deselected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], new Color(0.62f, 0.62f, 0.62f, 1));
             off.Bind(context.Menus, nameof(MenuManager.SelectGameMode), mode);
-            var on = UiButton(context.Menus, selected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], Palette.Tomato);
+            var on = UiButton(context.Menus, selected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], Color.White);
             on.Node.LocalScale = new System.Numerics.Vector2(1.08f, 1.08f);
             var chosen = mode == GlobalVariables.GameplayMode;
             (chosen ? off.Node : on.Node).Hide();
@@ -78,7 +77,8 @@ public static partial class MainScene
         var art = KitchenArt.ForWorld(world == 3 ? 0 : world);
         var card = worlds.Place("World" + Number(world), MenuAnimations.WorldSpacing * (world - 1), 0, 620, 360).WithImage(KitchenArt.PanelBackground);
         card.Place("Picture", 0, 30, 580, 250).WithImage(art.Restaurant[0]);
-        Text<NavoText>(card, "TextName", 0, 150, 400, 54, "رستوران " + Number(world), 36, Color.White, Palette.Ink);
+        var name = card.Place("NameHolder", 0, 150, 300, 58).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.55f));
+        Text<NavoText>(name, "TextName", 0, 0, 280, 54, "رستوران " + Number(world), 36, Color.White, Palette.Ink);
         var stars = card.Place("StarsHolder", 0, -140, 240, 60).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.5f));
         Picture(stars, "Star", -80, 0, 48, 48, KitchenArt.Star);
         var number = stars.Place("NumberHolder", 20, 0, 150, 56);
@@ -88,7 +88,7 @@ public static partial class MainScene
             return;
         }
 
-        var locked = card.Stretch("Locked").WithImage(null, new Color(0.05f, 0.05f, 0.1f, 0.72f));
+        var locked = card.Stretch("Locked").WithImage(KitchenArt.PanelBackground, new Color(0.05f, 0.05f, 0.1f, 0.75f));
         locked.Add<Animator>().Controller = MenuAnimations.LockedMarker();
         Picture(locked, "Lock", 0, 30, 130, 130, KitchenArt.Lock);
         Text<NavoText>(locked, "TextNeed", 0, -70, 400, 50, LockCaptions[world - 2], 34, Palette.Cheese, Palette.Ink);
@@ -138,7 +138,7 @@ public static partial class MainScene
 
         var unlocked = button.Stretch("Unlocked");
         unlocked.Add<Animator>().Controller = MenuAnimations.LevelButton();
-        Picture(unlocked, "Sparkle", 0, 0, 230, 230, KitchenArt.Sparkle).Opacity = 0;
+        Picture(unlocked, "Sparkle", 0, 0, 200, 200, KitchenArt.Sparkle).Opacity = 0;
         Text<NavoNumText>(unlocked, "TextLevel", 0, 18, 150, 90, Number(i + 1), 64, Color.White, Palette.Ink);
         var stars = unlocked.Place("StarsHolder", 0, -52, 170, 56);
         for (var star = 0; star < 3; star++)

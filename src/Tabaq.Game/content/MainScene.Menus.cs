@@ -44,10 +44,10 @@ public static partial class MainScene
 
         Counter(holder, "CoinHolder", "CoinHomeText", 520, 310, KitchenArt.Coin, GlobalVariables.coins);
 
-        var settings = UiButton(menus, holder, "ButtonSettings", -570, -290, 96, 96, KitchenArt.IconRestart, string.Empty, Palette.Sky);
+        var settings = UiButton(menus, holder, "ButtonSettings", -570, -260, 96, 96, ChooserArt.Gear, string.Empty, Palette.Sky);
         settings.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpSettings");
         settings.Bind(menus, nameof(MenuManager.ChangePopUpType), 4);
-        Text<NavoText>(settings.Node, "Label", 0, -64, 160, 34, "تنظیمات", 24, Color.White, Palette.Ink);
+        Text<NavoText>(settings.Node, "Label", 0, -66, 160, 36, "تنظیمات", 26, Color.White, Palette.Ink);
 
         var exit = UiButton(menus, holder, "ButtonExit", -570, 290, 96, 96, KitchenArt.IconClose, string.Empty, Palette.Tomato);
         exit.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpExit");

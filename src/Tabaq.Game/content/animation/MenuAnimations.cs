@@ -90,7 +90,7 @@ public static class MenuAnimations
             .State("New State", Once(0, Hold("Sparkle", TrackProperty.Opacity, 0), Hold(string.Empty, TrackProperty.Scale, 1)))
             .State("LevelSelectSparkleIdle", Loop(
                 1.1f,
-                Track("Sparkle", TrackProperty.Opacity, 0, 0.2f, 0.55f, 1, 1.1f, 0.2f),
+                Track("Sparkle", TrackProperty.Opacity, 0, 0.15f, 0.55f, 0.75f, 1.1f, 0.15f),
                 Track("Sparkle", TrackProperty.Scale, 0, 0.8f, 0.55f, 1.15f, 1.1f, 0.8f),
                 Track(string.Empty, TrackProperty.Scale, 0, 1, 0.55f, 1.07f, 1.1f, 1)));
     }
