@@ -68,10 +68,14 @@ public partial class DailyRewards : Behaviour
     /// <summary>The date form of the stamp.</summary>
     public string format = QuitTimeText.Pattern;
 
+    /// <summary>When the streak last moved in this process; null before it has.</summary>
+    public static DateTime? streakMovedAt;
+
     [ProcessReset]
     private static void ResetStatics()
     {
         LevelReward = 0;
+        streakMovedAt = null;
     }
 
     /// <inheritdoc />
@@ -101,7 +105,10 @@ public partial class DailyRewards : Behaviour
         quitMonth = Decimal(quitTime.Month);
         quitYear = Decimal(quitTime.Year);
 
-        var outcome = Decide(quitTime, today);
+        // The stamp is written only on a pause or a close: a return to the menu from a level must not
+        // move the streak again on the day it already moved.
+        var since = streakMovedAt is { } moved && moved > quitTime ? moved : quitTime;
+        var outcome = Decide(since, today);
         if (outcome == DailyRewardsOutcome.Nothing)
         {
             return;
@@ -119,7 +126,8 @@ public partial class DailyRewards : Behaviour
         }
 
         Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardArrival");
-        var untinted = wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month);
+        streakMovedAt = today;
+        var untinted = wrapped && today.Month != since.Month && IsThirtyDayMonth(since.Month);
         if (!untinted)
         {
             SetActiveDay(LevelReward);

@@ -40,6 +40,25 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_return_to_the_menu_moves_the_streak_once_a_day_even_without_a_pause()
+    {
+        var game = fixture.Game;
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 2);
+        game.LocalNow = new DateTime(2026, 3, 11, 23, 0, 0);
+        MainSceneRun.Open(game);
+        Assert.Equal(3, DailyRewards.LevelReward);
+
+        // Back from a level on the same day, then after midnight.
+        MainSceneRun.Open(game);
+        Assert.Equal(3, DailyRewards.LevelReward);
+        Assert.Equal("DailyRewardIdle", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
+        game.LocalNow = new DateTime(2026, 3, 12, 0, 30, 0);
+        MainSceneRun.Open(game);
+        Assert.Equal(4, DailyRewards.LevelReward);
+    }
+
+    [Fact]
     public void The_same_day_leaves_the_menu_untouched()
     {
         var game = fixture.Game;
