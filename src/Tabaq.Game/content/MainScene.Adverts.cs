@@ -35,7 +35,8 @@ public static partial class MainScene
 
         var promotion = Card(context.PopUps, "PopUpInterstitial", 640, 420);
         Text<NavoText>(promotion, "TextHeader", 0, 150, 600, 70, "آشپز حرفه‌ای شو!", 40, Palette.Ink);
-        Picture(promotion, "Poster", 0, 20, 400, 180, ShopArt.AdvertPoster);
+        var promotionPoster = promotion.Place("Poster", 0, 20, 400, 180).WithImage(ShopArt.AdvertPoster);
+        Picture(promotionPoster, "Burger", 0, 0, 190, 150, KitchenArt.LoadingBurger);
         Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در مسابقه‌ی سرآشپز با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
         var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky);
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpInterstitial");
@@ -65,6 +66,8 @@ public static partial class MainScene
 
         var interstitial = AdvertPanel(node, "Interstitial");
         var poster = interstitial.Place("Poster", 0, 30, 960, 540).WithImage(ShopArt.AdvertPoster);
+        poster.Add<Animator>().Controller = Pulse("Burger");
+        Picture(poster, "Burger", 0, 20, 420, 300, KitchenArt.LoadingBurger);
         Text<NavoText>(poster, "TextTitle", 0, 200, 900, 90, "مسابقه‌ی سرآشپز!", 64, Color.White, Palette.Ink);
         Text<NavoText>(poster, "TextMessage", 0, -210, 900, 60, "همبرگرت را بساز و از داورها جایزه بگیر.", 34, Color.White, Palette.Ink);
         var closeNode = interstitial.Place("ButtonClose", 560, 300, 84, 84).WithImage(KitchenArt.ButtonRound, Palette.Tomato);
@@ -76,7 +79,9 @@ public static partial class MainScene
         screen.InterstitialCountdown = Text<NavoNumText>(closeNode, "TextCountdown", 0, 0, 70, 70, string.Empty, 40, Color.White, Palette.Ink);
 
         var rewarded = AdvertPanel(node, "Rewarded");
-        rewarded.Place("Poster", 0, 60, 880, 495).WithImage(ShopArt.AdvertPoster);
+        var film = rewarded.Place("Poster", 0, 60, 880, 495).WithImage(ShopArt.AdvertPoster);
+        film.Add<Animator>().Controller = Pulse("Burger");
+        Picture(film, "Burger", 0, 0, 400, 290, KitchenArt.LoadingBurger);
         var bar = rewarded.Place("ProgressHolder", 0, -230, 800, 40).WithImage(ShopArt.BarFrame);
         screen.RewardedProgress = bar.Place("Progress", 0, 0, 780, 30).WithImage(ShopArt.BarFill, null, FillMethod.Horizontal).Get<Image>();
         screen.RewardedCaption = Text<NavoText>(rewarded, "TextCaption", 0, -290, 800, 50, string.Empty, 30, Color.White, Palette.Ink);
@@ -86,6 +91,13 @@ public static partial class MainScene
         screen.Rewarded = rewarded.Parent;
         return ads;
     }
+
+    // The advert's burger bobs and breathes while it shows.
+    private static AnimatorController Pulse(string path) =>
+        new AnimatorController("AdvertPlaying").State("AdvertPlaying", Anim.Loop(
+            1.6f,
+            Anim.Track(path, TrackProperty.Scale, 0, 1f, 0.8f, 1.1f, 1.6f, 1f),
+            Anim.Track(path, TrackProperty.PositionY, 0, 0f, 0.8f, 18f, 1.6f, 0f)));
 
     // A full-screen advert panel, hidden until shown; returns its "AnimationHolder".
     private static Node AdvertPanel(Node parent, string name)

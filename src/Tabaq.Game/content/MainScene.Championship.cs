@@ -22,11 +22,7 @@ public static partial class MainScene
         var menus = context.Menus;
         var holder = home.Place("ChampionshipButtonHolder", 520, -60, 200, 230);
         var chef = UiButton(menus, holder, "ChefDeselected", 0, 20, 170, 170, null, string.Empty, Palette.Tomato);
-        chef.Bind(menus, nameof(MenuManager.SelectGameMode), 0);
-        if (context.Canvas.Get<ChooserButtons>() is { } chooser)
-        {
-            chef.Bind(chooser, nameof(ChooserButtons.OpenWorldChooser));
-        }
+        chef.Bind(holder.Add<ChampionshipDoor>(), nameof(ChampionshipDoor.OpenContest));
 
         chef.Interactable = false;
         Picture(chef.Node, "ChefBlue", 0, 6, 130, 130, ShopArt.ChefHat, new Color(0.55f, 0.55f, 0.6f, 1f));
@@ -40,5 +36,39 @@ public static partial class MainScene
         timer.timerText = text;
         timer.Available = available;
         timer.ChefDeselected = chef.Node;
+    }
+}
+
+/// <summary>The main menu's way into the contest: the world chooser opens with the contest mode chosen.</summary>
+public sealed class ChampionshipDoor : Behaviour
+{
+    /// <summary>Longest wait for the world chooser to show, in seconds.</summary>
+    public const float ChooserWaitSeconds = 3f;
+
+    /// <summary>Opens the world chooser and, once its mode buttons show, chooses the contest.</summary>
+    public void OpenContest()
+    {
+        if (IsRoutineRunning(nameof(ChooseContest)) || Scenes.Find("Canvas") is not { } canvas || canvas.Get<ChooserButtons>() is not { } chooser)
+        {
+            return;
+        }
+
+        chooser.OpenWorldChooser();
+        StartRoutine(nameof(ChooseContest), ChooseContest(canvas.Get<MenuManager>()!));
+    }
+
+    // The chooser arrives through the main menu's departing animation; its mode buttons are found only once it shows.
+    private static IEnumerator<Wait> ChooseContest(MenuManager menus)
+    {
+        for (var waited = 0f; waited < ChooserWaitSeconds; waited += Time.DeltaTime)
+        {
+            if (Scenes.Find("DeselectedHolder") is not null && Scenes.Find("SelectedHolder") is not null)
+            {
+                menus.SelectGameMode(0);
+                yield break;
+            }
+
+            yield return Wait.Frame;
+        }
     }
 }

@@ -95,6 +95,30 @@ public sealed class MainSceneShopContractTests : IDisposable
         Assert.True(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement));
     }
 
+    [Fact]
+    public void Championship_button_opens_the_world_chooser_in_contest_mode_once_the_wait_is_over()
+    {
+        foreach (var (key, value) in new[] { ("coins", 0), ("tutorialPassed", 1), ("numberOfWorldUnlocked", 1), ("numberOfLvl", 1), ("numberOfUnlockedIngredients", 5) })
+        {
+            Game.Prefs.SetInt(key, value);
+        }
+
+        Game.Prefs.SetFloat("ChefTimer", 60f);
+        Game.Prefs.SetString("VremeQuit", Tabaq.Game.State.QuitTimeText.Format(Game.LocalNow));
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+        Assert.False(Game.Tap("ChefDeselected"));
+
+        Game.Step(61f);
+        Assert.Null(Game.Find("Available"));
+        Assert.True(Game.Tap("ChefDeselected"));
+        Game.Step(2f);
+
+        Assert.Equal(0, Tabaq.Game.State.GlobalVariables.GameplayMode);
+        Assert.True(Game.Find("Canvas")!.Child("Menus/WorldChooserMenu")!.IsShown);
+        Assert.True(Game.Find("SelectedHolder")!.ChildAt(0).IsShown);
+    }
+
     private static IEnumerable<Button> Buttons(Node node)
     {
         if (node.Get<Button>() is { } button)

@@ -32,7 +32,7 @@ public static class ShopArt
             .Rect(30, 40, 50, 30, Palette.Sky, 4).Line(Palette.Tomato, 10, new Vector2(24, 86), new Vector2(86, 24))
             .ToSprite("shop_no_ads");
 
-    /// <summary>The stand-in advert's poster: a burger under sun rays.</summary>
+    /// <summary>The stand-in advert's backdrop: sun rays around a ring.</summary>
     public static readonly Sprite AdvertPoster = Poster();
 
     /// <summary>A bar's dark frame.</summary>
@@ -74,9 +74,7 @@ public static class ShopArt
                 new Vector2(320 + (420 * MathF.Cos(b)), 180 + (420 * MathF.Sin(b))));
         }
 
-        return s.Dome(320, 200, 120, 80, Palette.Bun).Rect(190, 176, 260, 26, Palette.Lettuce, 12).Rect(200, 150, 240, 30, Palette.Patty, 14)
-            .Rect(196, 138, 248, 16, Palette.Cheese, 6).Rect(204, 106, 232, 36, Palette.Bun, 16)
-            .Circle(290, 250, 5, Palette.Sesame).Circle(330, 262, 5, Palette.Sesame).Circle(360, 240, 5, Palette.Sesame)
+        return s.Ring(320, 180, 150, 14, Tone.Hex(0xFFD27A))
             .ToSprite("shop_advert_poster");
     }
 }
