@@ -30,6 +30,7 @@ public static partial class GamePlayScene
             BuildWinMenu();
             BuildLoseMenu();
             BuildTimeAttackEndMenu();
+            BuildContestPopUp();
             BuildLoading();
         }
 

@@ -41,6 +41,13 @@ public sealed class KitchenBot : Behaviour
         ("Leave", "restart"),
     ];
 
+    /// <summary>The contest's pop-up buttons the bot presses once its dish is in: the offer's close, then home from the board.</summary>
+    public static readonly (string Operation, object? Argument)[] ContestChoices =
+    [
+        ("CloseWatchVideoReview", null),
+        ("Leave", "home"),
+    ];
+
     /// <summary>Where the kitchen's pop-ups and the tips tutorial's card sit.</summary>
     public static readonly string[] PopUpRoots = ["Canvas/PopUps", "TipsTutorialHolder"];
 
@@ -95,7 +102,12 @@ public sealed class KitchenBot : Behaviour
         if (!LevelGenerator.gameActive)
         {
             // The tips tutorial waits for its tip to be tapped; other pauses wait for a pop-up button.
-            return PressThroughPopUps && (TapATip() || (idleFor >= PopUpReadSeconds && TapAPopUpButton()));
+            return PressThroughPopUps && (TapATip() || (idleFor >= PopUpReadSeconds && TapAPopUpButton(PopUpChoices)));
+        }
+
+        if (State.GlobalVariables.GameplayMode == 0)
+        {
+            return PlayContest(level);
         }
 
         if (CollectTips && TapATip())
@@ -167,7 +179,7 @@ public sealed class KitchenBot : Behaviour
         return wrong >= wanted ? wrong + 1 : wrong;
     }
 
-    private static bool TapAPopUpButton()
+    private static bool TapAPopUpButton((string Operation, object? Argument)[] choices)
     {
         var shown = new List<Button>();
         foreach (var root in PopUpRoots)
@@ -178,7 +190,7 @@ public sealed class KitchenBot : Behaviour
             }
         }
 
-        foreach (var (operation, argument) in PopUpChoices)
+        foreach (var (operation, argument) in choices)
         {
             foreach (var button in shown)
             {
@@ -212,6 +224,105 @@ public sealed class KitchenBot : Behaviour
             }
         }
     }
+
+    #region The contest
+
+    private readonly Queue<int> contestPlan = new();
+    private bool contestUndoDone;
+    private double? submittedAt;
+    private LevelGenerator? contestKitchen;
+
+    /// <summary>Scaled seconds from submitting to pressing on from the leaderboard: the judges, the board coming in, a look at it.</summary>
+    public const float ContestResultSeconds = 10f;
+
+    /// <summary>Taps of the planned contest dish: ingredients as their number, side food s as 100 + s, undo as −1.</summary>
+    public IReadOnlyCollection<int> ContestPlan => contestPlan;
+
+    // The contest: a dish of a bottom bun, a few fillings with side foods among them, one filling
+    // taken back, the top bun, then submit; after that the bot waits for the leaderboard and leaves.
+    private bool PlayContest(LevelGenerator level)
+    {
+        if (!ReferenceEquals(level, contestKitchen))
+        {
+            // A new contest: the bot keeps across scene loads, its plan does not.
+            contestKitchen = level;
+            contestPlan.Clear();
+            contestUndoDone = false;
+            submittedAt = null;
+        }
+
+        if (level.ContestSubmitted)
+        {
+            submittedAt ??= Time.Seconds;
+            return PressThroughPopUps && Time.Seconds - submittedAt >= ContestResultSeconds && TapAPopUpButton(ContestChoices);
+        }
+
+        if (contestPlan.Count == 0)
+        {
+            if (level.championshipEndOrder)
+            {
+                return Scenes.Find("SubmitHolder") is { } submit && TapRouter.Tap(submit);
+            }
+
+            PlanContestDish(level);
+        }
+
+        var next = contestPlan.Peek();
+        var tapped = next switch
+        {
+            < 0 => Scenes.Find("UndoHolder") is { } undo && TapRouter.Tap(undo),
+            > 100 => TapSideFood(level, next - 100),
+            _ => TapIngredient(level, next),
+        };
+        if (tapped)
+        {
+            contestPlan.Dequeue();
+        }
+
+        return tapped;
+    }
+
+    private void PlanContestDish(LevelGenerator level)
+    {
+        if (level.championshipMainOrderIndex == 0)
+        {
+            contestPlan.Enqueue(1);
+        }
+
+        var fillings = Rng.Range(3, 7);
+        var sideFoods = Enumerable.Range(1, LevelGenerator.SideFoodCount).Where(s => !level.championshipallMealsOrder.Contains(19 + s)).ToList();
+        var sidesWanted = Math.Min(sideFoods.Count, Rng.Range(1, 4));
+        for (var i = 0; i < fillings && level.championshipMainOrderIndex + contestPlan.Count < LevelGenerator.TraySlotCount - 1; i++)
+        {
+            contestPlan.Enqueue(Rng.Range(3, LevelGenerator.IngredientCount + 1));
+            if (i == 1 && !contestUndoDone)
+            {
+                // A change of mind: one filling on and off again.
+                contestUndoDone = true;
+                contestPlan.Enqueue(Rng.Range(3, LevelGenerator.IngredientCount + 1));
+                contestPlan.Enqueue(-1);
+            }
+
+            if (sidesWanted > 0 && Rng.Range(0, 2) == 0)
+            {
+                var pick = sideFoods[Rng.Range(0, sideFoods.Count)];
+                sideFoods.Remove(pick);
+                sidesWanted--;
+                contestPlan.Enqueue(100 + pick);
+            }
+        }
+
+        for (; sidesWanted > 0; sidesWanted--)
+        {
+            var pick = sideFoods[Rng.Range(0, sideFoods.Count)];
+            sideFoods.Remove(pick);
+            contestPlan.Enqueue(100 + pick);
+        }
+
+        contestPlan.Enqueue(2);
+    }
+
+    #endregion
 
     /// <summary>Where the kitchen puts the tips customers leave.</summary>
     public const string TipsHolderPath = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";

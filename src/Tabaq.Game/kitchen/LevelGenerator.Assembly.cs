@@ -13,7 +13,7 @@ public partial class LevelGenerator
     {
         if (GlobalVariables.GameplayMode == 0)
         {
-            // Championship taps build a free dish; they are not handled here yet.
+            ChampionshipIngredient(indexOfIngredient);
             return;
         }
 
@@ -62,7 +62,7 @@ public partial class LevelGenerator
     {
         if (GlobalVariables.GameplayMode == 0)
         {
-            // Championship taps build a free dish; they are not handled here yet.
+            ChampionshipSideFood(indexOfSideFood);
             return;
         }
 

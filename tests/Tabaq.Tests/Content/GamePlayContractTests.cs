@@ -89,6 +89,11 @@ public sealed class GamePlayContractTests : IDisposable
         ("Canvas/PopUps", "WinMenu/AnimationHolder/WinHolder/AnimationHolder/ButtonsHolder/ButtonNext"),
         ("Canvas/PopUps", "WinMenu/AnimationHolder/WinHolder/AnimationHolder/ButtonsHolder/ButtonRestartBG"),
         ("Canvas/PopUps", "WinMenu/AnimationHolder/WinHolder/AnimationHolder/ButtonsHolder/ButtonRestart"),
+        ("Canvas/PopUps", LevelGenerator.ContestMenuName),
+        ("Canvas/PopUps", LevelGenerator.JudgesPath),
+        ("Canvas/PopUps", LevelGenerator.WatchVideoPath),
+        ("Canvas/PopUps", LevelGenerator.WatchVideoPath + "/" + LevelGenerator.VideoNotReadyPath),
+        ("Canvas/PopUps", LevelGenerator.LeaderBoardPath),
         ("ClockHolder", "AnimationHolder/SmokeHolder/SmokeParticleMidle"),
         ("AddTimeSecHolder", "+10"),
     ];
@@ -100,6 +105,11 @@ public sealed class GamePlayContractTests : IDisposable
         ("WinMenu", ["WinHolder", "WinHolder/AnimationHolder", "Star2Holder", "Star3Holder", "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText"]),
         ("LoseMenu", ["IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText"]),
         ("TimeAttackEndMenu", ["TimeAttackFinalText"]),
+        (LevelGenerator.ContestMenuName, [
+            "ChefChampionshipMenu/AnimationHolder/ChampionshipLeaderBoard", "Name1", "Name2", "Name3",
+            "FirstPlaceHolder/FoodHolder/DeliveryHolderPlace", "FirstPlaceHolder/FoodHolder/DeliverySideFoodHolderPlace",
+            "SecondPlaceHolder/FoodHolder/DeliveryHolderPlace", "SecondPlaceHolder/FoodHolder/DeliverySideFoodHolderPlace",
+            "ThirdPlaceHolder/FoodHolder/DeliveryHolderPlace", "ThirdPlaceHolder/FoodHolder/DeliverySideFoodHolderPlace"]),
     ];
 
     // Animation states by object; "Canvas/PopUps/…" is reached below the pop-ups, the rest by path.
@@ -124,13 +134,16 @@ public sealed class GamePlayContractTests : IDisposable
         ("PowerslHolder/HappyTimeHolder", ["NotEnoughCoins", "PowerUpBought"]),
         ("SubmitHolder", ["SubmitPulsing"]),
         ("Canvas/PopUps/LoadingHolder/LoadingHolder/AnimationHolder", ["LoadingGameplayArriving", "LoadingGameplayDeparting"]),
+        ("Canvas/PopUps/" + LevelGenerator.JudgesPath, ["WaitingForJudgesArriving", "WaitingForJudgesDeparting"]),
+        ("Canvas/PopUps/" + LevelGenerator.WatchVideoPath, ["WatchVideoDeparting"]),
+        ("Canvas/PopUps/" + LevelGenerator.LeaderBoardPath, ["ChampionshipLeaderBoardArriving"]),
     ];
 
     private static readonly string[] SlotStates = ["IgredientArrival", "IgredientDeparting", "New State"];
 
     private static readonly string[] FigureTriggers = ["Enter", "Sad", "Angry", "AngryOut", "Happy"];
 
-    private static readonly string[] Panels = ["PopUpGoal", "PopUpUnlocked", "PopUpMessage", "PopUpPause", "ShopHolder", "WinMenu", "LoseMenu", "TimeAttackEndMenu", "LoadingHolder"];
+    private static readonly string[] Panels = ["PopUpGoal", "PopUpUnlocked", "PopUpMessage", "PopUpPause", "ShopHolder", "WinMenu", "LoseMenu", "TimeAttackEndMenu", LevelGenerator.ContestMenuName, "LoadingHolder"];
 
     [Theory]
     [MemberData(nameof(WorldsAndModes))]
@@ -237,6 +250,8 @@ public sealed class GamePlayContractTests : IDisposable
         }
 
         Assert.All(Scenes.Find("IngredientsHolder")!.Children, slot => Assert.NotNull(slot.Get<Animator>()!.Controller!.Find("IngredientChampionshipWrongIdle")));
+        var judges = ControllerAt("Canvas/PopUps/" + LevelGenerator.JudgesPath);
+        Assert.Contains(nameof(AnimEvents.ChampionshipLeaderboard), judges.StateNames.SelectMany(state => judges.Find(state)!.Clip.Events).Select(e => e.Operation));
         Assert.True(HasTrigger(ControllerAt("MainMealOrder"), "Show"));
         Assert.True(HasTrigger(ControllerAt("SideFoodOrder"), "Show"));
         foreach (var figure in Scenes.Find("CharacterHolder")!.Get<CharacterChanger>()!.characters)
@@ -284,6 +299,11 @@ public sealed class GamePlayContractTests : IDisposable
         }
 
         Assert.Equal(GamePlayScene.PauseKey, Scenes.Find("ButtonPause/KeyHint/Key")!.Get<Label>()!.Text);
+        var contestControls = new[] { ("SubmitHolder", nameof(LevelGenerator.SubmitMeal)), ("UndoHolder", nameof(LevelGenerator.UndoMeal)) };
+        Assert.All(contestControls, control => Assert.Contains(
+            Scenes.Find(control.Item1)!.Get<Button>()!.Bindings, binding => binding.Target is LevelGenerator && binding.Operation == control.Item2));
+        var offer = Scenes.Find("Canvas/PopUps")!.Child(LevelGenerator.WatchVideoPath)!;
+        Assert.Contains(offer.Child("Body/ButtonClose")!.Get<Button>()!.Bindings, binding => binding.Operation == nameof(LevelGenerator.CloseWatchVideoReview));
         var keys = GamePlayScene.IngredientKeys.Concat(GamePlayScene.SideFoodKeys).Append(GamePlayScene.PauseKey).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
