@@ -32,7 +32,7 @@ public static partial class GamePlayScene
             holder.Place("PowerUpsPanel", PowerColumnX, -30, 116, 560).WithImage(KitchenArt.PanelBackground, new Color(0, 0, 0, 0.4f));
 
             var balance = holder.Place("CoinsHolder", PowerColumnX, 205, 110, 50).WithImage(KitchenArt.ButtonWide, Palette.Ink);
-            balance.Add<Animator>().Controller = HeaderAnimations.Coins();
+            balance.Add<Animator>().Controller = PowerUpAnimations.CoinBalance(Palette.Ink);
             Picture(balance, "CoinIcon", -32, 0, 34, 34, KitchenArt.Coin);
             generator.NumberOfCoinsGoal = balance.Place("NumberOfCoinsGoal", 16, 0, 66, 40).WithText<NavoNumText>("0", 24, Palette.Cheese).Node;
             generator.NumberOfCoinsGoal.Add<CoinBalanceMirror>();

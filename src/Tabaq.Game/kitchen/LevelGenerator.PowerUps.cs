@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
+using Tabaq.Game.Clock;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
 using Tabaq.Game.Text;
@@ -109,7 +110,8 @@ public partial class LevelGenerator
     /// <summary>Charges the price unless the power-up is already bought or the coins fall short; true when charged.</summary>
     private bool TryBuy(bool alreadyBought, int price, int slot)
     {
-        if (alreadyBought)
+        // Once the clock has run out the flags are cleared for good: a purchase would only cost coins.
+        if (alreadyBought || IsTimeUp())
         {
             return false;
         }
@@ -126,6 +128,9 @@ public partial class LevelGenerator
         BuyStartPowerUp(-price);
         return true;
     }
+
+    private static bool IsTimeUp() =>
+        GlobalVariables.GameplayMode != 0 && Scenes.Find("LevelTimer")?.Get<LevelTimer>() is { counterTime: <= 0f };
 
     private static void ShowBoughtMarker(int slot)
     {

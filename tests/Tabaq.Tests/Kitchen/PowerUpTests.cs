@@ -43,6 +43,7 @@ public sealed class PowerUpTests : IDisposable
     public void A_purchase_needs_the_whole_price_and_a_short_one_is_seen_and_heard(string button, int slot, int coins, bool bought)
     {
         Play(level: 40, coins);
+        var balanceColour = Game.Find("CoinsHolder")!.Get<Image>()!.Color;
 
         Assert.True(Game.Tap(button));
 
@@ -68,6 +69,7 @@ public sealed class PowerUpTests : IDisposable
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), KitchenFixture.TextOf(Game.Find("NumberOfCoinsGoal")));
         Assert.Equal(12, Slot(slot).Child("CostNumber")!.Layout.AnchoredPosition.X, 3);
         Assert.Equal(Color.White, Slot(slot).Child("CostNumber")!.Get<Label>()!.Color);
+        Assert.Equal(balanceColour, Game.Find("CoinsHolder")!.Get<Image>()!.Color);
     }
 
     [Fact]
@@ -100,6 +102,11 @@ public sealed class PowerUpTests : IDisposable
         {
             Game.Step(165f);
             Assert.False(LevelGenerator.gameActive);
+
+            // Nothing more is sold once the level is over.
+            Level.ActivateHintPowerUp();
+            Assert.False(LevelGenerator.hintsPowerActive);
+            Assert.Equal(1500, GlobalVariables.coins);
         }
         else
         {

@@ -14,9 +14,24 @@ public static class PowerUpAnimations
     public const float BoughtSeconds = 0.5f;
 
     /// <summary>
+    /// The panel's coin balance on a pill of colour <paramref name="rest"/>: "NotEnoughCoins" flushes
+    /// the pill red and wobbles it, then lets it settle back to its own colour.
+    /// </summary>
+    public static AnimatorController CoinBalance(Color rest)
+    {
+        return new AnimatorController("CoinsRest")
+            .State("CoinsRest", Rest())
+            .State("NotEnoughCoins", Once(
+                RefusalSeconds,
+                Track(string.Empty, TrackProperty.ScaleX, 0, 1, 0.08f, 1.12f, 0.16f, 0.92f, 0.26f, 1.08f, 0.36f, 0.96f, RefusalSeconds, 1),
+                Track(string.Empty, TrackProperty.ScaleY, 0, 1, 0.08f, 0.9f, 0.16f, 1.08f, 0.26f, 0.94f, RefusalSeconds, 1),
+                Tint(string.Empty, (0, Palette.Tomato), (0.35f, Palette.Tomato), (RefusalSeconds, rest))));
+    }
+
+    /// <summary>
     /// A slot with its button picture, the price label "CostNumber" resting at <paramref name="priceX"/>
     /// and the bought marker "Bought": "NotEnoughCoins" shakes the price and flushes it red, the
-    /// button flinches; "PowerUpBought" pops the button and drops the marker in.
+    /// button flinches (the price blinks so it reads over any background); "PowerUpBought" pops the button and drops the marker in.
     /// </summary>
     public static AnimatorController Slot(string imageName, float priceX)
     {
@@ -33,7 +48,7 @@ public static class PowerUpAnimations
                 RefusalSeconds,
                 Track("CostNumber", TrackProperty.PositionX, [.. shake]),
                 Track("CostNumber", TrackProperty.Scale, 0, 1, 0.08f, 1.25f, 0.4f, 1.15f, RefusalSeconds, 1),
-                Tint("CostNumber", (0, Color.White), (0.06f, Palette.Tomato), (0.4f, Palette.Tomato), (RefusalSeconds, Color.White)),
+                Tint("CostNumber", (0, Palette.Tomato), (0.12f, Palette.Tomato), (0.18f, Color.White), (0.24f, Palette.Tomato), (0.4f, Palette.Tomato), (RefusalSeconds, Color.White)),
                 Track(imageName, TrackProperty.Scale, 0, 1, 0.1f, 0.88f, 0.25f, 1.04f, 0.4f, 1)))
             .State("PowerUpBought", Once(
                 BoughtSeconds,
