@@ -2,6 +2,7 @@ using NavoComponents;
 using Tabaq.Engine;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
 using static Tabaq.Game.Content.MenuWidgets;
 using CountdownTimer = Tabaq.Game.Clock.Timer;
 
@@ -22,7 +23,8 @@ public static partial class MainScene
         var menus = context.Menus;
         var holder = home.Place("ChampionshipButtonHolder", 520, -60, 200, 230);
         var chef = UiButton(menus, holder, "ChefDeselected", 0, 20, 170, 170, null, string.Empty, Palette.Tomato);
-        chef.Bind(holder.Add<ChampionshipDoor>(), nameof(ChampionshipDoor.OpenContest));
+        var door = holder.Add<ChampionshipDoor>();
+        chef.Bind(door, nameof(ChampionshipDoor.OpenContest));
 
         chef.Interactable = false;
         Picture(chef.Node, "ChefBlue", 0, 6, 130, 130, ShopArt.ChefHat, new Color(0.55f, 0.55f, 0.6f, 1f));
@@ -31,6 +33,12 @@ public static partial class MainScene
         var available = holder.Place("Available", 0, 20, 180, 180).WithImage(KitchenArt.ButtonRound, new Color(0, 0, 0, 0.55f));
         Picture(available, "Lock", 0, 22, 64, 76, KitchenArt.Lock);
         var text = Text<NavoNumText>(available, "TimerText", 0, -46, 170, 44, string.Empty, 30, Color.White, Palette.Ink);
+
+        // Tapping the lock plays an advert that takes half an hour off the wait.
+        Picture(available, "AdvertBadge", 66, 64, 58, 46, ShopArt.Video);
+        var cut = available.Add<Button>();
+        cut.Bind(menus, nameof(MenuManager.PlayButtonSound));
+        cut.Bind(door, nameof(ChampionshipDoor.CutWaitWithAdvert));
 
         var timer = holder.Add<CountdownTimer>();
         timer.timerText = text;
@@ -45,6 +53,9 @@ public sealed class ChampionshipDoor : Behaviour
     /// <summary>Longest wait for the world chooser to show, in seconds.</summary>
     public const float ChooserWaitSeconds = 3f;
 
+    // The advert screen whose closing cuts the wait, while one is showing for it.
+    private AdvertScreen? waitingForAdvert;
+
     /// <summary>Opens the world chooser and, once its mode buttons show, chooses the contest.</summary>
     public void OpenContest()
     {
@@ -55,6 +66,37 @@ public sealed class ChampionshipDoor : Behaviour
 
         chooser.OpenWorldChooser();
         StartRoutine(nameof(ChooseContest), ChooseContest(canvas.Get<MenuManager>()!));
+    }
+
+    /// <summary>Shows an interstitial; when the player closes it, half an hour comes off the contest wait.</summary>
+    public void CutWaitWithAdvert()
+    {
+        if (waitingForAdvert is not null || Advertising.StandIn.Screen is not { } screen || !Advertising.Service.IsLoaded(Advertising.InterstitialPlacement))
+        {
+            return;
+        }
+
+        waitingForAdvert = screen;
+        screen.InterstitialClosed += OnAdvertClosed;
+        Advertising.ShowIntrestitial();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => StopWaitingForAdvert();
+
+    private void OnAdvertClosed()
+    {
+        StopWaitingForAdvert();
+        Scenes.Find("Canvas")?.Get<MenuManager>()?.testTimer();
+    }
+
+    private void StopWaitingForAdvert()
+    {
+        if (waitingForAdvert is { } screen)
+        {
+            screen.InterstitialClosed -= OnAdvertClosed;
+            waitingForAdvert = null;
+        }
     }
 
     // The chooser arrives through the main menu's departing animation; its mode buttons are found only once it shows.

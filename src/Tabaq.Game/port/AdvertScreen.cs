@@ -48,6 +48,9 @@ public sealed class AdvertScreen : Behaviour
     /// <summary>Whether the playing rewarded video has run to the end.</summary>
     public bool Earned { get; private set; }
 
+    /// <summary>Raised when the player closes the interstitial.</summary>
+    public event Action? InterstitialClosed;
+
     /// <inheritdoc/>
     protected override void OnCreated() => Advertising.StandIn.Screen = this;
 
@@ -92,6 +95,7 @@ public sealed class AdvertScreen : Behaviour
         }
 
         Close(Interstitial);
+        InterstitialClosed?.Invoke();
     }
 
     /// <summary>Opens the rewarded video and starts playing it.</summary>

@@ -1,4 +1,6 @@
+using Extensions;
 using Tabaq.Engine;
+using Tabaq.Game;
 using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
@@ -117,6 +119,42 @@ public sealed class MainSceneShopContractTests : IDisposable
         Assert.Equal(0, Tabaq.Game.State.GlobalVariables.GameplayMode);
         Assert.True(Game.Find("Canvas")!.Child("Menus/WorldChooserMenu")!.IsShown);
         Assert.True(Game.Find("SelectedHolder")!.ChildAt(0).IsShown);
+    }
+
+    [Fact]
+    public void Tapping_the_lock_plays_an_advert_whose_closing_takes_half_an_hour_off_the_wait()
+    {
+        Game.Prefs.SetFloat("ChefTimer", 7200f);
+        Game.Prefs.SetString("VremeQuit", Tabaq.Game.State.QuitTimeText.Format(Game.LocalNow));
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+
+        Assert.True(Game.Tap("Available"));
+        Game.Step(AdvertScreen.InterstitialLockSeconds + 0.1f);
+        Assert.True(Game.Tap("AdvertScreen/Interstitial/AnimationHolder/ButtonClose"));
+        Assert.InRange(CountdownTimer.counterTime, 5390f, 5400f);
+        Assert.Equal(0, Game.Prefs.GetInt("ChefPlayed", -1));
+
+        Game.Step(1.1f);
+        Assert.StartsWith("01:29:", Game.Find("Available/TimerText")!.Get<Label>()!.Text.ToEnglish(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_kept_advert_screen_serves_the_kitchen_interstitial()
+    {
+        TabaqGame.Install();
+        Game.LoadScene(MainScene.Name);
+        Game.RunFrames(1);
+        Tabaq.Game.State.GlobalVariables.currentLevel = 1;
+        Game.LoadScene(GamePlayScene.Name);
+        Game.RunFrames(2);
+
+        Advertising.ShowIntrestitial();
+        Assert.True(Game.Find("Interstitial")!.IsShown);
+        Game.Step(AdvertScreen.InterstitialLockSeconds + 0.1f);
+        Assert.True(Game.Tap("AdvertScreen/Interstitial/AnimationHolder/ButtonClose"));
+        Game.Step(AdvertScreen.CloseSeconds + 0.1f);
+        Assert.Null(Game.Find("Interstitial"));
     }
 
     private static IEnumerable<Button> Buttons(Node node)
