@@ -325,6 +325,14 @@ public sealed class Node
             {
                 child.SetActiveRecursive(active);
             }
+
+            // A hook may have moved children away (kept across loads, re-parented, destroyed):
+            // go on from where this child now is, or from the slot it left.
+            if (i >= children.Count || !ReferenceEquals(children[i], child))
+            {
+                var now = children.IndexOf(child);
+                i = now >= 0 ? now : i - 1;
+            }
         }
     }
 

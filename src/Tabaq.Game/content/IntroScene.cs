@@ -48,7 +48,7 @@ public static class IntroScene
         var events = new List<AnimationEvent>();
 
         var studio = intro.Place("Studio", 0, 0, 1100, 80);
-        studio.WithText<NavoText>("ارائه‌اي از استوديو طبق", 44, Palette.Cream);
+        studio.WithText<NavoText>("ارائه‌ای از استودیو طبق", 44, Palette.Cream);
         studio.Opacity = 0;
         tracks.Add(Anim.Track("Studio", TrackProperty.Opacity, 0, 0, 0.15f, 0, 0.5f, 1, 0.85f, 1, 1.05f, 0));
 
@@ -86,7 +86,7 @@ public static class IntroScene
         tracks.Add(Anim.Track("Subtitle", TrackProperty.Opacity, 0, 0, TitleAt + 0.3f, 0, TitleAt + 0.6f, 1));
 
         var hint = intro.Place("SkipHint", new(0.5f, 0), new(0, 40), new(900, 40));
-        hint.WithText<NavoText>("براي رد شدن ضربه بزنيد", 26, Palette.Cream);
+        hint.WithText<NavoText>("برای رد شدن ضربه بزنید", 26, Palette.Cream);
         hint.Opacity = 0;
         tracks.Add(Anim.Track("SkipHint", TrackProperty.Opacity, 0, 0, 1.2f, 0, 1.6f, 0.6f));
 

@@ -105,7 +105,7 @@ public static class LoadingGamePlayScene
     private static void AddTexts(Node canvas)
     {
         canvas.Place("Title", new(0.5f, 1f), new(0, -90), new(1100, 80))
-            .WithText<NavoText>("آشپزخانه آماده مي‌شود...", 48, Palette.Cream, Palette.Ink).OutlineWidth = 3;
+            .WithText<NavoText>("آشپزخانه آماده می‌شود...", 48, Palette.Cream, Palette.Ink).OutlineWidth = 3;
         canvas.Place("Subtitle", new(0.5f, 1f), new(0, -165), new(1100, 60))
             .WithText<NavoText>(Subtitle(), 34, Palette.Cheese, Palette.Ink);
     }
@@ -120,8 +120,8 @@ public static class LoadingGamePlayScene
         };
         var mode = GlobalVariables.GameplayMode switch
         {
-            0 => "مسابقه قهرماني",
-            2 => "مسابقه زماني",
+            0 => "مسابقه قهرمانی",
+            2 => "مسابقه زمانی",
             _ when GlobalVariables.currentLevel > 0 => "سطح " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
             _ => string.Empty,
         };

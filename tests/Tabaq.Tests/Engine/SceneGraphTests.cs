@@ -144,6 +144,20 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_node_kept_from_its_own_creation_does_not_make_the_next_one_miss_its_creation()
+    {
+        Probe next = null!;
+        fixture.Load(scene =>
+        {
+            scene.Add("Keeper").Add<KeepOnCreate>();
+            next = scene.Add("Next").Add<Probe>();
+        });
+
+        Assert.Equal(["Created", "Start"], next.Calls);
+        Assert.NotNull(Scenes.Find("Keeper"));
+    }
+
+    [Fact]
     public void Single_load_waits_for_the_next_frame_and_background_load_reports_progress()
     {
         Scenes.Register("EngineTestTarget", scene => scene.Add("Target"));
@@ -200,4 +214,10 @@ public sealed class SceneGraphTests : IDisposable
             }
         }
     }
+}
+
+/// <summary>A behaviour that keeps its node across loads as soon as it is created.</summary>
+public sealed class KeepOnCreate : Behaviour
+{
+    protected override void OnCreated() => Scenes.KeepAcrossLoads(Node);
 }
