@@ -145,12 +145,21 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>Queues this frame's clicks, wheel and keys for the game; true when F12 asks for a screenshot.</summary>
+    /// <summary>Queues this frame's clicks, pointer, wheel and keys for the game; true when F12 asks for a screenshot.</summary>
     private static bool ReadInput(Letterbox box)
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.ToCanvas(Raylib.GetMousePosition()) is { } point)
         {
             Input.QueueTap(point);
+        }
+
+        if (box.ToCanvas(Raylib.GetMousePosition()) is { } pointer)
+        {
+            Input.QueuePointer(Raylib.IsMouseButtonDown(MouseButton.Left), pointer);
+        }
+        else
+        {
+            Input.QueuePointer(false, System.Numerics.Vector2.Zero);
         }
 
         var wheel = Raylib.GetMouseWheelMove();

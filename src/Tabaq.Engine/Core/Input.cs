@@ -21,6 +21,22 @@ public static class Input
 
     private static float queuedWheel;
 
+    /// <summary>Whether the pointer (the left mouse button) is held down this frame.</summary>
+    public static bool PointerDown { get; private set; }
+
+    /// <summary>Where the pointer is this frame, in canvas pixels.</summary>
+    public static Vector2 PointerPosition { get; private set; }
+
+    private static bool queuedPointerDown;
+    private static Vector2 queuedPointer;
+
+    /// <summary>Sets the pointer's state for the next frame and the ones after, until set again.</summary>
+    public static void QueuePointer(bool down, Vector2 canvasPoint)
+    {
+        queuedPointerDown = down;
+        queuedPointer = canvasPoint;
+    }
+
     /// <summary>Queues a key press for the next frame.</summary>
     public static void QueueKey(Key key)
     {
@@ -54,6 +70,8 @@ public static class Input
         }
         Wheel = queuedWheel;
         queuedWheel = 0;
+        PointerDown = queuedPointerDown;
+        PointerPosition = queuedPointer;
         while (QueuedTaps.Count > 0)
         {
             TapRouter.TapAt(QueuedTaps.Dequeue());
@@ -73,5 +91,9 @@ public static class Input
         BackPressed = false;
         Wheel = 0;
         queuedWheel = 0;
+        PointerDown = false;
+        PointerPosition = Vector2.Zero;
+        queuedPointerDown = false;
+        queuedPointer = Vector2.Zero;
     }
 }

@@ -4,25 +4,84 @@ using Tabaq.Game.Menus;
 
 namespace Tabaq.Game.Content;
 
-/// <summary>Scrolls the level list ("Content", the first child of this viewport) with the mouse wheel.</summary>
+/// <summary>
+/// Scrolls the level list ("Content", the first child of this viewport) with the mouse wheel and by
+/// dragging. A level button pressed with the pointer loads its level when the pointer is let go
+/// without dragging; a drag that starts on a button only scrolls.
+/// </summary>
 public sealed class LevelListScroll : Behaviour
 {
     /// <summary>How far one wheel notch moves the list, in pixels.</summary>
     public const float NotchPixels = 147f;
 
+    /// <summary>How far the pointer must move before a press becomes a drag, in pixels.</summary>
+    public const float DragThreshold = 12f;
+
     /// <summary>The lowest the list goes: its last two rows in view.</summary>
     public const float Bottom = MenuManager.LevelListTop + (MenuManager.LevelRowHeight * 10);
+
+    private bool pressed;
+    private bool dragging;
+    private Vector2 pressPoint;
+    private float pressY;
+    private int? armedLevel;
+
+    /// <summary>Keeps the level whose button was pressed; it loads on release unless the press turns into a drag.</summary>
+    public void Arm(int lvl) => armedLevel = lvl;
 
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (Input.Wheel == 0 || Node.ChildCount == 0)
+        if (Node.ChildCount == 0)
         {
             return;
         }
 
         var content = Node.ChildAt(0).Layout;
-        var y = Math.Clamp(content.AnchoredPosition.Y - (Input.Wheel * NotchPixels), MenuManager.LevelListTop, Math.Max(Bottom, content.AnchoredPosition.Y));
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+        if (Input.Wheel != 0)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Clamp(content.AnchoredPosition.Y - (Input.Wheel * NotchPixels), content.AnchoredPosition.Y));
+        }
+
+        if (Input.PointerDown)
+        {
+            Drag(content);
+            return;
+        }
+
+        if (pressed && !dragging && armedLevel is { } lvl)
+        {
+            Scenes.Find("Canvas")?.Get<ChooserButtons>()?.PlayLevelNow(lvl);
+        }
+
+        pressed = false;
+        dragging = false;
+        armedLevel = null;
     }
+
+    private void Drag(RectLayout content)
+    {
+        var point = Input.PointerPosition;
+        if (!pressed)
+        {
+            if (!Node.WorldRect().Contains(point))
+            {
+                return;
+            }
+
+            pressed = true;
+            pressPoint = point;
+            pressY = content.AnchoredPosition.Y;
+            return;
+        }
+
+        var moved = point.Y - pressPoint.Y;
+        dragging |= MathF.Abs(moved) > DragThreshold;
+        if (dragging)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Clamp(pressY + moved, pressY));
+        }
+    }
+
+    private static float Clamp(float y, float reach) => Math.Clamp(y, MenuManager.LevelListTop, Math.Max(Bottom, reach));
 }

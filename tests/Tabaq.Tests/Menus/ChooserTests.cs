@@ -181,5 +181,46 @@ public sealed class ChooserTests : IDisposable
         Assert.True(IsOpen(Below("Canvas/PopUps", "LoadingMenu")!));
     }
 
+    [Fact]
+    public void Dragging_the_list_scrolls_it_and_only_a_press_without_a_drag_loads_a_level()
+    {
+        var world1 = Enumerable.Range(0, 60).Select(i => i < 30 ? "3" : i == 30 ? "0" : "-1").ToArray();
+        var closed = Enumerable.Range(0, 60).Select(i => i == 0 ? "0" : "-1").ToArray();
+        Open(Game, Ledger(world1, closed, closed));
+        OpenWorldChooser(Game);
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+        Game.Step(0.5f);
+        Assert.Equal(-1745f + (294 * 6), Content().Y);
+        var centre = Scenes.Find("Viewport")!.WorldRect().Center;
+
+        // Pressed on a button, dragged down: the list follows and nothing loads.
+        Pointer(true, centre);
+        Assert.True(Game.Tap("LevelsHolder/Level31"));
+        Pointer(true, centre + new System.Numerics.Vector2(0, -150));
+        Pointer(false, centre);
+        Assert.Equal(-1745f + (294 * 6) - 150, Content().Y);
+        Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
+
+        // A drag never goes above the first row.
+        Pointer(true, centre);
+        Pointer(true, centre + new System.Numerics.Vector2(0, -3000));
+        Pointer(false, centre);
+        Assert.Equal(-1745f, Content().Y);
+
+        // Pressed and let go in place: the level loads on the release.
+        Pointer(true, centre);
+        Assert.True(Game.Tap("LevelsHolder/Level2"));
+        Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
+        Pointer(false, centre);
+        Assert.Equal(2, GlobalVariables.currentLevel);
+        Assert.True(IsOpen(Below("Canvas/PopUps", "LoadingMenu")!));
+    }
+
+    private void Pointer(bool down, System.Numerics.Vector2 point)
+    {
+        Tabaq.Engine.Input.QueuePointer(down, point);
+        Game.RunFrames(2);
+    }
+
     private static System.Numerics.Vector2 Content() => Scenes.Find("Content")!.Layout.AnchoredPosition;
 }
