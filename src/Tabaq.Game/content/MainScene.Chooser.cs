@@ -156,7 +156,7 @@ public static partial class MainScene
     {
         var header = body.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -50), new System.Numerics.Vector2(1280, 100));
         header.WithImage(null, new Color(0, 0, 0, 0.35f));
-        var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, KitchenArt.IconHome, string.Empty, Palette.Tomato);
+        var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, ChooserArt.ArrowLeft, string.Empty, Palette.Tomato);
         back.Bind(context.Canvas.Get<ChooserButtons>()!, nameof(ChooserButtons.CloseScreen), menu);
         if (title.Length > 0)
         {
