@@ -97,9 +97,23 @@ public static partial class GamePlayScene
             var bubble = judges.Place("Whisper", 0, 175, 130, 74).WithImage(ContestArt.Bubble);
             Text<Label>(bubble, "Dots", 0, 10, 110, 50, "...", 44, TextInk).Wrap = false;
             Picture(judges, "Table", 0, -185, 820, 120, ContestArt.Table);
-            var dish = Picture(judges, "Dish", 0, -128, 170, 150, KitchenArt.LoadingBurger);
-            Picture(dish, "Bite", 60, 50, 60, 60, KitchenArt.Sparkle);
-            Picture(judges, "Fork", 58, -20, 34, 110, ContestArt.Fork);
+            // The player's dish, copied from the tray when it is submitted.
+            var dish = judges.Place("Dish", 0, -80, 300, 190);
+            Picture(dish, "DishPlate", -30, -62, 190, 52, null);
+            var layers = dish.Place("DishLayers", -30, 10, 150, 190);
+            for (var i = 0; i < LevelGenerator.TraySlotCount; i++)
+            {
+                Picture(layers, "DishLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, -60 + (i * 13f), 128, 42, null);
+            }
+
+            var sides = dish.Place("DishSideFoods", 105, -40, 84, 84);
+            for (var i = 0; i < LevelGenerator.SideFoodCount; i++)
+            {
+                Picture(sides, "DishSideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? -21 : 21, i < 2 ? 21 : -21, 40, 40, null);
+            }
+
+            Picture(dish, "Bite", 30, 60, 60, 60, KitchenArt.Sparkle);
+            Picture(judges, "Fork", 24, -20, 34, 110, ContestArt.Fork);
         }
 
         private void BuildWatchVideoOffer(Node holder)

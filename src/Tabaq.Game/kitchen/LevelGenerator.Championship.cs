@@ -16,6 +16,9 @@ public partial class LevelGenerator
     /// <summary>The judges, below the contest's pop-up.</summary>
     public const string JudgesPath = ContestMenuName + "/AnimationHolder/WaitingForJudgesHolder";
 
+    /// <summary>The dish on the judges' table, below the contest's pop-up.</summary>
+    public const string JudgesDishPath = JudgesPath + "/Dish";
+
     /// <summary>The watch-video offer, below the contest's pop-up.</summary>
     public const string WatchVideoPath = ContestMenuName + "/AnimationHolder/WatchVideoHolder";
 
@@ -264,6 +267,7 @@ public partial class LevelGenerator
         }
 
         Scenes.Find("Canvas")!.Get<MenuManager>()!.ShowPopUpMenu(popUps.Child(ContestMenuName)!);
+        ServeToJudges(popUps.Child(JudgesDishPath));
 
         // While the judges confer the back key does nothing; the leaderboard gives it its own action.
         MenuManager.popupType = 0;
@@ -303,6 +307,30 @@ public partial class LevelGenerator
         }
 
         CloseWatchVideoReview();
+    }
+
+    // The judges taste the player's own dish: the tray's plate, layers and side foods on their table.
+    private void ServeToJudges(Node? dish)
+    {
+        if (dish is null)
+        {
+            return;
+        }
+
+        if (dish.Child("DishPlate") is { } plate && Scenes.Find("TrayHolder/Plate") is { } trayPlate)
+        {
+            SetSprite(plate, trayPlate.Get<Image>()!.Sprite);
+        }
+
+        if (dish.Child("DishLayers") is { } layers)
+        {
+            CopyDish(DeliveryHolder!, layers);
+        }
+
+        if (dish.Child("DishSideFoods") is { } sides)
+        {
+            CopyDish(DeliverySideFoodHolder!, sides);
+        }
     }
 
     /// <summary>The judges come in after 0.5 s, confer for 5 s and leave.</summary>

@@ -230,6 +230,8 @@ public sealed class ChampionshipTests : IDisposable
         Assert.True(IsOpen(LevelGenerator.ContestMenuName));
         var judges = PopUps.Child(LevelGenerator.JudgesPath)!;
         Assert.True(judges.IsShownInHierarchy);
+        var served = PopUps.Child(LevelGenerator.JudgesDishPath + "/DishLayers")!;
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => SpriteAt(Level.DeliveryHolder!, i)), Enumerable.Range(0, 4).Select(i => SpriteAt(served, i)));
         Assert.Equal(20 + LevelGenerator.ContestPrizes[Level.contestPlace - 1], Game.Prefs.GetInt("coins"));
         Assert.Equal(7200f, Game.Prefs.GetFloat("ChefTimer"));
         Assert.Equal(1, Game.Prefs.GetInt("ChefPlayed"));
