@@ -99,6 +99,9 @@ public sealed class ShopDoor : Behaviour
 
         Menus.ClosePopUpMenu(shop);
         Menus.ChangePopUpType(1);
+
+        // The home screen's counter shows what the shop added.
+        MenuManager.ShowCoinsEverywhere();
     }
 
     private Node? Shop => Node.Child(MainScene.ShopPath);

@@ -85,9 +85,18 @@ public sealed class MainSceneShopContractTests : IDisposable
         Assert.Equal(MenuManager.VideoRewardCoins, Game.Prefs.GetInt("coins"));
         Assert.True(Game.Find("Canvas")!.Child("PopUps/PopUpRewardedVideo")!.IsShown);
 
+        Game.Step(0.5f);
+        Assert.True(Game.Tap("PopUpRewardedVideo/AnimationHolder/Body/ButtonClose"));
         Game.PressBack();
         Game.Step(1.5f);
         Assert.False(Game.Find("Canvas")!.Child(MainScene.ShopPath)!.IsShown);
+
+        Assert.True(Game.Tap("ButtonShop"));
+        Game.Step(0.5f);
+        Assert.True(Game.Tap("CoinsGift1000/ButtonBuy"));
+        Assert.True(Game.Tap("HeaderHolder/ButtonBack"));
+        Assert.Equal("1050", Game.Find("CoinHomeText")!.Get<Label>()!.Text.ToEnglish());
+        Game.Step(1.5f);
 
         var screen = Advertising.StandIn.Screen;
         Game.LoadScene(MainScene.Name);
