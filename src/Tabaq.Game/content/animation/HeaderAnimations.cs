@@ -71,7 +71,7 @@ public static class HeaderAnimations
                 0.45f,
                 Track(string.Empty, TrackProperty.ScaleX, 0, 1, 0.08f, 1.12f, 0.16f, 0.92f, 0.26f, 1.08f, 0.36f, 0.96f, 0.45f, 1),
                 Track(string.Empty, TrackProperty.ScaleY, 0, 1, 0.08f, 0.9f, 0.16f, 1.08f, 0.26f, 0.94f, 0.45f, 1),
-                Tint(string.Empty, (0, Color.White), (0.08f, Palette.Tomato), (0.45f, Color.White))));
+                Tint(string.Empty, (0, Palette.Ink), (0.08f, Palette.Tomato), (0.45f, Palette.Ink))));
     }
 
     /// <summary>"AddTimeSecHolder" at its resting height: the time label pops up, floats and fades.</summary>
