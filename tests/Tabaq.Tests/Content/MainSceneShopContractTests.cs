@@ -60,6 +60,11 @@ public sealed class MainSceneShopContractTests : IDisposable
         Assert.NotNull(adsManager.Instance);
         Assert.Same(canvas.Child("PopUps/PopUpRewardedVideo"), canvas.Get<MenuManager>()!.RewardPopUp);
 
+        Tabaq.Game.State.GlobalVariables.coins = 77;
+        canvas.Get<MenuManager>()!.RefreshCoins();
+        Assert.All(new[] { MenuManager.WorldChooserCoinsPath, MenuManager.LevelChooserCoinsPath }, path =>
+            Assert.Equal("77", canvas.Child(path)!.Get<Label>()!.Text.ToEnglish()));
+
         Assert.True(Game.Tap("ButtonShop"));
         Game.Step(0.5f);
         Assert.All(FoundInShop, path => Assert.NotNull(Game.Find(path)));

@@ -33,6 +33,10 @@ public sealed class ShopScene : IDisposable
 
     public NavoNumText ShopCoins { get; private set; } = null!;
 
+    public NavoNumText KitchenCoins { get; private set; } = null!;
+
+    public NavoNumText ChooserCoins { get; private set; } = null!;
+
     public Node Available { get; private set; } = null!;
 
     public Button Chef { get; private set; } = null!;
@@ -65,6 +69,14 @@ public sealed class ShopScene : IDisposable
         canvas.Add<PanelButtons>();
         ShopCoins = canvas.Place("CoinShopText", -400, 300, 200, 50).WithText<NavoNumText>("0", 30, Color.White);
         canvas.Place("CoinHomeText", 400, 300, 200, 50).WithText<NavoNumText>("0", 30, Color.White);
+        KitchenCoins = canvas.Place("CoinsText", 0, 300, 200, 50).WithText<NavoNumText>("0", 30, Color.White);
+        var chooser = canvas;
+        foreach (var part in MenuManager.WorldChooserCoinsPath.Split('/'))
+        {
+            chooser = chooser.Stretch(part);
+        }
+
+        ChooserCoins = chooser.WithText<NavoNumText>("0", 30, Color.White);
 
         var content = canvas.Place("ShopPartHolder", 0, 0, 600, 300).Place("BGShopContent", 0, 0, 600, 300);
         var removeAds = content.Place("RemoveAdsButton", 200, 0, 150, 200);

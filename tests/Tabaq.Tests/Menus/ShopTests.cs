@@ -44,6 +44,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Outside_the_menu_scene_RefreshCoins_sets_only_the_kitchen_counter()
+    {
+        scene.Start();
+        GlobalVariables.coins = 321;
+
+        scene.Menus.RefreshCoins();
+
+        Assert.Equal("321", scene.KitchenCoins.Text.ToEnglish());
+        Assert.Equal("0", scene.ChooserCoins.Text.ToEnglish());
+        Assert.Equal("0", scene.ShopCoins.Text.ToEnglish());
+    }
+
+    [Fact]
     public void Remove_ads_greys_out_its_button_and_records_the_purchase()
     {
         scene.Start();
