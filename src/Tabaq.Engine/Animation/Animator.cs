@@ -35,7 +35,7 @@ public sealed class Animator : Behaviour
     /// <summary>Completed plays of the current state's clip plus the fraction of the current one.</summary>
     public float NormalizedTime { get; private set; }
 
-    /// <summary>Switches to a state at once, at its start; an unknown state is logged and ignored.</summary>
+    /// <summary>Switches to a state at once, at its start (posed at once unless the animator is switched off); an unknown state is logged and ignored.</summary>
     public void Play(string stateName)
     {
         var next = Controller?.Find(stateName);
@@ -47,7 +47,12 @@ public sealed class Animator : Behaviour
 
         Prepare();
         Enter(next);
-        ApplyTracks();
+
+        // A controller switched off only notes the state; it poses its targets once it runs again.
+        if (Enabled)
+        {
+            ApplyTracks();
+        }
     }
 
     /// <summary>Sets a trigger; it stays set until a transition consumes it.</summary>

@@ -19,6 +19,8 @@ public static partial class GamePlayScene
             submit.Get<Button>()!.Bind(generator, nameof(LevelGenerator.SubmitMeal));
             var undo = UiButton(holder, "UndoHolder", 0, -40, 100, 70, null, "برگشت", Palette.Plum);
             undo.Get<Button>()!.Bind(generator, nameof(LevelGenerator.UndoMeal));
+            KeyBadge(submit, KitchenKeys.Caption(KitchenKeys.SubmitKey), 44, -28);
+            KeyBadge(undo, KitchenKeys.Caption(KitchenKeys.UndoKey), 44, -28);
 
             // The contest's tray stays put with its animator switched off; a state played on it
             // then must not pose it away from its place.

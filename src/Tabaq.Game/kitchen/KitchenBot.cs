@@ -33,6 +33,7 @@ public sealed class KitchenBot : Behaviour
     /// <summary>Pop-up buttons the bot presses, by the operation and argument they are bound to, most wanted first.</summary>
     public static readonly (string Operation, object? Argument)[] PopUpChoices =
     [
+        ("CloseInterstitial", null),
         ("StartLevelFrom", null),
         ("ContinueTutorial", null),
         ("ClosePopUp", "PopUpUnlocked"),
@@ -49,7 +50,7 @@ public sealed class KitchenBot : Behaviour
     ];
 
     /// <summary>Where the kitchen's pop-ups and the tips tutorial's card sit.</summary>
-    public static readonly string[] PopUpRoots = ["Canvas/PopUps", "TipsTutorialHolder"];
+    public static readonly string[] PopUpRoots = ["AdvertScreen", "Canvas/PopUps", "TipsTutorialHolder"];
 
     /// <summary>Starts a bot that plays every kitchen of this process and goes on through its pop-ups.</summary>
     public static KitchenBot StartAutoplay(float tapDelay = 0.3f, float errorRate = 0.03f)

@@ -4,8 +4,8 @@ namespace Tabaq.Game.Kitchen;
 
 /// <summary>
 /// Keyboard play in the kitchen: 1–9, 0, Q, W, E, R tap ingredients 1 to 14, Z, X, C, V the four
-/// side foods, Space or P the pause button. A key taps exactly as a pointer would, so a locked or
-/// covered button stays untapped.
+/// side foods, S (or Enter) and U the contest's submit and undo, Space or P the pause button. A key taps
+/// exactly as a pointer would, so a locked or covered button stays untapped.
 /// </summary>
 public sealed class KitchenKeys : Behaviour
 {
@@ -15,6 +15,12 @@ public sealed class KitchenKeys : Behaviour
 
     /// <summary>The key of each side-food button, index = side-food number − 1.</summary>
     public static readonly Key[] SideFoodKeys = [Key.Z, Key.X, Key.C, Key.V];
+
+    /// <summary>The key that submits a contest dish; Enter does the same.</summary>
+    public const Key SubmitKey = Key.S;
+
+    /// <summary>The key that takes the last item of a contest dish back.</summary>
+    public const Key UndoKey = Key.U;
 
     /// <summary>The key that pauses and resumes; Space does the same.</summary>
     public const Key PauseKey = Key.P;
@@ -48,6 +54,16 @@ public sealed class KitchenKeys : Behaviour
             {
                 TapRouter.Tap(node);
             }
+        }
+
+        if ((Input.WasPressed(SubmitKey) || Input.WasPressed(Key.Enter)) && Scenes.Find("SubmitHolder") is { } submit)
+        {
+            TapRouter.Tap(submit);
+        }
+
+        if (Input.WasPressed(UndoKey) && Scenes.Find("UndoHolder") is { } undo)
+        {
+            TapRouter.Tap(undo);
         }
 
         if (Input.WasPressed(Key.Space) || Input.WasPressed(Key.P))
