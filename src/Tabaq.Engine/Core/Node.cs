@@ -424,6 +424,15 @@ public sealed class Node
         return LocalRectToWorld(position, scale, Size);
     }
 
+    /// <summary>The pivot's canvas position, the accumulated scale and the canvas rectangle, given the parent's size, pivot, position and scale.</summary>
+    internal (Vector2 Position, Vector2 Scale, Rect Rect) PlaceUnder(Vector2 parentSize, Vector2 parentPivot, Vector2 parentPosition, Vector2 parentScale)
+    {
+        var size = Layout.SizeIn(parentSize);
+        var position = parentPosition + (parentScale * (Layout.AnchorReferenceIn(parentSize, parentPivot) + Layout.AnchoredPosition));
+        var scale = parentScale * LocalScale;
+        return (position, scale, LocalRectToWorld(position, scale, size));
+    }
+
     internal Rect LocalRectToWorld(Vector2 position, Vector2 scale, Vector2 size)
     {
         var min = position - (scale * size * Layout.Pivot);

@@ -43,12 +43,8 @@ public static class DrawList
                 continue;
             }
 
-            var layout = node.Layout;
-            var size = layout.SizeIn(parentSize);
-            var position = parentPosition + (parentScale * (layout.AnchorReferenceIn(parentSize, parentPivot) + layout.AnchoredPosition));
-            var scale = parentScale * node.LocalScale;
+            var (position, scale, rect) = node.PlaceUnder(parentSize, parentPivot, parentPosition, parentScale);
             var opacity = parentOpacity * node.Opacity;
-            var rect = node.LocalRectToWorld(position, scale, size);
             var behaviours = node.Behaviours;
             var childClip = clip;
             for (var b = 0; b < behaviours.Count; b++)
