@@ -7,7 +7,8 @@ namespace Tabaq.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list into a 1280×720 canvas texture (images, fills, labels, clips)
-/// and puts that canvas into the window letterboxed.
+/// and puts that canvas into the window letterboxed. Everything is drawn premultiplied, in one
+/// blend mode, sprites from the atlas pages, so Raylib's batch breaks only where the texture or clip changes.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -21,15 +22,17 @@ public sealed class CanvasRenderer : IDisposable
     ];
 
     private readonly GameFont font;
-    private readonly SpritePainter sprites = new();
+    private readonly SpritePainter sprites;
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = [];
     private readonly RenderTexture2D canvas;
-    private bool premultiplied;
+    private readonly List<Rectangle> covers = [];
+    private Rectangle[] visible = [];
 
     /// <summary>A renderer drawing text with the font; needs the window open.</summary>
     public CanvasRenderer(GameFont font)
     {
         this.font = font;
+        sprites = new SpritePainter(font);
         canvas = Raylib.LoadRenderTexture((int)W, (int)H);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
@@ -38,10 +41,10 @@ public sealed class CanvasRenderer : IDisposable
     public void Render(IReadOnlyList<DrawItem> items)
     {
         sprites.Prepare(items);
+        FindVisible(items);
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        premultiplied = false;
-        Blending.BeginStraight();
+        Blending.BeginPremultiplied();
         Rect? scissor = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -55,7 +58,7 @@ public sealed class CanvasRenderer : IDisposable
             switch (item.Graphic)
             {
                 case Engine.Image image:
-                    DrawImage(image, item);
+                    DrawImage(image, item, visible[i]);
                     break;
                 case Label label:
                     DrawLabel(label, item);
@@ -122,25 +125,50 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.Scissor(x, y, Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), Math.Max(0, (int)MathF.Ceiling(c.YMax) - y));
     }
 
-    private void UsePremultiplied(bool value)
+    // For each image, the part of its rectangle that no opaque sprite drawn later hides.
+    private void FindVisible(IReadOnlyList<DrawItem> items)
     {
-        if (premultiplied == value)
+        if (visible.Length < items.Count)
         {
-            return;
+            visible = new Rectangle[items.Count * 2];
         }
 
-        premultiplied = value;
-        if (value)
+        covers.Clear();
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            Blending.BeginPremultiplied();
-        }
-        else
-        {
-            Blending.BeginStraight();
+            var item = items[i];
+            if (item.Graphic is not Engine.Image image)
+            {
+                continue;
+            }
+
+            var dest = DestOf(image, item);
+            var seen = dest;
+            for (var c = 0; c < covers.Count && seen.Width > 0 && seen.Height > 0; c++)
+            {
+                seen = Occlusion.Trim(seen, covers[c]);
+            }
+
+            visible[i] = seen;
+            if (IsCover(image, item, dest))
+            {
+                covers.Add(dest);
+            }
         }
     }
 
-    private void DrawImage(Engine.Image image, DrawItem item)
+    // Whether the image hides everything under its rectangle: a fully opaque sprite drawn whole,
+    // unclipped, at full opacity and not so shrunk that its mip levels reach its page neighbours.
+    private bool IsCover(Engine.Image image, DrawItem item, Rectangle dest) =>
+        image is { Sprite: { } sprite, Fill: FillMethod.Simple }
+        && item.Clip is null
+        && image.Color.A * item.Opacity >= 1f
+        && dest.Width * 8 >= sprite.Width
+        && dest.Height * 8 >= sprite.Height
+        && RegionOf(sprite, dest) is { Opaque: true, Blank: false };
+
+    // The image's rectangle on the canvas texture (y down), its sprite's aspect kept when asked.
+    private static Rectangle DestOf(Engine.Image image, DrawItem item)
     {
         var rect = item.Rect;
         if (image.Sprite is { } sprite && image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
@@ -148,22 +176,41 @@ public sealed class CanvasRenderer : IDisposable
             rect = FitAspect(rect, sprite.Width / (float)sprite.Height);
         }
 
-        var dest = ToScreen(rect);
-        if (dest.Width <= 0 || dest.Height <= 0)
+        return ToScreen(rect);
+    }
+
+    // A sprite drawn at exactly its own size reads its own-size copy.
+    private SpriteRegion RegionOf(Sprite sprite, Rectangle dest) =>
+        sprites.RegionOf(sprite, MathF.Abs(dest.Width - sprite.Width) < 0.01f && MathF.Abs(dest.Height - sprite.Height) < 0.01f);
+
+    private void DrawImage(Engine.Image image, DrawItem item, Rectangle seen)
+    {
+        var dest = DestOf(image, item);
+        if (dest.Width <= 0 || dest.Height <= 0 || seen.Width <= 0 || seen.Height <= 0)
         {
             return;
         }
 
-        Texture2D? texture = image.Sprite is { } s ? sprites.TextureOf(s) : null;
-        UsePremultiplied(texture is not null);
-        var tint = texture is null ? RaylibColors.Straight(image.Color, item.Opacity) : RaylibColors.Premultiplied(image.Color, item.Opacity);
+        var tint = RaylibColors.Premultiplied(image.Color, item.Opacity);
         if (tint.A == 0)
         {
             return;
         }
 
+        SpriteRegion? region = null;
+        if (image.Sprite is { } s)
+        {
+            var found = RegionOf(s, dest);
+            if (found.Blank)
+            {
+                return;
+            }
+
+            region = found;
+        }
+
         var amount = image.FillAmount;
-        var source = texture is { } t ? new Rectangle(0, 0, t.Width, t.Height) : default;
+        var source = region is { } r ? r.Source : default;
         switch (image.Fill)
         {
             case FillMethod.Horizontal:
@@ -188,21 +235,83 @@ public sealed class CanvasRenderer : IDisposable
                 dest = new Rectangle(dest.X, dest.Y + (dest.Height * cutY), dest.Width, dest.Height * amount);
                 break;
             case FillMethod.Radial:
-                DrawRadial(texture, dest, amount, image.FillFromEnd, tint);
+                DrawRadial(region, dest, amount, image.FillFromEnd, tint);
                 return;
         }
 
-        if (texture is { } tex)
+        if (region is not { } drawn)
         {
-            Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, tint);
+            Raylib.DrawRectangleRec(Intersect(dest, seen), tint);
+            return;
         }
-        else
+
+        // Only the inked part that shows: the rest is clear or hidden and would only cost fill.
+        if (!CutToInk(drawn, ref source, ref dest) || !CutToSeen(seen, ref source, ref dest))
         {
-            Raylib.DrawRectangleRec(dest, tint);
+            return;
         }
+
+        Raylib.DrawTexturePro(drawn.Texture, source, dest, Vector2.Zero, 0, tint);
     }
 
-    private static void DrawRadial(Texture2D? texture, Rectangle dest, float amount, bool fromEnd, Raylib_cs.Color tint)
+    // Cuts a source rectangle (part of the region's) and its destination to the region's ink; false when none is left.
+    private static bool CutToInk(SpriteRegion region, ref Rectangle source, ref Rectangle dest)
+    {
+        var full = region.Source;
+        var inkLeft = full.X + (region.Ink.X * full.Width);
+        var inkTop = full.Y + (region.Ink.Y * full.Height);
+        var inkRight = inkLeft + (region.Ink.Width * full.Width);
+        var inkBottom = inkTop + (region.Ink.Height * full.Height);
+        var left = Math.Max(source.X, inkLeft);
+        var top = Math.Max(source.Y, inkTop);
+        var right = Math.Min(source.X + source.Width, inkRight);
+        var bottom = Math.Min(source.Y + source.Height, inkBottom);
+        if (right <= left || bottom <= top || source.Width <= 0 || source.Height <= 0)
+        {
+            return false;
+        }
+
+        var scaleX = dest.Width / source.Width;
+        var scaleY = dest.Height / source.Height;
+        dest = new Rectangle(
+            dest.X + ((left - source.X) * scaleX),
+            dest.Y + ((top - source.Y) * scaleY),
+            (right - left) * scaleX,
+            (bottom - top) * scaleY);
+        source = new Rectangle(left, top, right - left, bottom - top);
+        return true;
+    }
+
+    // Cuts a destination rectangle and its source to the part of it that shows; false when none does.
+    private static bool CutToSeen(Rectangle seen, ref Rectangle source, ref Rectangle dest)
+    {
+        var kept = Intersect(dest, seen);
+        if (kept.Width <= 0 || kept.Height <= 0 || dest.Width <= 0 || dest.Height <= 0)
+        {
+            return false;
+        }
+
+        var scaleX = source.Width / dest.Width;
+        var scaleY = source.Height / dest.Height;
+        source = new Rectangle(
+            source.X + ((kept.X - dest.X) * scaleX),
+            source.Y + ((kept.Y - dest.Y) * scaleY),
+            kept.Width * scaleX,
+            kept.Height * scaleY);
+        dest = kept;
+        return true;
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var left = Math.Max(a.X, b.X);
+        var top = Math.Max(a.Y, b.Y);
+        var right = Math.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static void DrawRadial(SpriteRegion? region, Rectangle dest, float amount, bool fromEnd, Raylib_cs.Color tint)
     {
         var fan = RadialFill.Fan(amount, fromEnd);
         if (fan.Count < 3)
@@ -212,13 +321,14 @@ public sealed class CanvasRenderer : IDisposable
 
         var centre = new Vector2(dest.X + (dest.Width / 2), dest.Y + (dest.Height / 2));
         var half = new Vector2(dest.Width / 2, -dest.Height / 2); // unit square is y up, the target y down
-        Rlgl.SetTexture(texture?.Id ?? Raylib.GetShapesTexture().Id);
+        var shapesTexture = Raylib.GetShapesTexture();
+        var texture = region is { } r ? r.Texture : shapesTexture;
+        Rlgl.SetTexture(texture.Id);
         // Quads with a repeated corner: rlgl keeps the texture only for its quad batches.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var shapes = Raylib.GetShapesTextureRectangle();
-        var shapesTexture = Raylib.GetShapesTexture();
-        var flat = new Vector2((shapes.X + (shapes.Width / 2)) / shapesTexture.Width, (shapes.Y + (shapes.Height / 2)) / shapesTexture.Height);
+        var white = new Vector2((shapes.X + (shapes.Width / 2)) / shapesTexture.Width, (shapes.Y + (shapes.Height / 2)) / shapesTexture.Height);
         for (var i = 1; i < fan.Count - 1; i++)
         {
             Corner(fan[0]);
@@ -232,7 +342,15 @@ public sealed class CanvasRenderer : IDisposable
 
         void Corner(Vector2 unit)
         {
-            var uv = texture is null ? flat : new Vector2((unit.X + 1) / 2, (1 - unit.Y) / 2);
+            var uv = white;
+            if (region is { } painted)
+            {
+                var source = painted.Source;
+                uv = new Vector2(
+                    (source.X + ((unit.X + 1) / 2 * source.Width)) / texture.Width,
+                    (source.Y + ((1 - unit.Y) / 2 * source.Height)) / texture.Height);
+            }
+
             Rlgl.TexCoord2f(uv.X, uv.Y);
             var point = centre + (unit * half);
             Rlgl.Vertex2f(point.X, point.Y);
@@ -258,7 +376,6 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        UsePremultiplied(false);
         var size = label.Size * item.Scale;
         var scale = size / GameFont.BaseSize;
         var lineHeight = size * label.LineSpacing;
@@ -272,10 +389,10 @@ public sealed class CanvasRenderer : IDisposable
         };
         top += (lineHeight - size) / 2;
 
-        var color = RaylibColors.Straight(label.Color, item.Opacity);
+        var color = RaylibColors.Premultiplied(label.Color, item.Opacity);
         if (label.Outline is { } outline && label.OutlineWidth > 0)
         {
-            var outlineColor = RaylibColors.Straight(outline, item.Opacity);
+            var outlineColor = RaylibColors.Premultiplied(outline, item.Opacity);
             var width = label.OutlineWidth * item.Scale;
             foreach (var direction in OutlineDirections)
             {
@@ -302,6 +419,7 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
+        var atlas = sprites.FontAtlas ?? (font.Atlas, Vector2.Zero);
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -315,7 +433,7 @@ public sealed class CanvasRenderer : IDisposable
             var origin = new Vector2(x, top + (l * lineHeight)) + offset;
             for (var g = 0; g < line.Glyphs.Length; g++)
             {
-                font.DrawGlyph(line.Glyphs[g], origin + new Vector2(line.Pens[g] * scale, 0), size, color);
+                font.DrawGlyph(line.Glyphs[g], origin + new Vector2(line.Pens[g] * scale, 0), size, color, atlas.Texture, atlas.Origin);
             }
         }
     }

@@ -7,6 +7,7 @@ namespace Tabaq.Desktop;
 /// <summary>
 /// A font loaded into a Raylib atlas at a large base size with the letters the game writes
 /// (ASCII, Arabic, both Arabic presentation-form blocks, Persian punctuation), drawn scaled.
+/// The atlas holds premultiplied colour, so glyphs draw with a premultiplied tint and blending.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
@@ -128,6 +129,7 @@ public sealed unsafe class GameFont : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphInfos, &recs, count, BaseSize, AtlasPadding, 1);
+        Premultiply(ref atlas);
         var loaded = new Font
         {
             BaseSize = BaseSize,
@@ -148,6 +150,22 @@ public sealed unsafe class GameFont : IDisposable
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, loaded.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return new GameFont(loaded, path);
+    }
+
+    // White ink with coverage as alpha, as premultiplied RGBA: every channel the coverage.
+    private static void Premultiply(ref Image atlas)
+    {
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (byte*)atlas.Data;
+        var count = (long)atlas.Width * atlas.Height;
+        for (long i = 0; i < count; i++)
+        {
+            var p = pixels + (i * 4);
+            var alpha = p[3];
+            p[0] = (byte)(((p[0] * alpha) + 127) / 255);
+            p[1] = (byte)(((p[1] * alpha) + 127) / 255);
+            p[2] = (byte)(((p[2] * alpha) + 127) / 255);
+        }
     }
 
     private static void Rasterise(byte[] file, int[] codepoints, out GlyphInfo* glyphInfos, out int count)
@@ -223,8 +241,18 @@ public sealed unsafe class GameFont : IDisposable
         return (pens, pen);
     }
 
-    /// <summary>Draws one glyph with its box's top-left corner at the position (y down), at a font size.</summary>
-    public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint)
+    /// <summary>The atlas texture the letters are drawn from (premultiplied).</summary>
+    public Texture2D Atlas => font.Texture;
+
+    /// <summary>Draws one glyph with its box's top-left corner at the position (y down), at a font size, with a premultiplied tint.</summary>
+    public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint) =>
+        DrawGlyph(glyphIndex, topLeft, fontSize, tint, font.Texture, Vector2.Zero);
+
+    /// <summary>
+    /// Draws one glyph as <see cref="DrawGlyph(int, Vector2, float, Raylib_cs.Color)"/> does, from a copy of
+    /// the atlas placed in another texture with its top-left corner at the origin, in texels.
+    /// </summary>
+    public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint, Texture2D atlas, Vector2 origin)
     {
         if (glyphIndex < 0)
         {
@@ -240,13 +268,13 @@ public sealed unsafe class GameFont : IDisposable
         }
 
         float pad = font.GlyphPadding;
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+        var source = new Rectangle(origin.X + rec.X - pad, origin.Y + rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
         var dest = new Rectangle(
             topLeft.X + ((glyph.OffsetX - pad) * scale),
             topLeft.Y + ((glyph.OffsetY - pad) * scale),
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(atlas, source, dest, Vector2.Zero, 0, tint);
     }
 
     /// <summary>Unloads the atlas.</summary>

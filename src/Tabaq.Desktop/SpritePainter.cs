@@ -5,20 +5,70 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Paints each sprite once, the first time it is drawn, into a texture of its own: shapes back to
-/// front at twice the sprite's size, then mipmapped so it shrinks smoothly. The texture holds
-/// premultiplied colour and shows the sprite upright when drawn like a loaded image.
+/// Paints each sprite once, the first time it is drawn: shapes back to front at twice the
+/// sprite's size, then copied into a shared atlas page that is mipmapped so sprites shrink
+/// smoothly (a sprite too big for half a page keeps a texture of its own). The first page also
+/// holds the font's letters, so text and the sprites among it draw from one texture. A sprite
+/// drawn at exactly its own size also gets a copy at that size on a plain page, which draws the
+/// same pixels more cheaply. Pages hold premultiplied colour.
 /// </summary>
-public sealed class SpritePainter : IDisposable
+public sealed unsafe class SpritePainter : IDisposable
 {
     /// <summary>Texture pixels per sprite pixel.</summary>
     public const int Supersample = 2;
 
-    private readonly Dictionary<Sprite, (RenderTexture2D Target, Texture2D Texture)> painted = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Width and height of a mipmapped atlas page, in texels: room for the font's letters and the sprites beside them.</summary>
+    public const int PageSize = 4096;
+
+    /// <summary>Width and height of a page of own-size copies, in texels.</summary>
+    public const int PlainPageSize = 2048;
+
+    // Longest side of a supersampled sprite that goes on a page; a bigger one (a backdrop) keeps its
+    // own texture, so the pages keep room for the small pictures that are drawn among the text.
+    private const int LargestPlaced = 2048;
+
+    // Edge texels repeated around each sprite on a mipmapped page, and the alignment of its place:
+    // the fourth mip level down still holds no texel of a neighbour.
+    private const int MipMargin = 16;
+
+    // Edge texels repeated around each sprite at its own size.
+    private const int PlainMargin = 2;
+
+    // Texels kept around the ink when a draw is cut to it: more than the mip levels a shrunk sprite reads reach.
+    private const int InkMargin = 32;
+
+    private readonly Dictionary<Sprite, Entry> painted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Page> mipPages = [];
+    private readonly List<Page> plainPages = [];
+    private readonly List<RenderTexture2D> ownTextures = [];
+    private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Page> touched = [];
+
+    /// <summary>A painter whose first page holds a copy of the font's atlas (when given). Needs the window open.</summary>
+    public SpritePainter(GameFont? font)
+    {
+        if (font is null)
+        {
+            return;
+        }
+
+        var atlas = font.Atlas;
+        var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true);
+        Raylib.BeginTextureMode(page.Target);
+        Blending.BeginPremultiplied();
+        Copy(atlas, new Rectangle(0, 0, atlas.Width, atlas.Height), page, new Rectangle(x, y, atlas.Width, atlas.Height));
+        Blending.End();
+        Raylib.EndTextureMode();
+        page.UpdateMipmaps();
+        FontAtlas = (page.Target.Texture, new Vector2(x, y));
+    }
+
+    /// <summary>The page holding the font's letters and where its atlas starts there, in texels; none without a font.</summary>
+    public (Texture2D Texture, Vector2 Origin)? FontAtlas { get; }
 
     /// <summary>
-    /// Paints every sprite of the list not yet painted. Call it outside any texture mode:
-    /// Raylib cannot nest render targets.
+    /// Paints every sprite of the list not yet painted, and the own-size copies asked for since the
+    /// last call. Call it outside any texture mode: Raylib cannot nest render targets.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawItem> items)
     {
@@ -26,28 +76,224 @@ public sealed class SpritePainter : IDisposable
         {
             if (items[i].Graphic is Engine.Image { Sprite: { } sprite } && !painted.ContainsKey(sprite))
             {
-                painted[sprite] = Paint(sprite);
+                painted[sprite] = Add(sprite);
             }
+        }
+
+        if (touched.Count > 0)
+        {
+            foreach (var page in touched)
+            {
+                page.UpdateMipmaps();
+            }
+
+            touched.Clear();
+        }
+
+        if (wantNative.Count > 0)
+        {
+            foreach (var sprite in wantNative)
+            {
+                var entry = painted[sprite];
+                entry.Native ??= AddNative(sprite, entry.Full);
+            }
+
+            wantNative.Clear();
         }
     }
 
-    /// <summary>The painted texture of a sprite prepared before.</summary>
-    public Texture2D TextureOf(Sprite sprite) => painted[sprite].Texture;
+    /// <summary>
+    /// The painted sprite, prepared before. Asked for at its own size, it is the own-size copy
+    /// when there is one (else that copy is made at the next <see cref="Prepare"/>).
+    /// </summary>
+    public SpriteRegion RegionOf(Sprite sprite, bool ownSize)
+    {
+        var entry = painted[sprite];
+        if (!ownSize || entry.Full.Blank)
+        {
+            return entry.Full;
+        }
+
+        if (entry.Native is { } native)
+        {
+            return native;
+        }
+
+        wantNative.Add(sprite);
+        return entry.Full;
+    }
 
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
     {
-        foreach (var (target, _) in painted.Values)
+        foreach (var page in mipPages.Concat(plainPages))
+        {
+            Raylib.UnloadRenderTexture(page.Target);
+        }
+
+        foreach (var target in ownTextures)
         {
             Raylib.UnloadRenderTexture(target);
         }
 
+        mipPages.Clear();
+        plainPages.Clear();
+        ownTextures.Clear();
         painted.Clear();
     }
 
-    private static (RenderTexture2D, Texture2D) Paint(Sprite sprite)
+    private Entry Add(Sprite sprite)
     {
-        var target = Raylib.LoadRenderTexture(Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
+        var width = Math.Max(1, sprite.Width * Supersample);
+        var height = Math.Max(1, sprite.Height * Supersample);
+        var target = Paint(sprite, width, height);
+        var (ink, opaque) = InkOf(target.Texture);
+        if (ink.Width <= 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            return new Entry(new SpriteRegion(default, default, ink, false));
+        }
+
+        if (width > LargestPlaced || height > LargestPlaced)
+        {
+            var texture = target.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            ownTextures.Add(target);
+            return new Entry(new SpriteRegion(texture, new Rectangle(0, 0, width, height), ink, opaque));
+        }
+
+        var (page, x, y) = Place(mipPages, width, height, MipMargin, mipmapped: true);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(page.Target);
+        Blending.BeginPremultiplied();
+        Extrude(target.Texture, new Rectangle(0, 0, width, height), page, new Rectangle(x, y, width, height), MipMargin);
+        Blending.End();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+        touched.Add(page);
+        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque));
+    }
+
+    // The sprite at its own size, read from its supersampled texture at exactly half size, so its
+    // texels are that texture's first mip level, which a draw at its own size samples anyway.
+    private SpriteRegion AddNative(Sprite sprite, SpriteRegion full)
+    {
+        if (!new ShelfPacker(PlainPageSize, PlainMargin, PlainMargin).Fits(sprite.Width, sprite.Height))
+        {
+            return full;
+        }
+
+        var (page, x, y) = Place(plainPages, sprite.Width, sprite.Height, PlainMargin, mipmapped: false);
+        const int m = PlainMargin;
+        const int k = Supersample;
+        var from = new Rectangle(full.Source.X - (m * k), full.Source.Y - (m * k), full.Source.Width + (2 * m * k), full.Source.Height + (2 * m * k));
+        Raylib.BeginTextureMode(page.Target);
+        Blending.BeginPremultiplied();
+        Copy(full.Texture, from, page, new Rectangle(x - m, y - m, sprite.Width + (2 * m), sprite.Height + (2 * m)));
+        Blending.End();
+        Raylib.EndTextureMode();
+        return full with { Texture = page.Target.Texture, Source = new Rectangle(x, y, sprite.Width, sprite.Height) };
+    }
+
+    private static (Page Page, int X, int Y) Place(List<Page> pages, int width, int height, int margin, bool mipmapped)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Packer.Add(width, height) is { } spot)
+            {
+                return (page, spot.X, spot.Y);
+            }
+        }
+
+        var fresh = new Page(new ShelfPacker(mipmapped ? PageSize : PlainPageSize, margin, margin), mipmapped);
+        pages.Add(fresh);
+        var first = fresh.Packer.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
+        return (fresh, first.X, first.Y);
+    }
+
+    // The picture into the page with its edge rows and columns repeated into the margin, so
+    // filtering and mip levels at its edges read what a texture of its own would (clamped edges).
+    private static void Extrude(Texture2D from, Rectangle source, Page page, Rectangle place, int margin)
+    {
+        var (x, y, w, h) = (source.X, source.Y, source.Width, source.Height);
+        var (px, py, pw, ph) = (place.X, place.Y, place.Width, place.Height);
+        float m = margin;
+        Copy(from, source, page, place);
+        Copy(from, new Rectangle(x, y, 1, h), page, new Rectangle(px - m, py, m, ph));
+        Copy(from, new Rectangle(x + w - 1, y, 1, h), page, new Rectangle(px + pw, py, m, ph));
+        Copy(from, new Rectangle(x, y, w, 1), page, new Rectangle(px, py - m, pw, m));
+        Copy(from, new Rectangle(x, y + h - 1, w, 1), page, new Rectangle(px, py + ph, pw, m));
+        Copy(from, new Rectangle(x, y, 1, 1), page, new Rectangle(px - m, py - m, m, m));
+        Copy(from, new Rectangle(x + w - 1, y, 1, 1), page, new Rectangle(px + pw, py - m, m, m));
+        Copy(from, new Rectangle(x, y + h - 1, 1, 1), page, new Rectangle(px - m, py + ph, m, m));
+        Copy(from, new Rectangle(x + w - 1, y + h - 1, 1, 1), page, new Rectangle(px + pw, py + ph, m, m));
+    }
+
+    // Draws a rectangle of one texture onto a rectangle of a page, both in texels as DrawTexturePro
+    // reads them, keeping it upright. Inside the page's texture mode, blending premultiplied.
+    private static void Copy(Texture2D from, Rectangle source, Page page, Rectangle place)
+    {
+        var flipped = new Rectangle(source.X, source.Y, source.Width, -source.Height);
+        var dest = new Rectangle(place.X, page.Target.Texture.Height - place.Y - place.Height, place.Width, place.Height);
+        Raylib.DrawTexturePro(from, flipped, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // The inked part of a painted texture (any alpha), grown by the ink margin, as fractions (empty
+    // when blank), and whether every texel is fully opaque.
+    private static (Rectangle Ink, bool Opaque) InkOf(Texture2D texture)
+    {
+        var picture = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+            var opaque = true;
+            var pixels = (byte*)picture.Data;
+            for (var y = 0; y < picture.Height; y++)
+            {
+                var row = pixels + ((long)y * picture.Width * 4);
+                for (var x = 0; x < picture.Width; x++)
+                {
+                    var alpha = row[(x * 4) + 3];
+                    opaque &= alpha == 255;
+                    if (alpha != 0)
+                    {
+                        minX = Math.Min(minX, x);
+                        maxX = Math.Max(maxX, x);
+                        minY = Math.Min(minY, y);
+                        maxY = y;
+                    }
+                }
+            }
+
+            if (maxX < 0)
+            {
+                return (default, false);
+            }
+
+            float w = picture.Width;
+            float h = picture.Height;
+            var left = Math.Max(0, minX - InkMargin);
+            var top = Math.Max(0, minY - InkMargin);
+            var right = Math.Min(picture.Width, maxX + 1 + InkMargin);
+            var bottom = Math.Min(picture.Height, maxY + 1 + InkMargin);
+            return (new Rectangle(left / w, top / h, (right - left) / w, (bottom - top) / h), opaque);
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    private static RenderTexture2D Paint(Sprite sprite, int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Blending.BeginStraight();
@@ -58,12 +304,7 @@ public sealed class SpritePainter : IDisposable
 
         Blending.End();
         Raylib.EndTextureMode();
-
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return (target, texture);
+        return target;
     }
 
     // Sprite coordinates go in unflipped (y up as y down): a render texture reads back upside
@@ -165,5 +406,48 @@ public sealed class SpritePainter : IDisposable
 
         fan[^1] = points[0] * k;
         return fan;
+    }
+
+    private sealed class Entry(SpriteRegion full)
+    {
+        public SpriteRegion Full { get; } = full;
+
+        public SpriteRegion? Native { get; set; }
+    }
+
+    // One atlas page: a render texture cleared to transparent and what is placed on it.
+    private sealed class Page
+    {
+        private readonly bool mipmapped;
+        private Texture2D texture;
+
+        public Page(ShelfPacker packer, bool mipmapped)
+        {
+            Packer = packer;
+            this.mipmapped = mipmapped;
+            Target = Raylib.LoadRenderTexture(packer.PageSize, packer.PageSize);
+            texture = Target.Texture;
+            Raylib.BeginTextureMode(Target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
+        public ShelfPacker Packer { get; }
+
+        public RenderTexture2D Target { get; }
+
+        // Mip levels again after new pictures went on.
+        public void UpdateMipmaps()
+        {
+            if (!mipmapped)
+            {
+                return;
+            }
+
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        }
     }
 }
