@@ -27,11 +27,11 @@ public sealed unsafe class SpritePainter : IDisposable
     // own texture, so the pages keep room for the small pictures that are drawn among the text.
     private const int LargestPlaced = 2048;
 
-    // Edge texels repeated around each sprite on a mipmapped page, and the alignment of its place:
-    // the fourth mip level down still holds no texel of a neighbour.
+    // Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
+    // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
     private const int MipMargin = 16;
 
-    // Edge texels repeated around each sprite at its own size.
+    // Texels around each sprite at its own size, taken from around its supersampled place.
     private const int PlainMargin = 2;
 
     // Texels kept around the ink when a draw is cut to it: more than the mip levels a shrunk sprite reads reach.
@@ -168,7 +168,8 @@ public sealed unsafe class SpritePainter : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
-        Extrude(target.Texture, new Rectangle(0, 0, width, height), page, new Rectangle(x, y, width, height), MipMargin);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Mirror(target.Texture, new Rectangle(0, 0, width, height), page, new Rectangle(x, y, width, height), MipMargin);
         Blending.End();
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
@@ -213,29 +214,33 @@ public sealed unsafe class SpritePainter : IDisposable
         return (fresh, first.X, first.Y);
     }
 
-    // The picture into the page with its edge rows and columns repeated into the margin, so
-    // filtering and mip levels at its edges read what a texture of its own would (clamped edges).
-    private static void Extrude(Texture2D from, Rectangle source, Page page, Rectangle place, int margin)
+    // The picture into the page with its edges mirrored into the margin. Filtering reaches one
+    // texel past an edge at any mip level, and on every level down to the margin's width that texel
+    // then holds what a texture of its own would read there, its clamped edge texel.
+    private static void Mirror(Texture2D from, Rectangle source, Page page, Rectangle place, int margin)
     {
         var (x, y, w, h) = (source.X, source.Y, source.Width, source.Height);
         var (px, py, pw, ph) = (place.X, place.Y, place.Width, place.Height);
         float m = margin;
         Copy(from, source, page, place);
-        Copy(from, new Rectangle(x, y, 1, h), page, new Rectangle(px - m, py, m, ph));
-        Copy(from, new Rectangle(x + w - 1, y, 1, h), page, new Rectangle(px + pw, py, m, ph));
-        Copy(from, new Rectangle(x, y, w, 1), page, new Rectangle(px, py - m, pw, m));
-        Copy(from, new Rectangle(x, y + h - 1, w, 1), page, new Rectangle(px, py + ph, pw, m));
-        Copy(from, new Rectangle(x, y, 1, 1), page, new Rectangle(px - m, py - m, m, m));
-        Copy(from, new Rectangle(x + w - 1, y, 1, 1), page, new Rectangle(px + pw, py - m, m, m));
-        Copy(from, new Rectangle(x, y + h - 1, 1, 1), page, new Rectangle(px - m, py + ph, m, m));
-        Copy(from, new Rectangle(x + w - 1, y + h - 1, 1, 1), page, new Rectangle(px + pw, py + ph, m, m));
+        Copy(from, new Rectangle(x, y, -m, h), page, new Rectangle(px - m, py, m, ph));
+        Copy(from, new Rectangle(x + w - m, y, -m, h), page, new Rectangle(px + pw, py, m, ph));
+        Copy(from, new Rectangle(x, y, w, -m), page, new Rectangle(px, py - m, pw, m));
+        Copy(from, new Rectangle(x, y + h - m, w, -m), page, new Rectangle(px, py + ph, pw, m));
+        Copy(from, new Rectangle(x, y, -m, -m), page, new Rectangle(px - m, py - m, m, m));
+        Copy(from, new Rectangle(x + w - m, y, -m, -m), page, new Rectangle(px + pw, py - m, m, m));
+        Copy(from, new Rectangle(x, y + h - m, -m, -m), page, new Rectangle(px - m, py + ph, m, m));
+        Copy(from, new Rectangle(x + w - m, y + h - m, -m, -m), page, new Rectangle(px + pw, py + ph, m, m));
     }
 
     // Draws a rectangle of one texture onto a rectangle of a page, both in texels as DrawTexturePro
-    // reads them, keeping it upright. Inside the page's texture mode, blending premultiplied.
+    // reads them, keeping it upright; a negative source width or height mirrors that way. Inside
+    // the page's texture mode, blending premultiplied.
     private static void Copy(Texture2D from, Rectangle source, Page page, Rectangle place)
     {
-        var flipped = new Rectangle(source.X, source.Y, source.Width, -source.Height);
+        var width = Math.Abs(source.Width);
+        var height = Math.Abs(source.Height);
+        var flipped = new Rectangle(source.X, source.Y, source.Width < 0 ? -width : width, source.Height < 0 ? height : -height);
         var dest = new Rectangle(place.X, page.Target.Texture.Height - place.Y - place.Height, place.Width, place.Height);
         Raylib.DrawTexturePro(from, flipped, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
     }
