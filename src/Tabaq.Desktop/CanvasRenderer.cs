@@ -419,7 +419,7 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        var atlas = sprites.FontAtlas ?? (font.Atlas, Vector2.Zero);
+        var atlas = sprites.FontAtlas;
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];

@@ -244,13 +244,10 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>The atlas texture the letters are drawn from (premultiplied).</summary>
     public Texture2D Atlas => font.Texture;
 
-    /// <summary>Draws one glyph with its box's top-left corner at the position (y down), at a font size, with a premultiplied tint.</summary>
-    public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint) =>
-        DrawGlyph(glyphIndex, topLeft, fontSize, tint, font.Texture, Vector2.Zero);
-
     /// <summary>
-    /// Draws one glyph as <see cref="DrawGlyph(int, Vector2, float, Raylib_cs.Color)"/> does, from a copy of
-    /// the atlas placed in another texture with its top-left corner at the origin, in texels.
+    /// Draws one glyph with its box's top-left corner at the position (y down), at a font size, with a
+    /// premultiplied tint, from the atlas or a copy of it in another texture whose top-left corner is
+    /// at the origin there, in texels.
     /// </summary>
     public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint, Texture2D atlas, Vector2 origin)
     {

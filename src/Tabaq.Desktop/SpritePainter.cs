@@ -44,14 +44,10 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
 
-    /// <summary>A painter whose first page holds a copy of the font's atlas (when given). Needs the window open.</summary>
-    public SpritePainter(GameFont? font)
+    /// <summary>A painter whose first page holds a copy of the font's atlas. Needs the window open.</summary>
+    public SpritePainter(GameFont font)
     {
-        if (font is null)
-        {
-            return;
-        }
-
+        ArgumentNullException.ThrowIfNull(font);
         var atlas = font.Atlas;
         var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true);
         Raylib.BeginTextureMode(page.Target);
@@ -63,8 +59,8 @@ public sealed unsafe class SpritePainter : IDisposable
         FontAtlas = (page.Target.Texture, new Vector2(x, y));
     }
 
-    /// <summary>The page holding the font's letters and where its atlas starts there, in texels; none without a font.</summary>
-    public (Texture2D Texture, Vector2 Origin)? FontAtlas { get; }
+    /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
+    public (Texture2D Texture, Vector2 Origin) FontAtlas { get; }
 
     /// <summary>
     /// Paints every sprite of the list not yet painted, and the own-size copies asked for since the
