@@ -7,7 +7,7 @@ namespace Tabaq.Desktop;
 /// <summary>
 /// Paints each sprite once, the first time it is drawn: shapes back to front at twice the
 /// sprite's size, then copied into a shared atlas page that is mipmapped so sprites shrink
-/// smoothly (a sprite too big for half a page keeps a texture of its own). The first page also
+/// smoothly (a sprite too big for a page keeps a texture of its own). The first page also
 /// holds the font's letters, so text and the sprites among it draw from one texture. A sprite
 /// drawn at exactly its own size also gets a copy at that size on a plain page, which draws the
 /// same pixels more cheaply. Pages hold premultiplied colour.
@@ -17,15 +17,11 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Texture pixels per sprite pixel.</summary>
     public const int Supersample = 2;
 
-    /// <summary>Width and height of a mipmapped atlas page, in texels: room for the font's letters and the sprites beside them.</summary>
-    public const int PageSize = 4096;
+    /// <summary>Width and height of the first mipmapped page, in texels: room for the font's letters and the sprites beside them.</summary>
+    public const int FirstPageSize = 4096;
 
-    /// <summary>Width and height of a page of own-size copies, in texels.</summary>
-    public const int PlainPageSize = 2048;
-
-    // Longest side of a supersampled sprite that goes on a page; a bigger one (a backdrop) keeps its
-    // own texture, so the pages keep room for the small pictures that are drawn among the text.
-    private const int LargestPlaced = 2048;
+    /// <summary>Width and height of every other page, mipmapped or of own-size copies, in texels.</summary>
+    public const int PageSize = 2048;
 
     // Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
     // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
@@ -33,6 +29,10 @@ public sealed unsafe class SpritePainter : IDisposable
 
     // Texels around each sprite at its own size, taken from around its supersampled place.
     private const int PlainMargin = 2;
+
+    // Longest side of a supersampled sprite that goes on a page; a bigger one (a backdrop) keeps its
+    // own texture, so the pages keep room for the small pictures that are drawn among the text.
+    private const int LargestPlaced = PageSize - (2 * MipMargin);
 
     // Texels kept around the ink when a draw is cut to it: more than the mip levels a shrunk sprite reads reach.
     private const int InkMargin = 32;
@@ -177,7 +177,7 @@ public sealed unsafe class SpritePainter : IDisposable
     // texels are that texture's first mip level, which a draw at its own size samples anyway.
     private SpriteRegion AddNative(Sprite sprite, SpriteRegion full)
     {
-        if (!new ShelfPacker(PlainPageSize, PlainMargin, PlainMargin).Fits(sprite.Width, sprite.Height))
+        if (!new ShelfPacker(PageSize, PlainMargin, PlainMargin).Fits(sprite.Width, sprite.Height))
         {
             return full;
         }
@@ -204,7 +204,8 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
-        var fresh = new Page(new ShelfPacker(mipmapped ? PageSize : PlainPageSize, margin, margin), mipmapped);
+        var size = mipmapped && pages.Count == 0 ? FirstPageSize : PageSize;
+        var fresh = new Page(new ShelfPacker(size, margin, margin), mipmapped);
         pages.Add(fresh);
         var first = fresh.Packer.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
         return (fresh, first.X, first.Y);
