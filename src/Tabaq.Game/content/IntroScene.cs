@@ -19,9 +19,6 @@ public static class IntroScene
     /// <summary>Length of the intro, in seconds, before it loads the splash.</summary>
     public const float IntroSeconds = 3.6f;
 
-    // Bottom bun, patty, cheese, lettuce, tomato, top bun.
-    private static readonly int[] Layers = [1, 3, 4, 5, 6, 2];
-
     private const float LayerWidth = 250;
     private const float LayerHeight = 84;
     private const float LayerStep = 30;
@@ -52,24 +49,20 @@ public static class IntroScene
         studio.Opacity = 0;
         tracks.Add(Anim.Track("Studio", TrackProperty.Opacity, 0, 0, 0.15f, 0, 0.5f, 1, 0.85f, 1, 1.05f, 0));
 
-        intro.Place("Plate", 0, StackBottom - 36, 400, 108).WithImage(world.Restaurant[4]).Get<Image>()!.PreserveAspect = true;
         tracks.Add(Anim.Track("Plate", TrackProperty.Opacity, 0, 0, 0.8f, 0, 1.0f, 1));
-        var burger = intro.Place("Burger", 0, 0, LayerWidth, 400);
-        for (var i = 0; i < Layers.Length; i++)
+        var (burger, restY) = BurgerStack.Place(intro, world, LayerWidth, LayerHeight, LayerStep, StackBottom, 400, 108, 36);
+        for (var i = 0; i < restY.Length; i++)
         {
-            var name = "Layer" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var y = StackBottom + (i * LayerStep);
-            var layer = burger.Place(name, 0, y, LayerWidth, LayerHeight).WithImage(world.Ingredients[Layers[i] - 1]);
-            layer.Get<Image>()!.PreserveAspect = true;
-            layer.Opacity = 0;
+            var y = restY[i];
+            burger.ChildAt(i).Opacity = 0;
             var start = FirstDrop + (i * LayerInterval);
-            var path = "Burger/" + name;
+            var path = "Burger/" + BurgerStack.LayerName(i);
             tracks.Add(Anim.Track(path, TrackProperty.PositionY, 0, y + 480, start, y + 480, start + DropSeconds, y));
             tracks.Add(Anim.Track(path, TrackProperty.Opacity, 0, 0, start, 0, start + 0.05f, 1));
             events.Add(Anim.Event(start + DropSeconds, nameof(IntroSounds.LayerLanded)));
         }
 
-        var landed = FirstDrop + ((Layers.Length - 1) * LayerInterval) + DropSeconds;
+        var landed = FirstDrop + ((BurgerStack.Layers.Length - 1) * LayerInterval) + DropSeconds;
         tracks.Add(Anim.Track("Burger", TrackProperty.ScaleY, 0, 1, landed, 1, landed + 0.07f, 0.9f, landed + 0.2f, 1));
 
         AddSparkles(intro, tracks, landed);

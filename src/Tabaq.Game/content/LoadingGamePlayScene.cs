@@ -19,9 +19,6 @@ public static class LoadingGamePlayScene
     /// <summary>How long the burger takes to build itself, in seconds.</summary>
     public const float AssembleSeconds = 1f;
 
-    // Bottom bun, patty, cheese, lettuce, tomato, top bun.
-    private static readonly int[] Layers = [1, 3, 4, 5, 6, 2];
-
     private const float LayerWidth = 270;
     private const float LayerHeight = 90;
     private const float LayerStep = 32;
@@ -44,23 +41,20 @@ public static class LoadingGamePlayScene
         canvas.Layout.Stretch();
         canvas.Stretch("Background").WithImage(KitchenArt.LoadingBackground);
 
-        canvas.Place("Plate", 0, StackBottom - 38, 420, 112).WithImage(world.Restaurant[4]).Get<Image>()!.PreserveAspect = true;
-        var burger = canvas.Place("Burger", 0, 0, LayerWidth, 400);
+        var (burger, restY) = BurgerStack.Place(canvas, world, LayerWidth, LayerHeight, LayerStep, StackBottom, 420, 112, 38);
         var tracks = new List<Track>();
-        for (var i = 0; i < Layers.Length; i++)
+        for (var i = 0; i < restY.Length; i++)
         {
-            var name = "Layer" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            var y = StackBottom + (i * LayerStep);
-            var layer = burger.Place(name, 0, y, LayerWidth, LayerHeight).WithImage(world.Ingredients[Layers[i] - 1]);
-            layer.Get<Image>()!.PreserveAspect = true;
-            layer.Opacity = 0;
+            var y = restY[i];
+            var name = BurgerStack.LayerName(i);
+            burger.ChildAt(i).Opacity = 0;
             var start = 0.05f + (i * LayerInterval);
             tracks.Add(new FloatTrack(name, TrackProperty.PositionY, new(0, y + DropHeight), new(start, y + DropHeight), new(start + DropSeconds, y)));
             tracks.Add(new FloatTrack(name, TrackProperty.Opacity, new(0, 0f), new(start, 0f), new(start + 0.06f, 1f)));
         }
 
         // The stack settles with a small squash once the top bun lands.
-        var landed = 0.05f + ((Layers.Length - 1) * LayerInterval) + DropSeconds;
+        var landed = 0.05f + ((BurgerStack.Layers.Length - 1) * LayerInterval) + DropSeconds;
         tracks.Add(new FloatTrack(string.Empty, TrackProperty.ScaleY, new(0, 1f), new(landed, 1f), new(landed + 0.06f, 0.92f), new(AssembleSeconds, 1f)));
         burger.Add<Animator>().Controller = new AnimatorController("Assemble")
             .State("Assemble", new AnimationClip(AssembleSeconds, false, tracks))

@@ -22,8 +22,6 @@ public static class SplashSceneContent
     /// <summary>The bar's fill before the load reports enough to follow.</summary>
     public const float StartFill = 0.12f;
 
-    private static readonly int[] Layers = [1, 3, 4, 5, 6, 2];
-
     /// <summary>Registers the builder under <see cref="Name"/>.</summary>
     public static void Register() => Scenes.Register(Name, Build);
 
@@ -41,13 +39,7 @@ public static class SplashSceneContent
         canvas.Place("Title", new(0.5f, 1f), new(0, -110), new(800, 150))
             .WithText<NavoText>("طبق", 110, Palette.Cheese, Palette.Ink).OutlineWidth = 5;
 
-        canvas.Place("Plate", 0, -118, 400, 108).WithImage(world.Restaurant[4]).Get<Image>()!.PreserveAspect = true;
-        var burger = canvas.Place("Burger", 0, 0, 250, 400);
-        for (var i = 0; i < Layers.Length; i++)
-        {
-            var name = "Layer" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            burger.Place(name, 0, -80 + (i * 30), 250, 84).WithImage(world.Ingredients[Layers[i] - 1]).Get<Image>()!.PreserveAspect = true;
-        }
+        var (burger, _) = BurgerStack.Place(canvas, world, 250, 84, 30, -80, 400, 108, 38);
 
         burger.Add<Animator>().Controller = new AnimatorController("Breathe")
             .State("Breathe", Anim.Loop(1.4f, Anim.Track(string.Empty, TrackProperty.Scale, 0, 1, 0.7f, 1.04f, 1.4f, 1)));
