@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Clock;
+using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
 
@@ -20,8 +21,8 @@ public sealed class KitchenAssemblyTests : IDisposable
         var scoreBefore = LevelGenerator.score;
 
         Assert.True(kitchen.Tap(1, 4, SideFood3, 7));
-        Assert.Equal(["I1-0", "I1-3", "I1-6", "Empty"], kitchen.TrayLayers().Take(4));
-        Assert.Equal("S1-2", level.DeliverySideFoodHolder!.ChildAt(2).Get<Image>()!.Sprite!.Name);
+        Assert.Equal([kitchen.Ingredient(1), kitchen.Ingredient(4), kitchen.Ingredient(7), kitchen.Empty], kitchen.TrayLayers().Take(4));
+        Assert.Equal(kitchen.SideFood(3), kitchen.TraySideFoods()[2]);
         Assert.Equal(4, level.mealPrice);
         Assert.Equal("IgredientArrival", KitchenFixture.StateOf(level.DeliveryHolder!.ChildAt(2)));
         Assert.Equal("IgredientArrival", KitchenFixture.StateOf(kitchen.Game.Find("Plate")));
@@ -32,7 +33,7 @@ public sealed class KitchenAssemblyTests : IDisposable
         Assert.Equal(scoreBefore + 5, LevelGenerator.score);
         Assert.Equal(15, GlobalVariables.coins);
         Assert.Equal(15, kitchen.Game.Prefs.GetInt("coins"));
-        Assert.Equal("Correct", level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite!.Name);
+        Assert.Same(KitchenArt.Correct, level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite);
         Assert.Equal("CorrectArrival", KitchenFixture.StateOf(level.CorrectHolder));
         Assert.Equal("CharacterHappyDeparting", level.Character!.CurrentState);
         Assert.False(LevelGenerator.customerActive);
@@ -47,7 +48,7 @@ public sealed class KitchenAssemblyTests : IDisposable
         kitchen.Game.Step(0.8f);
         Assert.Equal(5, LevelGenerator.mealEarningFinal);
         Assert.Equal(0, level.mealPrice);
-        Assert.All(kitchen.TrayLayers(), layer => Assert.Equal("Empty", layer));
+        Assert.All(kitchen.TrayLayers(), layer => Assert.Equal(kitchen.Empty, layer));
         Assert.True(kitchen.Game.Tap(kitchen.IngredientButton(1)));
     }
 
@@ -70,7 +71,7 @@ public sealed class KitchenAssemblyTests : IDisposable
         Assert.True(kitchen.Tap(taps), why);
 
         Assert.Equal(1, kitchen.Plays("WrongIngredient"));
-        Assert.Equal("Incorrect", level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite!.Name);
+        Assert.Same(KitchenArt.Incorrect, level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite);
         Assert.Equal("CorrectArrival", KitchenFixture.StateOf(level.CorrectHolder));
         Assert.Equal(0, level.mealPrice);
         Assert.Equal(0, level.currentIndexOfIngredient);
@@ -79,8 +80,8 @@ public sealed class KitchenAssemblyTests : IDisposable
         Assert.False(level.sideFoodChecked);
         Assert.Equal([3], level.sideFoodOrders);
         Assert.Equal([1, 4, 7, 2], level.ingredientsList);
-        Assert.All(kitchen.TrayLayers(), layer => Assert.Equal("Empty", layer));
-        Assert.All(level.DeliverySideFoodHolder!.Children, slot => Assert.Equal("Empty", slot.Get<Image>()!.Sprite!.Name));
+        Assert.All(kitchen.TrayLayers(), layer => Assert.Equal(kitchen.Empty, layer));
+        Assert.All(kitchen.TraySideFoods(), slot => Assert.Equal(kitchen.Empty, slot));
         Assert.Equal("New State", KitchenFixture.StateOf(level.DeliveryHolder!.ChildAt(0)));
 
         Assert.True(kitchen.Tap(1, 4, 7, 2, SideFood3));
@@ -92,12 +93,13 @@ public sealed class KitchenAssemblyTests : IDisposable
     {
         var level = kitchen.Enter(level: 50);
         level.EnableInteraction();
-        Assert.True(kitchen.Tap(1, SideFood3));
+        level.ClickedIngredient(1);
+        level.ClickedSideFood(SideFood3 - 101);
         Assert.Empty(level.ingredientsList);
         Assert.Equal(0, kitchen.Plays("WrongIngredient"));
         Assert.Equal(0, kitchen.Plays("Ingredient"));
 
-        level.StartGame();
+        kitchen.PassGreeting();
         kitchen.Game.Step(1.6f);
         kitchen.SetOrder([1, 4, 7, 2], 3);
         Assert.True(kitchen.Tap(1, 4, 7, 2));
@@ -113,7 +115,8 @@ public sealed class KitchenAssemblyTests : IDisposable
     public void An_order_served_before_its_customer_arrives_is_not_announced_afterwards()
     {
         var level = kitchen.Enter(level: 10);
-        level.StartGame();
+        kitchen.PassGreeting();
+        kitchen.Game.Step(0.3f);
 
         for (var order = 1; order <= 3; order++)
         {
@@ -182,7 +185,7 @@ public sealed class KitchenAssemblyTests : IDisposable
             Assert.True(kitchen.Tap([.. burger, .. level.sideFoodOrders.Select(s => 100 + s)]));
             Assert.Equal(start, clock.counterTime);
             Assert.False(level.isOrderOnDisplay);
-            Assert.Equal("Correct", level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite!.Name);
+            Assert.Same(KitchenArt.Correct, level.CorrectHolder!.ChildAt(1).Get<Image>()!.Sprite);
 
             kitchen.Game.Step(1.05f);
             Assert.NotNull(level.ingredientsList);

@@ -1,12 +1,18 @@
 using Tabaq.Engine;
+using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Testing;
+using Tabaq.Tests.Flow;
 using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Kitchen;
 
-/// <summary>A headless process that enters the kitchen test scene in a chosen mode, world and level.</summary>
+/// <summary>
+/// A headless process that enters the real kitchen ("GamePlay") the way the chooser does, through
+/// the loading scene, with helpers to set an order, tap the kitchen's buttons and read its state.
+/// </summary>
 public sealed class KitchenFixture : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -14,47 +20,92 @@ public sealed class KitchenFixture : IDisposable
     public KitchenFixture(int seed = 1)
     {
         Game = new HeadlessGame(folder.Path, seed);
+        KitchenRun.RegisterScenes();
     }
 
     public HeadlessGame Game { get; }
 
     public LevelGenerator Level => LevelGenerator.instance ?? throw new InvalidOperationException("No kitchen is loaded.");
 
+    /// <summary>The menu manager on "Canvas".</summary>
+    public static MenuManager Menus => Scenes.Find("Canvas")!.Get<MenuManager>()!;
+
     /// <summary>
-    /// Sets the game state as the chooser would, reads the tables (the shipped ones, or a customer
-    /// table of the given tips) and loads the kitchen; its start runs in the frame this runs.
+    /// Stores the balance and the tutorial flag, chooses the mode, world and level as the chooser
+    /// does and runs the loading scene until the kitchen has started (its greeting still to come).
+    /// A customer table of the given tips replaces the shipped one; <paramref name="change"/>, when
+    /// given, alters the kitchen after it is built (a fault put in on purpose).
     /// </summary>
     public LevelGenerator Enter(
         int mode = 1, int world = 1, int level = 10, int coins = 0, bool tutorialPassed = true, int[]? tips = null, Action<Scene>? change = null)
     {
-        GlobalVariables.GameplayMode = mode;
-        GlobalVariables.numberOfWorldSelected = world;
-        GlobalVariables.currentLevel = level;
+        // The game state loads these when it first starts; later entries keep what it holds.
         GlobalVariables.coins = coins;
         GlobalVariables.tutorialPassed = tutorialPassed;
-        LevelsParser.LoadTable();
-        if (tips is null)
+        Game.Prefs.SetInt("coins", coins);
+        Game.Prefs.SetInt("tutorialPassed", tutorialPassed ? 1 : 0);
+        Game.Prefs.Save();
+        if (change is not null)
         {
-            CharacterParser.LoadTable();
+            Scenes.Register(GamePlayScene.Name, scene =>
+            {
+                GamePlayScene.Build(scene);
+                change(scene);
+            });
         }
-        else
+
+        try
+        {
+            KitchenRun.Enter(Game, mode, world, level);
+        }
+        finally
+        {
+            Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        }
+
+        if (tips is not null)
         {
             CharacterParser.ParseText("test", "<xml>" + string.Concat(tips.Select(tip =>
                 $"<character name=\"c\"><maxtip>{tip}</maxtip><patience>12</patience></character>")) + "</xml>");
         }
 
-        Game.LoadScene(KitchenTestScene.Register(change));
-        Game.RunFrames(1);
         return Level;
     }
 
-    /// <summary>Enters and starts play; the first customer is at the counter when this returns.</summary>
+    /// <summary>
+    /// Enters and starts play through the greeting's buttons, as a player does; the first customer
+    /// is at the counter when this returns.
+    /// </summary>
     public LevelGenerator Play(int mode = 1, int world = 1, int level = 10, int coins = 0, bool tutorialPassed = true, int[]? tips = null)
     {
         Enter(mode, world, level, coins, tutorialPassed, tips);
-        Level.StartGame();
+        PassGreeting();
         Game.Step(1.6f);
         return Level;
+    }
+
+    /// <summary>Waits for the greeting and taps through it to the level start.</summary>
+    public void PassGreeting()
+    {
+        Game.Step(1.5f);
+        var unlocked = KitchenRun.PopUp("PopUpUnlocked");
+        if (unlocked.IsShown && KitchenRun.IsOpen(unlocked))
+        {
+            Assert.True(Game.Tap(unlocked.Child("AnimationHolder/Body/ButtonContinue")!));
+            Game.Step(0.5f);
+        }
+
+        foreach (var (panel, button) in new[] { ("PopUpGoal", "ButtonPlay"), ("PopUpMessage", "ButtonPlay") })
+        {
+            var popUp = KitchenRun.PopUp(panel);
+            if (popUp.IsShown && KitchenRun.IsOpen(popUp))
+            {
+                Assert.True(Game.Tap(popUp.Child("AnimationHolder/Body/" + button)!), $"{panel}'s {button} starts the level");
+                return;
+            }
+        }
+
+        Assert.Fail("No greeting opened.");
     }
 
     /// <summary>Replaces the order on the counter by a known one, as if it had been drawn.</summary>
@@ -94,6 +145,25 @@ public sealed class KitchenFixture : IDisposable
     public string[] TrayLayers() =>
         [.. Level.DeliveryHolder!.Children.Select(slot => slot.Get<Image>()!.Sprite?.Name ?? string.Empty)];
 
+    /// <summary>Names of the sprites on the tray's side-food slots.</summary>
+    public string[] TraySideFoods() =>
+        [.. Level.DeliverySideFoodHolder!.Children.Select(slot => slot.Get<Image>()!.Sprite?.Name ?? string.Empty)];
+
+    /// <summary>The name of the empty picture a cleared slot shows.</summary>
+    public string Empty => Level.empty!.Name;
+
+    /// <summary>The name of ingredient k's picture in the first restaurant.</summary>
+    public string Ingredient(int ingredient) => Level.IngredientWorld1ReferenceSprites[ingredient - 1].Name;
+
+    /// <summary>The name of side food s's picture in the first restaurant.</summary>
+    public string SideFood(int sideFood) => Level.SideFoodSpritesWorld1[sideFood - 1].Name;
+
+    /// <summary>The first node of the kitchen with the name, shown or hidden (depth first).</summary>
+    public static Node Anywhere(string name) => FirstBelow(Scenes.Active!.Root, name) ?? throw new InvalidOperationException($"The kitchen has no \"{name}\".");
+
+    /// <summary>The win menu's sparkles (hidden with the menu until a win).</summary>
+    public static Node Sparkles => KitchenRun.PopUp("WinMenu").Child("AnimationHolder/WinHolder/AnimationHolder/SparklesMain")!;
+
     /// <summary>The state an object's animator is in.</summary>
     public static string StateOf(Node? node) => node?.Get<Animator>()?.CurrentState ?? "(none)";
 
@@ -102,6 +172,24 @@ public sealed class KitchenFixture : IDisposable
 
     /// <summary>The text given to an object's right-to-left text, before shaping.</summary>
     public static string TextOf(Node? node) => node?.Get<Tabaq.Game.Text.RtlText>()?.BaseText ?? "(none)";
+
+    private static Node? FirstBelow(Node node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (FirstBelow(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public void Dispose()
     {

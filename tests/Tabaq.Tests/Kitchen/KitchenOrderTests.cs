@@ -63,9 +63,9 @@ public sealed class KitchenOrderTests : IDisposable
 
             for (var i = 0; i < 10; i++)
             {
-                var expected = i < burger.Count ? "I1-" + (burger[i] - 1) : "Empty";
+                var expected = i < burger.Count ? kitchen.Ingredient(burger[i]) : kitchen.Empty;
                 Assert.Equal(expected, level.MainMealOrder!.ChildAt(i).Get<Image>()!.Sprite!.Name);
-                Assert.Equal("Empty", level.DeliveryHolder!.ChildAt(i).Get<Image>()!.Sprite!.Name);
+                Assert.Equal(kitchen.Empty, level.DeliveryHolder!.ChildAt(i).Get<Image>()!.Sprite!.Name);
             }
 
             var drawn = level.sideFoodOrders;
@@ -77,7 +77,7 @@ public sealed class KitchenOrderTests : IDisposable
             Assert.Equal(drawn.Count == 0, level.sideFoodChecked);
             for (var s = 1; s <= 4; s++)
             {
-                var expected = drawn.Contains(s) ? "S1-" + (s - 1) : "Empty";
+                var expected = drawn.Contains(s) ? kitchen.SideFood(s) : kitchen.Empty;
                 Assert.Equal(expected, level.SideFoodOrder!.ChildAt(s - 1).Get<Image>()!.Sprite!.Name);
             }
 

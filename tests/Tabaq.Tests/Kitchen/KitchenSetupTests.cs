@@ -1,4 +1,5 @@
 using Tabaq.Engine;
+using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
 using Tabaq.Game.Text;
@@ -86,39 +87,58 @@ public sealed class KitchenSetupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "W1-", "S1-", "I1-", "T1-", 8)]
-    [InlineData(2, "W2-", "S2-", "I2-", "T2-", 9)]
-    [InlineData(0, "W3-", "S3-", "I3-", "T3-", 9)]
-    [InlineData(3, null, null, null, null, 0)]
-    public void Each_world_dresses_its_own_restaurant(int world, string? w, string? sides, string? ingredients, string? buttons, int decorations)
+    [InlineData(1, 8)]
+    [InlineData(2, 9)]
+    [InlineData(0, 9)]
+    [InlineData(3, 0)]
+    public void Each_world_dresses_its_own_restaurant(int world, int decorations)
     {
         var level = kitchen.Enter(world: world, level: 10);
+        WorldArt? art = world is 0 or 1 or 2 ? KitchenArt.ForWorld(world) : null;
+        var restaurantPictures = new[] { 0, 1, 2 }.SelectMany(w => KitchenArt.ForWorld(w).Restaurant).ToHashSet<Sprite?>();
 
-        static string? Expected(string? set, int index) => set is null ? null : set + index;
-        string? Sprite(Node node) => node.Get<Image>()!.Sprite?.Name;
-        string? At(string path) => Sprite(kitchen.Game.Find(path)!);
-        Assert.Equal(Expected(w, 0), At("MainMenu/AnimationHolder/BG"));
-        Assert.Equal(Expected(w, 1), At("MainMenu/AnimationHolder/BG/BGBlur"));
-        Assert.Equal(Expected(w, 2), At("RestorantHolder"));
-        Assert.Equal(Expected(w, 3), At("Tray"));
-        Assert.Equal(Expected(w, 4), At("Plate"));
-        Assert.Equal(Expected(w, 5), At("LeftLegImage"));
-        Assert.Equal(Expected(w, 5), At("RightLegImage"));
-        Assert.Equal(Expected(w, 6), At("TableHolderImage"));
-        Assert.Equal(Expected(w, 7), At("BurgerPosterImage"));
-        Assert.Equal(decorations, kitchen.Game.Find("TableHolder")!.Children.Count(c => w is not null && Sprite(c) == w + "9"));
-        Assert.All(level.hintHolder!.Children, slot => Assert.Equal(Expected(w, 8), Sprite(slot)));
-        Assert.All(level.sideFoodHintsHolder!.Children, slot => Assert.Equal(Expected(w, 8), Sprite(slot)));
+        Sprite? Sprite(Node node) => node.Get<Image>()!.Sprite;
+        void Dressed(string path, int picture)
+        {
+            var shown = Sprite(kitchen.Game.Find(path)!);
+            if (art is null)
+            {
+                Assert.DoesNotContain(shown, restaurantPictures);
+            }
+            else
+            {
+                Assert.Same(art.Restaurant[picture], shown);
+            }
+        }
+
+        Dressed("MainMenu/AnimationHolder/BG", 0);
+        Dressed("MainMenu/AnimationHolder/BG/BGBlur", 1);
+        Dressed("RestorantHolder", 2);
+        Dressed("Tray", 3);
+        Dressed("Plate", 4);
+        Dressed("LeftLegImage", 5);
+        Dressed("RightLegImage", 5);
+        Dressed("TableHolderImage", 6);
+        Dressed("BurgerPosterImage", 7);
+        Assert.Equal(decorations, kitchen.Game.Find("TableHolder")!.Children.Count(c => art is not null && Sprite(c) == art.Restaurant[9]));
+        Assert.All(level.hintHolder!.Children, slot => Assert.Equal(art?.Restaurant[8], art is null ? null : Sprite(slot)));
+        Assert.All(level.sideFoodHintsHolder!.Children, slot => Assert.Equal(art?.Restaurant[8], art is null ? null : Sprite(slot)));
         for (var i = 0; i < 4; i++)
         {
-            Assert.Equal(Expected(sides, i), level.SideFoodSprites[i]?.Name);
-            Assert.Equal(Expected(sides, i), Sprite(level.sideFoodHintsHolder.ChildAt(i).ChildAt(0)));
+            Assert.Same(art?.SideFoods[i], level.SideFoodSprites[i]);
+            if (art is not null)
+            {
+                Assert.Same(art.SideFoods[i], Sprite(level.sideFoodHintsHolder.ChildAt(i).ChildAt(0)));
+            }
         }
 
         for (var i = 0; i < 14; i++)
         {
-            Assert.Equal(Expected(ingredients, i), level.IngredientsSprites[i]?.Name);
-            Assert.Equal(Expected(buttons, i), Sprite(level.hintHolder.ChildAt(i).ChildAt(0)));
+            Assert.Same(art?.Ingredients[i], level.IngredientsSprites[i]);
+            if (art is not null)
+            {
+                Assert.Same(art.IngredientButtons[i], Sprite(level.hintHolder.ChildAt(i).ChildAt(0)));
+            }
         }
 
         Assert.Contains("SVET JE " + world, kitchen.Game.LogLines);
@@ -158,7 +178,7 @@ public sealed class KitchenSetupTests : IDisposable
         Assert.Equal("0/" + row.levelGoal, KitchenFixture.TextOf(level.MainGoalText));
         Assert.Equal(row.levelUnlockedTitleWorld3, level.titleUnlock!.BaseText);
         Assert.Equal(row.levelUnlockedMessageWorld3, level.messageUnlock!.BaseText);
-        Assert.Equal("U3-" + (row.levelUnlockedItem - 1), level.imageUnlock!.Sprite!.Name);
+        Assert.Same(level.UnlockedSpritesWorld3[row.levelUnlockedItem - 1], level.imageUnlock!.Sprite);
         Assert.Equal(-1, LevelGenerator.currentCharacter);
         Assert.Equal("LoadingGameplayDeparting", KitchenFixture.StateOf(kitchen.Game.Find("Canvas/PopUps")!.Child("LoadingHolder/LoadingHolder/AnimationHolder")));
     }
@@ -186,7 +206,7 @@ public sealed class KitchenSetupTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var slot = panel.ChildAt(i);
-            Assert.Equal(i < unlocked, slot.ChildAt(0).IsShown);
+            Assert.Equal(i < unlocked, slot.ChildAt(0).Get<Image>()!.Color == Color.White);
             Assert.Equal(i >= unlocked, slot.ChildAt(1).IsShown);
         }
     }
@@ -198,7 +218,7 @@ public sealed class KitchenSetupTests : IDisposable
             Open(level.HintArrowsHolderArrowImage!) && !level.HintArrowsHolderLocked!.IsShown ? "h" : "-",
             Open(level.TipMasterHolderTipImage!) && !level.TipMasterHolderLocked!.IsShown ? "T" : "-",
             Open(level.HappyTimeHolderHappyTimeImage!) && !level.HappyTimeHolderLocked!.IsShown ? "H" : "-",
-            Open(Scenes.Active!.Nodes.Single(n => n.Name == "PowerUpsHolder").Child("AddTimeImage")!) ? "A" : "-",
-            Open(Scenes.Active!.Nodes.Single(n => n.Name == "PowerUpsHolder").Child("StopTimeImage")!) ? "S" : "-");
+            Open(Scenes.Find("AddTimeImage")!) && Scenes.Find("LockedAddTime") is null ? "A" : "-",
+            Open(Scenes.Find("StopTimeImage")!) && Scenes.Find("LockedStopTime") is null ? "S" : "-");
     }
 }

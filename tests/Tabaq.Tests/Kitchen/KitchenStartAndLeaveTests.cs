@@ -3,6 +3,7 @@ using Tabaq.Game.Clock;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
+using Tabaq.Tests.Flow;
 
 namespace Tabaq.Tests.Kitchen;
 
@@ -53,7 +54,7 @@ public sealed class KitchenStartAndLeaveTests : IDisposable
         Assert.True(LevelGenerator.gameActive);
         Assert.Empty(level.ingredientsList);
         Assert.False(LevelGenerator.customerActive);
-        Assert.False(kitchen.Game.Find("CustomerTimerBar")!.Get<CustomerTimer>()!.IsRoutineRunning("TimerDecrease"));
+        Assert.False(KitchenFixture.Anywhere("CustomerTimerBar").Get<CustomerTimer>()!.IsRoutineRunning("TimerDecrease"));
         Assert.DoesNotContain("<color=red>NewCharacter</color>", kitchen.Game.LogLines);
         Assert.True(kitchen.Game.Find("ButtonPause")!.Get<Button>()!.Interactable);
         Assert.True(kitchen.IngredientButton(14).Get<Button>()!.Interactable);
@@ -87,7 +88,8 @@ public sealed class KitchenStartAndLeaveTests : IDisposable
         LevelGenerator.isMadCustomer = true;
         LevelGenerator.videoChampWatched = true;
         AnimEvents.startShowned = true;
-        kitchen.Game.Find("WinHolder/AnimationHolder")!.Child("SparklesMain")!.Show();
+        KitchenFixture.Menus.ShowMenu(KitchenRun.PopUp("WinMenu"));
+        KitchenFixture.Sparkles.Show();
         kitchen.IngredientButton(3).ChildAt(0).Show();
         kitchen.SideFoodButton(2).ChildAt(0).Show();
 
@@ -100,7 +102,7 @@ public sealed class KitchenStartAndLeaveTests : IDisposable
         Assert.False(LevelGenerator.winGame);
         Assert.False(LevelGenerator.hintsPowerActive || LevelGenerator.tipsMasterPowerActive || LevelGenerator.happyTimePowerActive);
         Assert.False(AnimEvents.startShowned);
-        Assert.Null(kitchen.Game.Find("WinHolder/AnimationHolder/SparklesMain"));
+        Assert.False(KitchenFixture.Sparkles.IsShown);
         Assert.Empty(kitchen.ShownIngredientMarkers());
         Assert.Empty(kitchen.ShownSideFoodMarkers());
         var smoke = kitchen.Game.Find("LevelTimerHolder/ClockHolder/AnimationHolder/SmokeHolder/SmokeParticleMidle");
@@ -136,7 +138,7 @@ public sealed class KitchenStartAndLeaveTests : IDisposable
     }
 
     [Fact]
-    public void Play_time_events_lock_the_kitchen_show_the_sparkles_and_play_the_arrival_sound_in_the_kitchen_only()
+    public void Play_time_events_lock_the_kitchen_show_the_sparkles_and_play_the_arrival_sound_in_the_kitchen()
     {
         var level = kitchen.Play(level: 50);
         var events = kitchen.Game.Find("LevelGenerator")!.Add<AnimEvents>();
@@ -148,16 +150,18 @@ public sealed class KitchenStartAndLeaveTests : IDisposable
         Assert.False(kitchen.Game.Find("AddTimeImage")!.Get<Button>()!.Interactable);
         Assert.False(kitchen.Game.Find("StopTimeImage")!.Get<Button>()!.Interactable);
 
+        KitchenFixture.Menus.ShowMenu(KitchenRun.PopUp("WinMenu"));
         events.WinSparkles();
-        Assert.NotNull(kitchen.Game.Find("WinHolder/AnimationHolder/SparklesMain"));
+        Assert.True(KitchenFixture.Sparkles.IsShownInHierarchy);
 
+        var arrivals = kitchen.Plays("CustomerArrival");
         events.CustomerArrivalSound();
-        Assert.Equal(0, kitchen.Plays("CustomerArrival"));
+        Assert.Equal(arrivals + 1, kitchen.Plays("CustomerArrival"));
         Assert.NotNull(level);
 
-        kitchen.Game.Find("WinHolder/AnimationHolder/SparklesMain")!.Hide();
+        KitchenFixture.Sparkles.Hide();
         GlobalVariables.GameplayMode = 2;
         events.WinSparkles();
-        Assert.Null(kitchen.Game.Find("WinHolder/AnimationHolder/SparklesMain"));
+        Assert.False(KitchenFixture.Sparkles.IsShown);
     }
 }

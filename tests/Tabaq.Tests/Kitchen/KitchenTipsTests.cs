@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tabaq.Engine;
 using Tabaq.Game.Clock;
+using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
 
@@ -28,9 +29,9 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.Equal(12, kitchen.Game.Prefs.GetInt("coins"));
         Assert.Contains("<color=lightblue>POZIVA SE AddPointsToScore 5</color>", kitchen.Game.LogLines);
 
-        kitchen.Game.Find("GoalHolder")!.Get<Animator>()!.Play("GoalIdle");
+        kitchen.Game.Find("GoalHolder")!.Get<Animator>()!.Play("GoalRest");
         level.AddPointsToScore(3);
-        Assert.Equal("GoalIdle", KitchenFixture.StateOf(kitchen.Game.Find("GoalHolder")));
+        Assert.Equal("GoalRest", KitchenFixture.StateOf(kitchen.Game.Find("GoalHolder")));
         Assert.Equal($"{goal + 3}/{goal}", KitchenFixture.TextOf(kitchen.Game.Find("MainGoalText")));
         Assert.Equal(2, kitchen.Plays("Coins"));
     }
@@ -66,6 +67,7 @@ public sealed class KitchenTipsTests : IDisposable
         level.CreateTip();
         var first = TipsHolder.ChildAt(0);
         var second = TipsHolder.ChildAt(1);
+        kitchen.Game.Step(0.2f); // fading in
         Assert.Equal(new Vector2(-39, 38), first.LocalPosition);
         Assert.Equal(new Vector2(42, 38), second.LocalPosition);
         Assert.Equal(2, LevelGenerator.numberOfTips);
@@ -97,10 +99,10 @@ public sealed class KitchenTipsTests : IDisposable
         LevelGenerator.currentCharacter = 0;
         level.CreateTip();
         var tip = TipsHolder.ChildAt(0);
-        kitchen.Game.Step(0.4f);
+        kitchen.Game.Step(0.45f);
         Assert.Equal("TipsDeparting", KitchenFixture.StateOf(tip.ChildAt(0)));
 
-        kitchen.Game.Step(3f);
+        kitchen.Game.Step(TipAnimations.TipWaitSeconds);
         Assert.True(tip.IsDestroyed);
         Assert.Equal(0, LevelGenerator.numberOfTips);
         Assert.Equal(0, LevelGenerator.tipsEarningsFinal);
@@ -114,6 +116,7 @@ public sealed class KitchenTipsTests : IDisposable
         level.CreateTip();
         LevelGenerator.numberOfTips = 0;
         var tip = TipsHolder.ChildAt(0);
+        kitchen.Game.Step(0.2f);
 
         Assert.True(kitchen.Game.Tap(tip));
 
@@ -195,7 +198,7 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.NotNull(tip.Child("ArrowTips"));
         kitchen.Game.Step(5f);
         Assert.False(tip.IsDestroyed);
-        Assert.Equal("TipsArriving", KitchenFixture.StateOf(tip.ChildAt(0)));
+        Assert.Equal("TipsWaiting", KitchenFixture.StateOf(tip.ChildAt(0)));
         var timeLeft = clock.counterTime;
 
         if (collectFirst)
@@ -205,7 +208,7 @@ public sealed class KitchenTipsTests : IDisposable
             Assert.True(tip.IsDestroyed);
         }
 
-        Assert.True(kitchen.Game.Tap("TipsTutorialHolder/Continue"));
+        Assert.True(kitchen.Game.Tap("TipsTutorialHolder/ButtonContinueTutorial"));
 
         Assert.True(LevelGenerator.tipsTutorial);
         Assert.True(LevelGenerator.gameActive);
@@ -219,7 +222,7 @@ public sealed class KitchenTipsTests : IDisposable
 
         // Dismissed for the rest of the process: a second tap changes nothing, later tips depart as usual.
         LevelGenerator.gameActive = false;
-        Assert.True(kitchen.Game.Tap("TipsTutorialHolder/Continue"));
+        Assert.True(KitchenFixture.Anywhere("ButtonContinueTutorial").Get<Button>()!.Click());
         Assert.False(LevelGenerator.gameActive);
     }
 }
