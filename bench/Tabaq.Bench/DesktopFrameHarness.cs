@@ -18,20 +18,13 @@ internal static class DesktopFrameHarness
 
     public static int Run()
     {
-        var fontPath = FontLocator.Candidates().FirstOrDefault();
-        if (fontPath is null)
-        {
-            Console.Error.WriteLine(FontLocator.MissingFontMessage);
-            return 3;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq bench");
         Raylib.SetTargetFPS(0);
         var folder = Path.Combine(Path.GetTempPath(), "tabaq-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var font = GameFont.TryLoad(fontPath, out var problem) ?? throw new InvalidOperationException(problem);
+            using var font = GameFont.Open(null, GameCharacters.Collect());
             using var game = new HeadlessGame(folder, seed: 3);
             Label.Measurer = new FontTextMeasurer(font);
             PlayEntry.Start(PlayMode.Level, 1, 60);

@@ -21,13 +21,6 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(options);
         using var log = new LogFile(options.DataDirectory);
-        IReadOnlyList<string> candidates = options.FontPath is { } given ? [given] : FontLocator.Candidates();
-        if (candidates.Count == 0)
-        {
-            Console.Error.WriteLine(FontLocator.MissingFontMessage);
-            return ExitCodes.NoFont;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq");
@@ -46,15 +39,10 @@ public static class DesktopHost
             Raylib.SetWindowMinSize(320, 180);
             Rlgl.DisableBackfaceCulling();
 
-            font = LoadFont(options, candidates, out var fontExit);
-            if (font is null)
-            {
-                return fontExit;
-            }
-
+            font = GameFont.Open(options.FontPath, GameCharacters.Collect());
             Label.Measurer = new FontTextMeasurer(font);
             audio = OpenAudio(options.Mute);
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font.Path} ({font.DrawnCount} of {GameFont.Codepoints().Length} letters)"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
             return RunLoop(options, font, audio);
         }
         catch (Exception exception)
@@ -198,43 +186,6 @@ public static class DesktopHost
 
     private static string DefaultScreenshotPath(string dataDirectory) =>
         Path.Combine(dataDirectory, string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
-
-    private static GameFont? LoadFont(DesktopOptions options, IReadOnlyList<string> candidates, out int exitCode)
-    {
-        exitCode = ExitCodes.Ok;
-        if (options.FontPath is { } given)
-        {
-            var chosen = GameFont.TryLoad(given, out var problem);
-            if (chosen is null)
-            {
-                Console.Error.WriteLine($"Tabaq: the font given with --font cannot be loaded ({problem}).");
-                exitCode = ExitCodes.BadFontFile;
-                return null;
-            }
-
-            if (!chosen.HasAll(FontLocator.RequiredForms))
-            {
-                Log.Warning($"The font {given} lacks some Persian letter forms; some text may show gaps.");
-            }
-
-            return chosen;
-        }
-
-        foreach (var path in candidates)
-        {
-            var font = GameFont.TryLoad(path, out _);
-            if (font is not null && font.HasAll(FontLocator.RequiredForms))
-            {
-                return font;
-            }
-
-            font?.Dispose();
-        }
-
-        Console.Error.WriteLine(FontLocator.MissingFontMessage);
-        exitCode = ExitCodes.NoFont;
-        return null;
-    }
 
     private static IAudioDevice OpenAudio(bool mute)
     {

@@ -1,217 +1,191 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tabaq.Engine;
 
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// A font loaded into a Raylib atlas at a large base size with the letters the game writes
-/// (ASCII, Arabic, both Arabic presentation-form blocks, Persian punctuation), drawn scaled.
-/// The atlas holds premultiplied colour, so glyphs draw with a premultiplied tint and blending.
+/// The game's letters: the bundled Vazirmatn, or a font given on the command line with the
+/// bundled one drawing what that font lacks. Glyphs are rasterised at a large base size into
+/// sheets, as many as they need, and drawn scaled: at start-up the characters the game's texts
+/// use, later any other the first time it is met. The sheets hold premultiplied colour, so
+/// glyphs draw with a premultiplied tint and blending.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    /// <summary>Pixel size the atlas is rendered at; drawing scales from it.</summary>
+    /// <summary>Pixel size glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 64;
 
-    // Empty atlas pixels around each glyph: enough that the mipmaps small text reads from do not bleed.
-    private const int AtlasPadding = 8;
+    /// <summary>Longest side of a glyph sheet, in texels.</summary>
+    public const int SheetSize = 1024;
 
-    private readonly Dictionary<int, int> glyphs = [];
-    private readonly int fallback;
-    private Font font;
+    /// <summary>Name of the bundled font.</summary>
+    public const string BundledName = "Vazirmatn Bold (bundled)";
 
-    private GameFont(Font font, string path)
+    // Empty sheet pixels around each glyph: enough that the mipmaps small text reads from do not bleed.
+    private const int Padding = 8;
+
+    // Sheets opened for glyphs met after start-up are this size, in texels.
+    private const int LateSheetSize = 512;
+
+    private const string BundledResource = "Tabaq.Desktop.Fonts.Vazirmatn-Bold.ttf";
+
+    private readonly List<Face> faces;
+    private readonly List<Glyph> glyphs = [];
+    private readonly Dictionary<int, int> indexOf = [];
+    private readonly List<Sheet> sheets = [];
+    private Sheet? lateSheet;
+
+    private GameFont(List<Face> faces, IReadOnlyList<int> codepoints)
     {
-        this.font = font;
-        Path = path;
-        for (var i = 0; i < font.GlyphCount; i++)
+        this.faces = faces;
+        Name = faces[0].Name;
+        var found = new List<(int Codepoint, int Face)>(codepoints.Count);
+        foreach (var codepoint in codepoints)
         {
-            var glyph = font.Glyphs[i];
-            if (HasInk(i))
+            if (FaceFor(codepoint) is var face and >= 0)
             {
-                glyphs[glyph.Value] = i;
+                found.Add((codepoint, face));
+            }
+            else
+            {
+                indexOf[codepoint] = -1;
             }
         }
 
-        fallback = glyphs.GetValueOrDefault('?', -1);
+        var rasters = new List<Raster>(found.Count);
+        for (var f = 0; f < faces.Count; f++)
+        {
+            rasters.AddRange(faces[f].Rasterise([.. found.Where(c => c.Face == f).Select(c => c.Codepoint)]));
+        }
+
+        PackAtStart(rasters);
+        Question = GlyphIndex('?');
     }
 
-    /// <summary>The font file.</summary>
-    public string Path { get; }
+    /// <summary>What the font is, for the log: a file name or the bundled font's.</summary>
+    public string Name { get; }
 
-    /// <summary>Code points the font really draws.</summary>
-    public int DrawnCount => glyphs.Count;
+    /// <summary>Glyphs rasterised so far.</summary>
+    public int GlyphCount => glyphs.Count;
 
-    /// <summary>Every code point the atlas is asked to hold.</summary>
-    public static int[] Codepoints()
+    /// <summary>Sheets the glyphs are on.</summary>
+    public int SheetCount => sheets.Count;
+
+    /// <summary>The sheet of the glyphs rasterised at start-up (premultiplied); others have sheets of their own.</summary>
+    public Texture2D Atlas => sheets[0].Texture;
+
+    private int Question { get; }
+
+    /// <summary>The bundled font's file.</summary>
+    public static byte[] BundledFile()
     {
-        var set = new SortedSet<int>();
-        void AddRange(int first, int last)
+        using var stream = typeof(GameFont).Assembly.GetManifestResourceStream(BundledResource)
+            ?? throw new InvalidOperationException($"the bundled font {BundledResource} is missing from the build");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// The game's font for the characters given: the file at the path when it can be used, with the
+    /// bundled font behind it; the bundled font alone when no path is given or (with one warning) when
+    /// that file cannot be used. Needs the window open.
+    /// </summary>
+    public static GameFont Open(string? path, IReadOnlyList<int> codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var bundled = FontFile.TryRead(BundledFile(), out var bundledProblem)
+            ?? throw new InvalidOperationException($"the bundled font cannot be read: {bundledProblem}");
+        var faces = new List<Face>();
+        if (path is not null)
         {
-            for (var c = first; c <= last; c++)
+            if (ReadOverride(path, out var problem) is { } given)
             {
-                set.Add(c);
+                faces.Add(new Face(System.IO.Path.GetFileName(path), given, BaseSize, 0));
+            }
+            else
+            {
+                Log.Warning($"The font {path} cannot be used ({problem}); the bundled font draws the text instead.");
             }
         }
 
-        AddRange(0x20, 0x7E);
-        AddRange(0xA0, 0xFF);
-        AddRange(0x0600, 0x06FF);
-        AddRange(0xFB50, 0xFDFF);
-        AddRange(0xFE70, 0xFEFF);
-        foreach (var c in "،؛؟«»–—…‘’“”•×÷٪٫٬")
-        {
-            set.Add(c);
-        }
-
-        return [.. set];
+        faces.Add(faces.Count == 0 ? new Face(BundledName, bundled, BaseSize, 0) : Behind(faces[0], bundled));
+        return new GameFont(faces, codepoints);
     }
 
-    /// <summary>Loads a font file; <c>null</c> with the reason when Raylib cannot read it.</summary>
-    public static GameFont? TryLoad(string path, out string problem)
+    // The bundled font behind another one: at the size that gives both the same em, on the same baseline.
+    private static Face Behind(Face front, FontFile file)
     {
-        problem = string.Empty;
-        if (!File.Exists(path))
-        {
-            problem = $"no such file: {path}";
-            return null;
-        }
+        var em = front.File.ScaleFor(front.PixelHeight) * front.File.UnitsPerEm;
+        var pixelHeight = (int)MathF.Round(em / file.UnitsPerEm * (file.Ascent - file.Descent));
+        var baseline = (int)(front.File.Ascent * front.File.ScaleFor(front.PixelHeight));
+        var own = (int)(file.Ascent * file.ScaleFor(pixelHeight));
+        return new Face(BundledName, file, Math.Clamp(pixelHeight, 8, 4 * BaseSize), baseline - own);
+    }
 
-        if (!path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-        {
-            problem = $"not a TTF or OTF font file: {path}";
-            return null;
-        }
-
-        byte[] file;
+    private static FontFile? ReadOverride(string path, out string problem)
+    {
+        byte[] bytes;
         try
         {
-            file = File.ReadAllBytes(path);
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                problem = "no such file";
+                return null;
+            }
+
+            if (info.Length > 64 << 20)
+            {
+                problem = "the file is too large to be a font";
+                return null;
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            problem = $"cannot read {path}: {exception.Message}";
+            problem = $"it cannot be read: {exception.Message}";
             return null;
         }
 
-        // Only the letters the file really has go into the atlas: a smaller texture, and every slot drawable.
-        Rasterise(file, Codepoints(), out var probe, out var probeCount);
-        if (probe is null)
-        {
-            problem = $"the font could not be read: {path}";
-            return null;
-        }
-
-        var drawn = new List<int>(probeCount);
-        for (var i = 0; i < probeCount; i++)
-        {
-            if (probe[i].Image.Width > 0 || probe[i].AdvanceX > 0)
-            {
-                drawn.Add(probe[i].Value);
-            }
-        }
-
-        int[] codepoints = [.. drawn];
-        Raylib.UnloadFontData(probe, probeCount);
-        if (codepoints.Length == 0)
-        {
-            problem = $"the font has none of the letters the game writes: {path}";
-            return null;
-        }
-
-        Rasterise(file, codepoints, out var glyphInfos, out var count);
-        if (glyphInfos is null)
-        {
-            problem = $"the font could not be read: {path}";
-            return null;
-        }
-
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphInfos, &recs, count, BaseSize, AtlasPadding, 1);
-        Premultiply(ref atlas);
-        var loaded = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = count,
-            GlyphPadding = AtlasPadding,
-            Glyphs = glyphInfos,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        if (loaded.Texture.Id == 0)
-        {
-            Raylib.UnloadFont(loaded);
-            problem = $"the font's letters did not fit a texture: {path}";
-            return null;
-        }
-
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, loaded.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new GameFont(loaded, path);
+        return FontFile.TryRead(bytes, out problem);
     }
 
-    // White ink with coverage as alpha, as premultiplied RGBA: every channel the coverage.
-    private static void Premultiply(ref Image atlas)
-    {
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = (byte*)atlas.Data;
-        var count = (long)atlas.Width * atlas.Height;
-        for (long i = 0; i < count; i++)
-        {
-            var p = pixels + (i * 4);
-            var alpha = p[3];
-            p[0] = (byte)(((p[0] * alpha) + 127) / 255);
-            p[1] = (byte)(((p[1] * alpha) + 127) / 255);
-            p[2] = (byte)(((p[2] * alpha) + 127) / 255);
-        }
-    }
-
-    private static void Rasterise(byte[] file, int[] codepoints, out GlyphInfo* glyphInfos, out int count)
-    {
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphInfos = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
-        }
-
-        count = glyphInfos is null ? 0 : codepoints.Length;
-    }
-
-    /// <summary>Whether the font draws every one of the code points.</summary>
-    public bool HasAll(IEnumerable<int> codepoints) => codepoints.All(glyphs.ContainsKey);
-
-    /// <summary>The atlas glyph for a code point: its own, none (-1) for invisible format characters, else '?'.</summary>
+    /// <summary>The glyph for a code point, rasterised now if it is new: none (-1) for invisible format characters and for what no face draws (then '?').</summary>
     public int GlyphIndex(int codepoint)
     {
-        if (glyphs.TryGetValue(codepoint, out var index))
+        if (indexOf.TryGetValue(codepoint, out var index))
         {
-            return index;
+            return index >= 0 ? index : Fallback(codepoint);
         }
 
-        return codepoint <= 0xFFFF && IsInvisible((char)codepoint) ? -1 : fallback;
+        index = -1;
+        if (FaceFor(codepoint) is var face and >= 0 && faces[face].Rasterise([codepoint]) is [var raster])
+        {
+            index = PlaceLate(raster);
+        }
+
+        indexOf[codepoint] = index;
+        return index >= 0 ? index : Fallback(codepoint);
     }
+
+    private int Fallback(int codepoint) =>
+        codepoint <= 0xFFFF && IsInvisible((char)codepoint) ? -1 : Question;
 
     /// <summary>Horizontal advance of a glyph, in pixels at the given font size.</summary>
-    public float Advance(int glyphIndex, float fontSize)
-    {
-        if (glyphIndex < 0)
-        {
-            return 0;
-        }
-
-        // The file's own advance: combining marks have none and sit over the glyph before them.
-        return font.Glyphs[glyphIndex].AdvanceX * fontSize / BaseSize;
-    }
+    public float Advance(int glyphIndex, float fontSize) =>
+        glyphIndex < 0 ? 0 : glyphs[glyphIndex].Advance * fontSize / BaseSize;
 
     /// <summary>Whether the glyph is a mark drawn over the glyph before it (ink but no advance).</summary>
     public bool IsMark(int glyphIndex) =>
-        glyphIndex >= 0 && font.Glyphs[glyphIndex].AdvanceX == 0 && font.Recs[glyphIndex].Width > 0;
+        glyphIndex >= 0 && glyphs[glyphIndex].Advance == 0 && glyphs[glyphIndex].Source.Width > 0;
 
     /// <summary>Middle of the glyph's ink from its pen position, in pixels at the base size.</summary>
     public float InkCentre(int glyphIndex) =>
-        glyphIndex < 0 ? 0 : font.Glyphs[glyphIndex].OffsetX + (font.Recs[glyphIndex].Width / 2);
+        glyphIndex < 0 ? 0 : glyphs[glyphIndex].OffsetX + (glyphs[glyphIndex].Source.Width / 2);
 
     /// <summary>
     /// Pen positions of glyphs drawn left to right from 0, and the width they take, in pixels at the
@@ -219,6 +193,7 @@ public sealed unsafe class GameFont : IDisposable
     /// </summary>
     public (float[] Pens, float Width) Place(int[] glyphIndexes)
     {
+        ArgumentNullException.ThrowIfNull(glyphIndexes);
         var pens = new float[glyphIndexes.Length];
         var pen = 0f;
         var baseStart = 0f;
@@ -241,13 +216,10 @@ public sealed unsafe class GameFont : IDisposable
         return (pens, pen);
     }
 
-    /// <summary>The atlas texture the letters are drawn from (premultiplied).</summary>
-    public Texture2D Atlas => font.Texture;
-
     /// <summary>
     /// Draws one glyph with its box's top-left corner at the position (y down), at a font size, with a
-    /// premultiplied tint, from the atlas or a copy of it in another texture whose top-left corner is
-    /// at the origin there, in texels.
+    /// premultiplied tint. A glyph of the start-up sheet is read from the texture given, a copy of that
+    /// sheet whose top-left corner is at the origin there, in texels; any other from its own sheet.
     /// </summary>
     public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint, Texture2D atlas, Vector2 origin)
     {
@@ -256,15 +228,21 @@ public sealed unsafe class GameFont : IDisposable
             return;
         }
 
-        var scale = fontSize / BaseSize;
-        var glyph = font.Glyphs[glyphIndex];
-        var rec = font.Recs[glyphIndex];
+        var glyph = glyphs[glyphIndex];
+        var rec = glyph.Source;
         if (rec.Width <= 0 || rec.Height <= 0)
         {
             return;
         }
 
-        float pad = font.GlyphPadding;
+        if (glyph.Sheet != 0)
+        {
+            atlas = sheets[glyph.Sheet].Texture;
+            origin = Vector2.Zero;
+        }
+
+        var scale = fontSize / BaseSize;
+        const float pad = Padding;
         var source = new Rectangle(origin.X + rec.X - pad, origin.Y + rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
         var dest = new Rectangle(
             topLeft.X + ((glyph.OffsetX - pad) * scale),
@@ -274,19 +252,10 @@ public sealed unsafe class GameFont : IDisposable
         Raylib.DrawTexturePro(atlas, source, dest, Vector2.Zero, 0, tint);
     }
 
-    /// <summary>Unloads the atlas.</summary>
-    public void Dispose()
-    {
-        if (font.Texture.Id != 0)
-        {
-            Raylib.UnloadFont(font);
-            font = default;
-        }
-    }
-
     /// <summary>The glyph indexes of a text's code points, in order.</summary>
     public int[] GlyphsOf(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var result = new List<int>(text.Length);
         foreach (var rune in text.EnumerateRunes())
         {
@@ -296,13 +265,245 @@ public sealed unsafe class GameFont : IDisposable
         return [.. result];
     }
 
+    /// <summary>Unloads the sheets.</summary>
+    public void Dispose()
+    {
+        foreach (var sheet in sheets)
+        {
+            Raylib.UnloadTexture(sheet.Texture);
+        }
+
+        sheets.Clear();
+        lateSheet = null;
+    }
+
+    /// <summary>What the log says of the font.</summary>
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Name}{(faces.Count > 1 ? ", with " + faces[^1].Name + " behind it" : string.Empty)}: {glyphs.Count} glyphs on {sheets.Count} sheet(s)");
+
     private static bool IsInvisible(char c) =>
         char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.Control;
 
-    // A glyph the font really has: Raylib keeps an empty slot for a requested code point the file lacks.
-    private bool HasInk(int index)
+    private int FaceFor(int codepoint)
     {
-        var glyph = font.Glyphs[index];
-        return glyph.AdvanceX > 0 || font.Recs[index].Width > 0;
+        for (var f = 0; f < faces.Count; f++)
+        {
+            if (faces[f].File.CanDraw(codepoint, faces[f].PixelHeight))
+            {
+                return f;
+            }
+        }
+
+        return -1;
+    }
+
+    // Start-up glyphs, tallest first, onto sheets as many as they fill; each sheet is cut to what it holds.
+    private void PackAtStart(List<Raster> rasters)
+    {
+        rasters.Sort((a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : a.Codepoint.CompareTo(b.Codepoint));
+        var packer = new ShelfPacker(SheetSize, Padding, 1);
+        var placed = new List<(Raster Raster, int X, int Y)>();
+        foreach (var raster in rasters)
+        {
+            if (!packer.Fits(raster.Width, raster.Height))
+            {
+                indexOf[raster.Codepoint] = -1;
+                continue;
+            }
+
+            if (packer.Add(raster.Width, raster.Height) is not { } spot)
+            {
+                CloseSheet(placed);
+                placed.Clear();
+                packer = new ShelfPacker(SheetSize, Padding, 1);
+                spot = packer.Add(raster.Width, raster.Height)!.Value;
+            }
+
+            placed.Add((raster, spot.X, spot.Y));
+        }
+
+        CloseSheet(placed);
+    }
+
+    // Uploads one sheet of the start-up glyphs, as wide and tall as they reach.
+    private void CloseSheet(List<(Raster Raster, int X, int Y)> placed)
+    {
+        var width = 1;
+        var height = 1;
+        foreach (var (raster, x, y) in placed)
+        {
+            width = Math.Max(width, x + raster.Width + Padding);
+            height = Math.Max(height, y + raster.Height + Padding);
+        }
+
+        var pixels = new byte[width * height * 4];
+        foreach (var (raster, x, y) in placed)
+        {
+            raster.CopyInto(pixels, width, x, y);
+        }
+
+        var sheet = new Sheet(Upload(pixels, width, height), null);
+        sheets.Add(sheet);
+        foreach (var (raster, x, y) in placed)
+        {
+            Add(raster, sheets.Count - 1, x, y);
+        }
+    }
+
+    // A glyph met after start-up: onto the open late sheet, or a new one when that is full.
+    private int PlaceLate(Raster raster)
+    {
+        if (!new ShelfPacker(LateSheetSize, Padding, 1).Fits(raster.Width, raster.Height))
+        {
+            return -1;
+        }
+
+        if (lateSheet?.Packer?.Add(raster.Width, raster.Height) is not { } spot)
+        {
+            lateSheet = new Sheet(Upload(new byte[LateSheetSize * LateSheetSize * 4], LateSheetSize, LateSheetSize), new ShelfPacker(LateSheetSize, Padding, 1));
+            sheets.Add(lateSheet);
+            spot = lateSheet.Packer!.Add(raster.Width, raster.Height)!.Value;
+        }
+
+        if (raster.Width > 0 && raster.Height > 0)
+        {
+            var pixels = new byte[raster.Width * raster.Height * 4];
+            raster.CopyInto(pixels, raster.Width, 0, 0);
+            var texture = lateSheet.Texture;
+            fixed (byte* data = pixels)
+            {
+                Raylib.UpdateTextureRec(texture, new Rectangle(spot.X, spot.Y, raster.Width, raster.Height), data);
+            }
+
+            Raylib.GenTextureMipmaps(ref texture);
+            lateSheet.Texture = texture;
+        }
+
+        return Add(raster, sheets.IndexOf(lateSheet), spot.X, spot.Y);
+    }
+
+    private int Add(Raster raster, int sheet, int x, int y)
+    {
+        var index = glyphs.Count;
+        glyphs.Add(new Glyph(raster.Advance, raster.OffsetX, raster.OffsetY, sheet, new Rectangle(x, y, raster.Width, raster.Height)));
+        indexOf[raster.Codepoint] = index;
+        return index;
+    }
+
+    private static Texture2D Upload(byte[] pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private readonly record struct Glyph(float Advance, float OffsetX, float OffsetY, int Sheet, Rectangle Source);
+
+    private sealed class Sheet(Texture2D texture, ShelfPacker? packer)
+    {
+        public Texture2D Texture { get; set; } = texture;
+
+        // Only the late sheets take more glyphs.
+        public ShelfPacker? Packer { get; } = packer;
+    }
+
+    // One glyph's coverage, rasterised, with its metrics at the base size.
+    private sealed class Raster(int codepoint, float advance, int offsetX, int offsetY, int width, int height, byte[] coverage)
+    {
+        public int Codepoint { get; } = codepoint;
+
+        public float Advance { get; } = advance;
+
+        public int OffsetX { get; } = offsetX;
+
+        public int OffsetY { get; } = offsetY;
+
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        // White ink with coverage as alpha, as premultiplied RGBA: every channel the coverage.
+        public void CopyInto(byte[] pixels, int stride, int x, int y)
+        {
+            for (var row = 0; row < Height; row++)
+            {
+                var to = (((y + row) * stride) + x) * 4;
+                for (var column = 0; column < Width; column++)
+                {
+                    var c = coverage[(row * Width) + column];
+                    pixels[to++] = c;
+                    pixels[to++] = c;
+                    pixels[to++] = c;
+                    pixels[to++] = c;
+                }
+            }
+        }
+    }
+
+    // One font file at the size it is rasterised at, its baseline moved to the first face's.
+    private sealed class Face(string name, FontFile file, int pixelHeight, int baselineShift)
+    {
+        public string Name { get; } = name;
+
+        public FontFile File { get; } = file;
+
+        public int PixelHeight { get; } = pixelHeight;
+
+        // Code points the face can draw, rasterised; advances from the file, unrounded, so joined letters meet.
+        public List<Raster> Rasterise(int[] codepoints)
+        {
+            var result = new List<Raster>(codepoints.Length);
+            if (codepoints.Length == 0)
+            {
+                return result;
+            }
+
+            GlyphInfo* infos;
+            fixed (byte* data = File.Data)
+            fixed (int* wanted = codepoints)
+            {
+                infos = Raylib.LoadFontData(data, File.Data.Length, PixelHeight, wanted, codepoints.Length, FontType.Default);
+            }
+
+            if (infos is null)
+            {
+                return result;
+            }
+
+            // The face's size was chosen so its pixels are base-size pixels: no scaling here.
+            var scale = File.ScaleFor(PixelHeight);
+            try
+            {
+                for (var i = 0; i < codepoints.Length; i++)
+                {
+                    var info = infos[i];
+                    var inked = info.Image.Data is not null && info.Value != ' ';
+                    var width = inked ? info.Image.Width : 0;
+                    var height = inked ? info.Image.Height : 0;
+                    var coverage = new byte[width * height];
+                    if (inked)
+                    {
+                        new ReadOnlySpan<byte>(info.Image.Data, coverage.Length).CopyTo(coverage);
+                    }
+
+                    var advance = File.AdvanceOf(codepoints[i]) * scale;
+                    result.Add(new Raster(codepoints[i], advance, info.OffsetX, info.OffsetY + baselineShift, width, height, coverage));
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFontData(infos, codepoints.Length);
+            }
+
+            return result;
+        }
     }
 }

@@ -36,7 +36,7 @@ public static class Program
             Description = "Write a PNG of the canvas after the last frame of --frames, or on F12",
             HelpName = "FILE",
         };
-        var font = new Option<string?>("--font") { Description = "Font file (TTF or OTF) with Persian letter forms", HelpName = "FILE" };
+        var font = new Option<string?>("--font") { Description = "Font file (TTF or OTF) to draw the text in; the bundled font draws what it lacks", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play" };
         var mode = new Option<string?>("--mode") { Description = "Start play at once: level, timeattack or championship", HelpName = "MODE" };
         mode.AcceptOnlyFromAmong("level", "timeattack", "championship");

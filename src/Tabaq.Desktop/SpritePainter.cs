@@ -49,6 +49,13 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         var atlas = font.Atlas;
+        if (!new ShelfPacker(FirstPageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
+        {
+            // Letters on a sheet larger than a page are read from the font's own texture.
+            FontAtlas = (atlas, Vector2.Zero);
+            return;
+        }
+
         var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
