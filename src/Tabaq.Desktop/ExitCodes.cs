@@ -15,6 +15,12 @@ public static class ExitCodes
     /// <summary>No font with the Persian letter forms was found on the system.</summary>
     public const int NoFont = 3;
 
-    /// <summary>The command line named something that does not exist (such as a scene).</summary>
+    /// <summary>The command line could not be used: an unknown or malformed option, a bad data folder, a scene that does not exist.</summary>
     public const int BadArguments = 4;
+
+    /// <summary>Another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 5;
+
+    /// <summary>There is no display to open a window on.</summary>
+    public const int NoDisplay = 6;
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tabaq.Engine;
 using Tabaq.Game.Flow;
 
 namespace Tabaq.Desktop;
@@ -23,14 +24,12 @@ public static class Program
         };
         var seed = new Option<int?>("--seed") { Description = "Random seed (default: from the clock)", HelpName = "N" };
         var mute = new Option<bool>("--mute") { Description = "Run without sound" };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit normally", HelpName = "N" };
-        frames.Validators.Add(result =>
+        var frames = new Option<int?>("--frames")
         {
-            if (result.GetValue(frames) is <= 0)
-            {
-                result.AddError("--frames must be a positive number of frames.");
-            }
-        });
+            Description = "Run this many frames, then quit normally",
+            HelpName = "N",
+            CustomParser = result => LaunchChecks.PositiveCount(result, "--frames"),
+        };
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Write a PNG of the canvas after the last frame of --frames, or on F12",
@@ -45,11 +44,38 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (for development)", HelpName = "NAME" };
 
         var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene, mode, world, level };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(mode) is null && (result.GetResult(world) is { Implicit: false } || result.GetResult(level) is { Implicit: false }))
+            {
+                result.AddError("--world and --level need --mode (level, timeattack or championship).");
+            }
+        });
         root.SetAction(parsed =>
         {
+            if (LaunchChecks.DataFolderProblem(parsed.GetValue(data)) is { } badData)
+            {
+                Console.Error.WriteLine(badData);
+                return ExitCodes.BadArguments;
+            }
+
+            var dataDirectory = Path.GetFullPath(parsed.GetValue(data)!);
+            using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine(LaunchChecks.AlreadyRunningMessage);
+                return ExitCodes.AlreadyRunning;
+            }
+
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                Console.Error.WriteLine(noDisplay);
+                return ExitCodes.NoDisplay;
+            }
+
             var options = new DesktopOptions
             {
-                DataDirectory = Path.GetFullPath(parsed.GetValue(data)!),
+                DataDirectory = dataDirectory,
                 Seed = parsed.GetValue(seed) ?? unchecked((int)DateTime.UtcNow.Ticks),
                 Mute = parsed.GetValue(mute),
                 Frames = parsed.GetValue(frames),
@@ -70,6 +96,18 @@ public static class Program
             DesktopOptions.Current = options;
             return DesktopHost.Run(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One line per fault and no help page: the help is one --help away.
+            foreach (var error in parsed.Errors)
+            {
+                Console.Error.WriteLine("Tabaq: " + error.Message.ReplaceLineEndings(" "));
+            }
+
+            return ExitCodes.BadArguments;
+        }
+
+        return parsed.Invoke();
     }
 }

@@ -13,8 +13,14 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Length of one frame, in seconds.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    // Folders held by games of this test process, and by how many; a game that was dropped
+    // without Dispose stands for a killed process, whose lock never blocks the next game.
+    private static readonly Dictionary<string, (DataFolderLock Lock, int Holders)> HeldFolders = new(StringComparer.Ordinal);
+
     private readonly string dataDirectory;
     private readonly int seed;
+    private readonly string heldFolder;
+    private bool disposed;
     private readonly List<string> logLines = [];
     private FixedPlatform platform;
     private RecordingAudioDevice audio;
@@ -25,6 +31,7 @@ public sealed class HeadlessGame : IDisposable
     {
         this.dataDirectory = dataDirectory;
         this.seed = seed;
+        heldFolder = HoldFolder(dataDirectory);
         Log.LineWritten += OnLogLine;
         (platform, audio, process) = StartProcess(localNow ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
     }
@@ -120,6 +127,49 @@ public sealed class HeadlessGame : IDisposable
     {
         process.Dispose();
         Log.LineWritten -= OnLogLine;
+        if (!disposed)
+        {
+            disposed = true;
+            ReleaseFolder(heldFolder);
+        }
+    }
+
+    // Holds the data folder as a launch does; another process that holds it refuses the game.
+    private static string HoldFolder(string dataDirectory)
+    {
+        var folder = Path.GetFullPath(dataDirectory);
+        lock (HeldFolders)
+        {
+            if (HeldFolders.TryGetValue(folder, out var held))
+            {
+                HeldFolders[folder] = (held.Lock, held.Holders + 1);
+                return folder;
+            }
+
+            var taken = DataFolderLock.TryAcquire(folder) ?? throw new InvalidOperationException($"Tabaq is already running with this data folder: {folder}");
+            HeldFolders[folder] = (taken, 1);
+            return folder;
+        }
+    }
+
+    private static void ReleaseFolder(string folder)
+    {
+        lock (HeldFolders)
+        {
+            if (!HeldFolders.TryGetValue(folder, out var held))
+            {
+                return;
+            }
+
+            if (held.Holders > 1)
+            {
+                HeldFolders[folder] = (held.Lock, held.Holders - 1);
+                return;
+            }
+
+            HeldFolders.Remove(folder);
+            held.Lock.Dispose();
+        }
     }
 
     private (FixedPlatform, RecordingAudioDevice, EngineProcess) StartProcess(DateTime localNow)

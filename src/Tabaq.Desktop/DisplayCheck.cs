@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Tabaq.Desktop;
+
+/// <summary>Finds out, before raylib tries, whether a window can be opened at all; raylib crashes where it cannot.</summary>
+public static class DisplayCheck
+{
+    /// <summary>Why no window can be opened, or <c>null</c> when a display answers (or the platform needs no check).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        // The window library here speaks X11 only, so a Wayland session needs its X server too.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return "Tabaq needs a display to open its window, and DISPLAY is not set.";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return "Tabaq needs the X11 library (libX11.so.6) to open its window.";
+        }
+
+        try
+        {
+            var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+            var connection = open(display);
+            if (connection == IntPtr.Zero)
+            {
+                return $"Tabaq cannot open the display '{display}'.";
+            }
+
+            _ = close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CloseDisplay(IntPtr display);
+}

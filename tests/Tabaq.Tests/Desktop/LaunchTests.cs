@@ -1,0 +1,105 @@
+using Tabaq.Desktop;
+using Tabaq.Engine;
+using Tabaq.Game.Flow;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
+using Tabaq.Testing;
+using Tabaq.Tests.Support;
+
+namespace Tabaq.Tests.Desktop;
+
+/// <summary>The desktop program started the ways that must fail: one line on stderr and its exit code, nothing else.</summary>
+[Collection("Process")]
+public sealed class LaunchTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--frames", "abc"], "Tabaq: --frames needs a whole number from 1 to 2147483647, not 'abc'." },
+        { ["--frames", "99999999999"], "Tabaq: --frames needs a whole number from 1 to 2147483647, not '99999999999'." },
+        { ["--frames", "0"], "Tabaq: --frames needs a whole number from 1 to 2147483647, not '0'." },
+        { ["--data", ""], "Tabaq: --data needs a folder name." },
+        { ["--data", "{file}"], "Tabaq: --data {file} is a file, not a folder." },
+        { ["--world", "2"], "Tabaq: --world and --level need --mode (level, timeattack or championship)." },
+        { ["--level", "7", "--world", "1"], "Tabaq: --world and --level need --mode (level, timeattack or championship)." },
+        { ["--mode", "arcade"], "Tabaq: Argument 'arcade' not recognized. Must be one of:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_is_one_line_and_the_argument_code(string[] arguments, string line)
+    {
+        var file = Path.Combine(folder.Path, "a-file");
+        File.WriteAllText(file, "not a folder");
+        var outcome = ChildProcess.Run(ChildProcess.Desktop, arguments.Select(a => a.Replace("{file}", file, StringComparison.Ordinal)));
+
+        Assert.Equal(ExitCodes.BadArguments, outcome.ExitCode);
+        var only = Assert.Single(Lines(outcome.Stderr));
+        Assert.StartsWith(line.Replace("{file}", file, StringComparison.Ordinal), only, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(null, "Tabaq needs a display to open its window, and DISPLAY is not set.")]
+    [InlineData(":87", "Tabaq cannot open the display ':87'.")]
+    public void Without_a_display_the_game_says_so_before_any_window(string? display, string line)
+    {
+        var data = Path.Combine(folder.Path, "data");
+        var outcome = ChildProcess.Run(ChildProcess.Desktop, ["--data", data, "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.NoDisplay, outcome.ExitCode);
+        Assert.Equal([line], Lines(outcome.Stderr));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused_and_the_first_keeps_all_its_progress()
+    {
+        var game = new HeadlessGame(folder.Path, seed: 9);
+        try
+        {
+            Assert.True(PlayEntry.Start(PlayMode.Level, 1, 1));
+            KitchenBot.StartAutoplay(tapDelay: 0.35f, errorRate: 0f);
+            RunUntil(game, () => GlobalVariables.coins >= 10, 120);
+            var files = Directory.GetFiles(folder.Path).Order().ToArray();
+
+            var second = ChildProcess.Run(ChildProcess.Desktop, ["--data", folder.Path, "--frames", "60", "--mute"]);
+            Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
+            Assert.Equal(["Tabaq is already running with this data folder"], Lines(second.Stderr));
+            Assert.Equal(files, Directory.GetFiles(folder.Path).Order().ToArray()); // not even a log file of its own
+
+            var earlier = GlobalVariables.coins;
+            RunUntil(game, () => GlobalVariables.coins >= earlier + 10, 120);
+            game.Quit();
+            var coins = GlobalVariables.coins;
+            var ledger = Prefs.Current!.GetString(StarLedger.Key);
+            game.Dispose();
+
+            using var stored = Prefs.Open(folder.Path);
+            Assert.Equal(coins, stored.GetInt("coins"));
+            Assert.Equal(ledger, stored.GetString(StarLedger.Key));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        // Once the first has ended, the folder is free again.
+        using var again = DataFolderLock.TryAcquire(folder.Path);
+        Assert.NotNull(again);
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static void RunUntil(HeadlessGame game, Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < seconds * 60 && !done(); i++)
+        {
+            game.RunFrames(1);
+        }
+
+        Assert.True(done(), "the game did not get there in time");
+    }
+}
