@@ -23,9 +23,6 @@ public class Timer : Behaviour
     /// <summary>Remaining waiting time of the championship lock, in seconds.</summary>
     public static float counterTime = 7200f;
 
-    /// <summary>Whether <see cref="counterTime"/> holds the real remaining wait: it has been restored from the store or set since.</summary>
-    public static bool counterTimeKnown;
-
     /// <summary>Shows the remaining time; set by the scene content.</summary>
     public Label? timerText;
 
@@ -57,32 +54,6 @@ public class Timer : Behaviour
     private static void ResetStatics()
     {
         counterTime = 7200f;
-        counterTimeKnown = false;
-    }
-
-    /// <summary>
-    /// The wait to store at a given moment: the live value once known in this process; otherwise the
-    /// stored wait less the time since it was stored, or <c>null</c> when no wait was ever stored.
-    /// </summary>
-    public static float? WaitToStore(DateTime now)
-    {
-        if (counterTimeKnown)
-        {
-            return counterTime;
-        }
-
-        if (!Preferences.HasKey("ChefTimer"))
-        {
-            return null;
-        }
-
-        var stored = Preferences.GetFloat("ChefTimer");
-        if (!QuitTimeText.TryParse(Preferences.GetString("VremeQuit"), out var storedAt))
-        {
-            return stored;
-        }
-
-        return Math.Max(0f, stored - (float)(now - storedAt).TotalSeconds);
     }
 
     /// <inheritdoc/>
@@ -104,7 +75,6 @@ public class Timer : Behaviour
         }
 
         counterTime -= (float)(current - previous).TotalSeconds;
-        counterTimeKnown = true;
         if (counterTime > 0f)
         {
             Preferences.SetInt("ChefPlayed", 0);
@@ -157,10 +127,12 @@ public class Timer : Behaviour
         Preferences.Save();
     }
 
-    /// <summary>Adds seconds to the wait (or removes them with a negative value), never above <see cref="counterTimeStart"/>, and refreshes the text.</summary>
+    /// <summary>Adds seconds to the wait (or removes them with a negative value), never above <see cref="counterTimeStart"/>, refreshes the text and stores the wait.</summary>
     public void AddOrRemoveTime(int numerOfSeconds)
     {
-        counterTime = Math.Min(counterTime + numerOfSeconds, counterTimeStart);
+        var now = Platform.LocalNow;
+        counterTime = Math.Min((ContestWait.Left(now) ?? counterTime) + numerOfSeconds, counterTimeStart);
+        ContestWait.Write(Math.Max(0f, counterTime), now);
         SetTimerText();
     }
 

@@ -406,14 +406,11 @@ public partial class LevelGenerator
         RivalDish(burgerA, Place(rivals[0], "DeliverySideFoodHolderPlace"), a, s1);
         RivalDish(burgerB, Place(rivals[1], "DeliverySideFoodHolderPlace"), b, s2);
 
-        Preferences.SetFloat("ChefTimer", ContestLockSeconds);
-        var now = QuitTimeText.Format(Platform.LocalNow);
+        Clock.ContestWait.Write(ContestLockSeconds, Platform.LocalNow);
         Preferences.SetInt("ChefPlayed", 1);
-        Preferences.SetString("VremeQuit", now);
         Preferences.SetInt("coins", GlobalVariables.coins);
         Preferences.Save();
 
-        // The quit handler stores the countdown's seconds: it must not undo the stamp just written.
         Clock.Timer.counterTime = ContestLockSeconds;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Clock;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
 
@@ -68,14 +69,10 @@ public partial class DailyRewards : Behaviour
     /// <summary>The date form of the stamp.</summary>
     public string format = QuitTimeText.Pattern;
 
-    /// <summary>When the streak last moved in this process; null before it has.</summary>
-    public static DateTime? streakMovedAt;
-
     [ProcessReset]
     private static void ResetStatics()
     {
         LevelReward = 0;
-        streakMovedAt = null;
     }
 
     /// <inheritdoc />
@@ -96,7 +93,7 @@ public partial class DailyRewards : Behaviour
             // First launch (or a stamp that cannot be read): no panel, the streak has not begun.
             LevelReward = 0;
             Preferences.SetInt("LevelReward", LevelReward);
-            Preferences.Save();
+            StampQuitTime(today);
             return;
         }
 
@@ -105,10 +102,7 @@ public partial class DailyRewards : Behaviour
         quitMonth = Decimal(quitTime.Month);
         quitYear = Decimal(quitTime.Year);
 
-        // The stamp is written only on a pause or a close: a return to the menu from a level must not
-        // move the streak again on the day it already moved.
-        var since = streakMovedAt is { } moved && moved > quitTime ? moved : quitTime;
-        var outcome = Decide(since, today);
+        var outcome = Decide(quitTime, today);
         if (outcome == DailyRewardsOutcome.Nothing)
         {
             return;
@@ -126,8 +120,7 @@ public partial class DailyRewards : Behaviour
         }
 
         Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardArrival");
-        streakMovedAt = today;
-        var untinted = wrapped && today.Month != since.Month && IsThirtyDayMonth(since.Month);
+        var untinted = wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month);
         if (!untinted)
         {
             SetActiveDay(LevelReward);
@@ -135,7 +128,9 @@ public partial class DailyRewards : Behaviour
 
         Scenes.Find("Day" + Decimal(LevelReward))?.Get<Animator>()?.Play("DailyRewardDay");
         Preferences.SetInt("LevelReward", LevelReward);
-        Preferences.Save();
+
+        // The day is stamped in the same save as the streak: a launch after a kill on the same day pays nothing again.
+        StampQuitTime(today);
     }
 
     /// <summary>The collect button: grants the day's coins once; day 6 is only marked taken.</summary>
@@ -190,17 +185,18 @@ public partial class DailyRewards : Behaviour
     {
         if (pauseStatus)
         {
-            StampQuitTime();
+            StampQuitTime(Platform.LocalNow);
         }
     }
 
     /// <inheritdoc />
-    protected override void OnApplicationQuit() => StampQuitTime();
+    protected override void OnApplicationQuit() => StampQuitTime(Platform.LocalNow);
 
-    private void StampQuitTime()
+    // Writes "VremeQuit" (the contest's wait moves with it) and saves.
+    private void StampQuitTime(DateTime now)
     {
-        timeQuitString = QuitTimeText.Format(Platform.LocalNow);
-        Preferences.SetString("VremeQuit", timeQuitString);
+        timeQuitString = QuitTimeText.Format(now);
+        ContestWait.Restamp(now);
         Preferences.Save();
     }
 

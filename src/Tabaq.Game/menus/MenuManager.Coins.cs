@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tabaq.Engine;
+using Tabaq.Game.Clock;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
 using CountdownTimer = Tabaq.Game.Clock.Timer;
@@ -81,21 +82,23 @@ public partial class MenuManager
     /// <summary>After a full-screen advert: half an hour off the contest wait, or the contest opens at once when no more is left.</summary>
     public void testTimer()
     {
-        CountdownTimer.counterTimeKnown = true;
-        if (CountdownTimer.counterTime <= AdvertWaitCut)
+        // The cut is taken from the wait left now, and the pair is stamped now, so no time away counts twice.
+        var now = Platform.LocalNow;
+        var left = ContestWait.Left(now) ?? CountdownTimer.counterTime;
+        if (left <= AdvertWaitCut)
         {
             CountdownTimer.counterTime = 0f;
             Log.Info("OnFullScreenADdisplayed psotqavi na 0");
             CountdownTimer.Unlock();
-            Preferences.SetFloat("ChefTimer", 0f);
+            ContestWait.Write(0f, now);
             Preferences.SetInt("ChefPlayed", 1);
         }
         else
         {
             Log.Info("OnFullScreenADdisplayed smanji za vece od 1800");
-            CountdownTimer.counterTime -= AdvertWaitCut;
+            CountdownTimer.counterTime = left - AdvertWaitCut;
             Preferences.SetInt("ChefPlayed", 0);
-            Preferences.SetFloat("ChefTimer", CountdownTimer.counterTime);
+            ContestWait.Write(CountdownTimer.counterTime, now);
         }
 
         Preferences.Save();

@@ -2,7 +2,7 @@ using System.Globalization;
 using Extensions;
 using Tabaq.Engine;
 using Tabaq.Game.Port;
-using CountdownTimer = Tabaq.Game.Clock.Timer;
+using Tabaq.Game.Clock;
 
 namespace Tabaq.Game.State;
 
@@ -160,16 +160,9 @@ public partial class GlobalVariables : Behaviour
     protected override void OnApplicationQuit()
     {
         Log.Info(Log.Colored("OnApplicationQuit", Colors.red));
-        var now = Platform.LocalNow;
-        var quitTime = QuitTimeText.Format(now);
 
-        // Only a wait that is running is stored: a player who never played a contest gets no lock.
-        if (CountdownTimer.WaitToStore(now) is { } wait)
-        {
-            Preferences.SetFloat("ChefTimer", wait);
-        }
-
-        Preferences.SetString("VremeQuit", quitTime);
+        // The contest's wait moves with the stamp, so it ends when it did; no wait stored, no lock.
+        ContestWait.Restamp(Platform.LocalNow);
         Preferences.Save();
     }
 

@@ -2,6 +2,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
+using Tabaq.Testing;
 using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Menus;
@@ -70,5 +71,56 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         Assert.Equal(4, DailyRewards.LevelReward);
         Assert.Equal("DailyRewardIdle", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
         Assert.True(game.Tap("ButtonPlay"));
+    }
+
+    [Fact]
+    public void A_reward_collected_then_killed_is_not_paid_again_on_the_same_day()
+    {
+        using var folder = new TempFolder();
+        var game = new HeadlessGame(folder.Path, localNow: new DateTime(2026, 3, 11, 9, 0, 0));
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 1);
+        game.Prefs.SetInt("coins", 50);
+        game.Prefs.Save();
+        try
+        {
+            Launch(game);
+            Assert.Equal(2, DailyRewards.LevelReward);
+            Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+            game.Step(1f);
+            Assert.Equal(250, game.Prefs.GetInt("coins"));
+        }
+        finally
+        {
+            game.Dispose(); // killed: no pause or quit hooks
+        }
+
+        // Relaunched a quarter of an hour later.
+        game = new HeadlessGame(folder.Path, localNow: new DateTime(2026, 3, 11, 9, 15, 0));
+        try
+        {
+            Launch(game);
+            Assert.Equal(2, DailyRewards.LevelReward);
+            Assert.Equal("DailyRewardIdle", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
+            Assert.False(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+            Assert.Equal(250, GlobalVariables.coins);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    // A launch through the intro and splash to the menus.
+    private static void Launch(HeadlessGame game)
+    {
+        game.Boot();
+        for (var frame = 0; frame < 1200 && Scenes.ActiveName != MainScene.Name; frame++)
+        {
+            game.RunFrames(1);
+        }
+
+        Assert.Equal(MainScene.Name, Scenes.ActiveName);
+        game.Step(1f);
     }
 }

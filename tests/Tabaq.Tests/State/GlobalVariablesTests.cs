@@ -2,7 +2,6 @@ using System.Globalization;
 using Extensions;
 using Tabaq.Engine;
 using Tabaq.Game.State;
-using CountdownTimer = Tabaq.Game.Clock.Timer;
 
 namespace Tabaq.Tests.State;
 
@@ -135,8 +134,9 @@ public sealed class GlobalVariablesTests : IDisposable
     public void Quit_stores_the_countdown_and_a_time_that_reads_back_in_any_culture()
     {
         fixture.Start();
-        CountdownTimer.counterTime = 1234.5f;
-        CountdownTimer.counterTimeKnown = true;
+        // A wait of 1234.5 s stored ten minutes ago is carried to the quit's stamp.
+        Prefs.SetFloat("ChefTimer", 1234.5f);
+        Prefs.SetString("VremeQuit", QuitTimeText.Format(fixture.Game.LocalNow.AddMinutes(-10)));
         var culture = CultureInfo.CurrentCulture;
         try
         {
@@ -149,7 +149,7 @@ public sealed class GlobalVariablesTests : IDisposable
         }
 
         var quitAt = fixture.Game.LocalNow;
-        Assert.Equal(1234.5f, Prefs.GetFloat("ChefTimer"));
+        Assert.Equal(634.5f, Prefs.GetFloat("ChefTimer"));
         var stored = Prefs.GetString("VremeQuit");
         Assert.True(QuitTimeText.TryParse(stored, out var parsed), stored);
         Assert.Equal(quitAt.AddTicks(-(quitAt.Ticks % TimeSpan.TicksPerSecond)), parsed);
