@@ -1,5 +1,4 @@
 using Tabaq.Engine;
-using Tabaq.Game.Clock;
 using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.Port;
@@ -98,7 +97,7 @@ public sealed class ContestWaitTests : IDisposable
 
     private DateTime StoredEnd()
     {
-        Assert.True(QuitTimeText.TryParse(Game.Prefs.GetString(ContestWait.StampKey), out var stamp));
-        return stamp.AddSeconds(Game.Prefs.GetFloat(ContestWait.SecondsKey));
+        Assert.True(QuitTimeText.TryParse(Game.Prefs.GetString("VremeQuit"), out var stamp));
+        return stamp.AddSeconds(Game.Prefs.GetFloat("ChefTimer"));
     }
 }
