@@ -2,18 +2,20 @@ using Extensions;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
 
+using Tabaq.Tests.Kitchen;
+
 namespace Tabaq.Tests.Clock;
 
 public sealed class ClockPurchaseTests : IDisposable
 {
-    private readonly KitchenClockScene kitchen = new();
+    private readonly KitchenFixture kitchen = new();
 
     public void Dispose() => kitchen.Dispose();
 
     private void StartWithCoins(int coins, float baseSeconds = 120f, bool patience = false)
     {
-        kitchen.Load(baseSeconds: baseSeconds);
-        kitchen.StartPlay(patience: patience);
+        kitchen.Load(level: 15, baseSeconds: baseSeconds - 10); // the freeze opens at level 15; the clock starts at base + 5 as at level 5
+        kitchen.StartPlay();
         kitchen.Game.Step(0.5f);
         GlobalVariables.coins = coins;
     }
@@ -33,32 +35,32 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.Equal((1, 1), (kitchen.Sounded("PowerUp", from: sounds), kitchen.Sounded("Coins", from: sounds)));
         Assert.Contains("TimeFreeze 450", kitchen.Game.LogLines);
         Assert.All(new[] { "IceHolderBg", "IceHolderMainTimer", "IceHolderCustomerTimer" }, ice => Assert.Equal("IceArriving", kitchen.Animator(ice).CurrentState));
-        Assert.True(kitchen.Clock.timeFrezzeActive && LevelGenerator.timeFreezeActive);
+        Assert.True(KitchenFixture.Clock.timeFrezzeActive && LevelGenerator.timeFreezeActive);
         Assert.False(LevelGenerator.gameActive);
         Assert.Equal(0f, kitchen.Animator("ClockHolder").Speed);
 
         // A second freeze while one runs: nothing, even with the coins for it.
         GlobalVariables.coins = 800;
-        kitchen.Clock.TimeFreeze();
+        KitchenFixture.Clock.TimeFreeze();
         Assert.Equal(800, GlobalVariables.coins);
 
         // The second under way when the freeze began still counts; then the clock holds.
         kitchen.Game.Step(3f);
-        Assert.Equal("02:04", kitchen.ClockText);
-        kitchen.Clock.PauseGame();
+        Assert.Equal("02:04", KitchenFixture.ClockText);
+        KitchenFixture.Clock.PauseGame();
         kitchen.Game.Step(3f);
         Assert.Equal("IceArriving", kitchen.Animator("IceHolderBg").CurrentState);
-        Assert.True(kitchen.Clock.timeFrezzeActive);
+        Assert.True(KitchenFixture.Clock.timeFrezzeActive);
 
-        kitchen.Clock.SetGameActive();
+        KitchenFixture.Clock.SetGameActive();
         kitchen.Game.RunFrames(2);
         Assert.All(new[] { "IceHolderBg", "IceHolderMainTimer", "IceHolderCustomerTimer" }, ice => Assert.Equal("IceDeparting", kitchen.Animator(ice).CurrentState));
-        Assert.False(kitchen.Clock.timeFrezzeActive || LevelGenerator.timeFreezeActive);
+        Assert.False(KitchenFixture.Clock.timeFrezzeActive || LevelGenerator.timeFreezeActive);
         Assert.True(LevelGenerator.gameActive && LevelGenerator.customerActive);
         Assert.Equal(1f, kitchen.Animator("ClockHolder").Speed);
-        Assert.True(kitchen.Patience.IsRoutineRunning("TimerDecrease"));
+        Assert.True(KitchenFixture.Patience.IsRoutineRunning("TimerDecrease"));
         kitchen.Game.Step(1.1f);
-        Assert.Equal("02:03", kitchen.ClockText);
+        Assert.Equal("02:03", KitchenFixture.ClockText);
     }
 
     [Theory]
@@ -67,15 +69,15 @@ public sealed class ClockPurchaseTests : IDisposable
     public void A_freeze_without_the_coins_says_so_and_with_under_two_seconds_shown_does_nothing(int coins, float secondsLeft, bool noMoney)
     {
         StartWithCoins(coins);
-        kitchen.Clock.counterTime = secondsLeft;
-        kitchen.Clock.SetTimerText();
+        KitchenFixture.Clock.counterTime = secondsLeft;
+        KitchenFixture.Clock.SetTimerText();
         var sounds = kitchen.Game.SoundEvents.Count;
-        kitchen.Clock.TimeFreeze();
+        KitchenFixture.Clock.TimeFreeze();
 
         Assert.Equal(coins, GlobalVariables.coins);
-        Assert.False(kitchen.Clock.timeFrezzeActive);
+        Assert.False(KitchenFixture.Clock.timeFrezzeActive);
         Assert.Equal(noMoney ? 1 : 0, kitchen.Sounded("NoMoney", from: sounds));
-        Assert.Equal(noMoney ? "NotEnoughCoins" : "CoinsIdle", kitchen.Animator("HeaderHolder/CoinHolderlHolder").CurrentState);
+        Assert.Equal(noMoney ? "NotEnoughCoins" : "CoinsRest", kitchen.Animator("HeaderHolder/CoinHolderlHolder").CurrentState);
         Assert.Equal(0, kitchen.Sounded("PowerUp", from: sounds));
     }
 
@@ -90,13 +92,13 @@ public sealed class ClockPurchaseTests : IDisposable
     {
         StartWithCoins(coins, baseSeconds);
         LevelGenerator.timeVideoWatched = videoWatched;
-        kitchen.Clock.counterTime = secondsLeft;
+        KitchenFixture.Clock.counterTime = secondsLeft;
         var sounds = kitchen.Game.SoundEvents.Count;
-        kitchen.Clock.AddTime();
+        KitchenFixture.Clock.AddTime();
 
         var sold = coinsAfter != coins;
         Assert.Equal(coinsAfter, GlobalVariables.coins);
-        Assert.Equal(secondsAfter, kitchen.Clock.counterTime);
+        Assert.Equal(secondsAfter, KitchenFixture.Clock.counterTime);
         Assert.Equal(coins < 400 ? 1 : 0, kitchen.Sounded("NoMoney", from: sounds));
         Assert.True(kitchen.Button("AddTimeImage").Interactable);
         if (sold)
@@ -105,10 +107,10 @@ public sealed class ClockPurchaseTests : IDisposable
             Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown("CoinsText"));
             var label = kitchen.Text("AddTimeSecHolder/+10");
             Assert.Equal("+15", label.Text.ToEnglish());
-            Assert.Equal((kitchen.Clock.PowerMain, kitchen.Clock.PowerOutline), (label.Color, label.Outline));
+            Assert.Equal((KitchenFixture.Clock.PowerMain, KitchenFixture.Clock.PowerOutline), (label.Color, label.Outline));
             Assert.Equal(1, kitchen.Sounded("PowerUp", from: sounds));
             var shown = (int)secondsAfter;
-            Assert.Equal($"{shown / 60:00}:{shown % 60:00}", kitchen.ClockText);
+            Assert.Equal($"{shown / 60:00}:{shown % 60:00}", KitchenFixture.ClockText);
         }
     }
 
@@ -116,14 +118,14 @@ public sealed class ClockPurchaseTests : IDisposable
     public void Extra_time_in_the_last_ten_seconds_returns_the_clock_to_idle_and_stops_the_countdown_sound()
     {
         StartWithCoins(400);
-        kitchen.Clock.counterTime = 11f;
+        KitchenFixture.Clock.counterTime = 11f;
         kitchen.Game.Step(1f);
         Assert.Equal("ClockLastTenSecondsAndEnd", kitchen.Animator("ClockHolder").CurrentState);
         var sounds = kitchen.Game.SoundEvents.Count;
 
-        kitchen.Clock.AddTime();
+        KitchenFixture.Clock.AddTime();
         Assert.Equal("ClockIdle", kitchen.Animator("ClockHolder").CurrentState);
         Assert.Equal(1, kitchen.Sounded("TimeCountDown", Tabaq.Testing.SoundAction.Stop, sounds));
-        Assert.Equal("00:25", kitchen.ClockText);
+        Assert.Equal("00:25", KitchenFixture.ClockText);
     }
 }

@@ -5,11 +5,13 @@ using Tabaq.Game.Kitchen;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
 
+using Tabaq.Tests.Kitchen;
+
 namespace Tabaq.Tests.Clock;
 
 public sealed class LevelResultsTests : IDisposable
 {
-    private readonly KitchenClockScene kitchen = new();
+    private readonly KitchenFixture kitchen = new();
 
     public void Dispose() => kitchen.Dispose();
 
@@ -17,12 +19,12 @@ public sealed class LevelResultsTests : IDisposable
     private void EndLevel(int goal, int score, int level = 3, int meal = -1, int tips = 0)
     {
         kitchen.Load(mode: 1, level: level);
-        KitchenClockScene.Goals(goal);
+        KitchenFixture.Goals(goal);
         GlobalVariables.numberOfWorldSelected = 1;
         LevelGenerator.score = score;
         LevelGenerator.tipsEarningsFinal = tips;
         LevelGenerator.mealEarningFinal = meal < 0 ? score - tips : meal;
-        kitchen.Clock.ShowWinLosePopUpWithDelay();
+        KitchenFixture.Clock.ShowWinLosePopUpWithDelay();
     }
 
     private string Shown(string path) => kitchen.Text(path).Text.ToEnglish();
@@ -83,10 +85,10 @@ public sealed class LevelResultsTests : IDisposable
         kitchen.Load(mode: 1, level: 1);
         LevelGenerator.tutorial = true;
         GlobalVariables.LevelLoaded = true;
-        KitchenClockScene.Goals(10);
+        KitchenFixture.Goals(10);
         LevelGenerator.score = 10;
         var sounds = kitchen.Game.SoundEvents.Count;
-        kitchen.Clock.ShowWinLosePopUpWithDelay();
+        KitchenFixture.Clock.ShowWinLosePopUpWithDelay();
 
         Assert.True(GlobalVariables.tutorialPassed);
         Assert.False(GlobalVariables.LevelLoaded);
@@ -116,13 +118,13 @@ public sealed class LevelResultsTests : IDisposable
             kitchen.Game.Prefs.SetInt("alreadyRated", rated);
         }
 
-        KitchenClockScene.Goals(100);
+        KitchenFixture.Goals(100);
         LevelGenerator.score = win ? 100 : 99;
-        kitchen.Clock.ShowWinLosePopUpWithDelay();
+        KitchenFixture.Clock.ShowWinLosePopUpWithDelay();
         kitchen.Game.Step(1.9f);
-        Assert.Null(kitchen.Game.Find("RatePopUp"));
+        Assert.Null(kitchen.Game.Find("PopUpRate"));
         kitchen.Game.Step(0.2f);
-        Assert.Equal(offered, kitchen.Game.Find("RatePopUp") is not null);
+        Assert.Equal(offered, kitchen.Game.Find("PopUpRate") is not null);
     }
 
     [Fact]
@@ -132,7 +134,7 @@ public sealed class LevelResultsTests : IDisposable
         Advertising.Service = adverts;
 
         EndLevel(100, 150);
-        Assert.Equal(1, kitchen.Clock.ShowAds);
+        Assert.Equal(1, KitchenFixture.Clock.ShowAds);
         kitchen.Game.Step(3f);
         Assert.Empty(adverts.Shown);
 
@@ -141,10 +143,10 @@ public sealed class LevelResultsTests : IDisposable
         Assert.Empty(adverts.Shown);
         kitchen.Game.Step(0.2f);
         Assert.Equal([Advertising.InterstitialPlacement], adverts.Shown);
-        Assert.Equal(0, kitchen.Clock.ShowAds);
+        Assert.Equal(0, KitchenFixture.Clock.ShowAds);
 
         EndLevel(100, 50);
-        Assert.Equal(1, kitchen.Clock.ShowAds);
+        Assert.Equal(1, KitchenFixture.Clock.ShowAds);
     }
 
     [Fact]
@@ -152,10 +154,10 @@ public sealed class LevelResultsTests : IDisposable
     {
         kitchen.Load();
         kitchen.Game.Prefs.SetInt("ShowAds", 1);
-        KitchenClockScene.Goals(100);
-        kitchen.Clock.ShowWinLosePopUpWithDelay();
+        KitchenFixture.Goals(100);
+        KitchenFixture.Clock.ShowWinLosePopUpWithDelay();
         kitchen.Game.Step(2.1f);
-        Assert.Equal(0, kitchen.Clock.ShowAds);
+        Assert.Equal(0, KitchenFixture.Clock.ShowAds);
         Assert.False(new OfflineAdvertising().IsLoaded(Advertising.InterstitialPlacement));
     }
 

@@ -1,8 +1,10 @@
+using Tabaq.Tests.Kitchen;
+
 namespace Tabaq.Tests.Clock;
 
 public sealed class TickAllocationTests : IDisposable
 {
-    private readonly KitchenClockScene kitchen = new();
+    private readonly KitchenFixture kitchen = new();
 
     public void Dispose() => kitchen.Dispose();
 
@@ -18,7 +20,7 @@ public sealed class TickAllocationTests : IDisposable
         var used = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, used);
-        Assert.Equal("02:02", kitchen.ClockText);
-        Assert.Equal(0.75f, kitchen.Bar.FillAmount, 3);
+        Assert.Equal("02:02", KitchenFixture.ClockText);
+        Assert.Equal(0.75f, KitchenFixture.Bar.FillAmount, 3);
     }
 }

@@ -1,4 +1,7 @@
+using Extensions;
+using NavoComponents;
 using Tabaq.Engine;
+using Tabaq.Game.Clock;
 using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.Menus;
@@ -83,6 +86,67 @@ public sealed class KitchenFixture : IDisposable
         Game.Step(1.6f);
         return Level;
     }
+
+    /// <summary>
+    /// Enters with the clock's base time set to <paramref name="baseSeconds"/> (a scene value) and
+    /// happy time on or off before the kitchen starts.
+    /// </summary>
+    public LevelGenerator Load(int mode = 1, int level = 5, float baseSeconds = 120f, bool happyTime = false)
+    {
+        LevelGenerator.happyTimePowerActive = happyTime;
+        return Enter(mode, level: level, change: baseSeconds == 120f ? null : _ => FirstBelow(Scenes.Active!.Root, "LevelTimer")!.Get<LevelTimer>()!.counterTime = baseSeconds);
+    }
+
+    /// <summary>
+    /// Taps through the greeting and runs to the frame in which play begins: the clock, the
+    /// patience bar and (in level mode) the first customer start counting in it.
+    /// </summary>
+    public void StartPlay()
+    {
+        PassGreeting();
+        for (var frame = 0; frame < 200 && !LevelGenerator.gameActive; frame++)
+        {
+            Game.RunFrames(1);
+        }
+
+        Assert.True(LevelGenerator.gameActive, "play begins after the greeting");
+    }
+
+    /// <summary>The level clock.</summary>
+    public static LevelTimer Clock => Anywhere("LevelTimer").Get<LevelTimer>()!;
+
+    /// <summary>The customer's patience bar.</summary>
+    public static CustomerTimer Patience => Anywhere("CustomerTimerBar").Get<CustomerTimer>()!;
+
+    /// <summary>The figure changer on the customer stage.</summary>
+    public static CharacterChanger Figures => Anywhere("CharacterHolder").Get<CharacterChanger>()!;
+
+    /// <summary>The clock's text as ASCII.</summary>
+    public static string ClockText => Clock.Node.ChildAt(0).Get<NavoText>()!.Text.ToEnglish();
+
+    /// <summary>The patience bar's image.</summary>
+    public static Image Bar => Patience.Node.Get<Image>()!;
+
+    /// <summary>The customer stage's current state.</summary>
+    public string Stage => Animator("CharacterHolder/AnimationHolder").CurrentState;
+
+    /// <summary>A level table of 60 rows, each with this goal (after the kitchen has read the shipped one).</summary>
+    public static void Goals(int goal) =>
+        LevelsParser.ListOfLevels = [.. Enumerable.Range(1, 60).Select(level => new LevelStruct(level, goal, 0, "", "", "", "", "", ""))];
+
+    public Animator Animator(string path) => Game.Find(path)!.Get<Animator>()!;
+
+    public Label Text(string path) => Game.Find(path)!.Get<Label>()!;
+
+    public Button Button(string path) => Game.Find(path)!.Get<Button>()!;
+
+    /// <summary>How often a sound operation reached the named source since <paramref name="from"/>.</summary>
+    public int Sounded(string source, SoundAction action = SoundAction.Play, int from = 0) =>
+        Game.SoundEvents.Skip(from).Count(e => e.Source == "SoundManager/" + source && e.Action == action);
+
+    /// <summary>The figures' voice clips played since <paramref name="from"/>, by name ("Voice{figure}/{event}/{take}").</summary>
+    public List<string> Voices(int from = 0) =>
+        [.. Game.SoundEvents.Skip(from).Where(e => e.Source == "AudioManager" && e.Action == SoundAction.PlayOnce).Select(e => e.Clip)];
 
     /// <summary>Waits for the greeting and taps through it to the level start.</summary>
     public void PassGreeting()

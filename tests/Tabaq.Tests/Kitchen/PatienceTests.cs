@@ -1,13 +1,12 @@
 using Tabaq.Engine;
 using Tabaq.Game.Kitchen;
 using Tabaq.Testing;
-using Tabaq.Tests.Clock;
 
 namespace Tabaq.Tests.Kitchen;
 
 public sealed class PatienceTests : IDisposable
 {
-    private readonly KitchenClockScene kitchen = new();
+    private readonly KitchenFixture kitchen = new();
 
     public void Dispose() => kitchen.Dispose();
 
@@ -15,7 +14,7 @@ public sealed class PatienceTests : IDisposable
     private void StartCounting(bool happyTime = false)
     {
         kitchen.Load(happyTime: happyTime);
-        kitchen.StartPlay(clock: false);
+        kitchen.StartPlay();
         kitchen.Game.Step(0.5f);
     }
 
@@ -29,8 +28,8 @@ public sealed class PatienceTests : IDisposable
     public void Scene_start_sets_the_first_customers_patience(bool happyTime, float patience)
     {
         kitchen.Load(happyTime: happyTime);
-        Assert.Equal((patience, patience), (kitchen.Patience.counterTime, kitchen.Patience.counterTimeStart));
-        Assert.Equal(100f / 12f, kitchen.Patience.timeUnit, 4);
+        Assert.Equal((patience, patience), (KitchenFixture.Patience.counterTime, KitchenFixture.Patience.counterTimeStart));
+        Assert.Equal(100f / 12f, KitchenFixture.Patience.timeUnit, 4);
     }
 
     [Fact]
@@ -51,36 +50,35 @@ public sealed class PatienceTests : IDisposable
             stages);
         Assert.Equal(1, kitchen.Sounded("CustomerMad", from: sounds)); // asked for on each mad tick; it does not restart itself
         Assert.True(LevelGenerator.isMadCustomer);
-        Assert.Equal(0f, kitchen.Bar.FillAmount, 4);
-        Assert.Equal(new Color(1, 0, 0, 1), kitchen.Bar.Color);
-        Assert.True(Figure.IsTriggerSet("Sad"));
+        Assert.Equal(0f, KitchenFixture.Bar.FillAmount, 4);
+        Assert.Equal(new Color(1, 0, 0, 1), KitchenFixture.Bar.Color);
+        Assert.Equal("Sad", Figure.CurrentState);
         Assert.Contains(kitchen.Voices(sounds), clip => clip.StartsWith("Voice0/Sad/", StringComparison.Ordinal));
-        Assert.False(Figure.IsTriggerSet("AngryOut"));
 
         kitchen.Game.Step(0.55f); // just past the thirteenth tick
         Assert.Equal("CharacterMadDeparting", kitchen.Stage);
-        Assert.True(Figure.IsTriggerSet("AngryOut"));
+        Assert.Equal("AngryOut", Figure.CurrentState);
         kitchen.Game.RunFrames(1);
         Assert.Contains(kitchen.Voices(sounds), clip => clip.StartsWith("Voice0/AngryOut/", StringComparison.Ordinal));
         Assert.Equal(1, kitchen.Sounded("CustomerMadDeparting", from: sounds));
         Assert.Equal(1, kitchen.Sounded("CustomerMad", SoundAction.Stop, sounds));
         Assert.False(LevelGenerator.isMadCustomer);
         Assert.False(LevelGenerator.customerActive);
-        Assert.Equal(11f, kitchen.Patience.counterTime);
-        Assert.Equal((1f, kitchen.Patience.MyGreen), (kitchen.Bar.FillAmount, kitchen.Bar.Color));
-        Assert.True(kitchen.Patience.IsCallPending("GenerateNewOrder"));
+        Assert.Equal(11f, KitchenFixture.Patience.counterTime);
+        Assert.Equal((1f, KitchenFixture.Patience.MyGreen), (KitchenFixture.Bar.FillAmount, KitchenFixture.Bar.Color));
+        Assert.True(KitchenFixture.Patience.IsCallPending("GenerateNewOrder"));
         kitchen.Game.Step(0.3f);
-        Assert.False(kitchen.Patience.IsCallPending("GenerateNewOrder"));
+        Assert.False(KitchenFixture.Patience.IsCallPending("GenerateNewOrder"));
 
         // 0.7 s after the departure the next customer counts: 11 idle-to-mad ticks, then the angry departure.
         kitchen.Game.Step(0.4f);
         Assert.True(LevelGenerator.customerActive);
-        Assert.True(kitchen.Patience.IsRoutineRunning("TimerDecrease"));
+        Assert.True(KitchenFixture.Patience.IsRoutineRunning("TimerDecrease"));
         Ticks(11);
         Assert.Equal("CharacterMad", kitchen.Stage);
         Ticks(1);
         Assert.Equal("CharacterMadDeparting", kitchen.Stage);
-        Assert.Equal(11f, kitchen.Patience.counterTime);
+        Assert.Equal(11f, KitchenFixture.Patience.counterTime);
     }
 
     [Theory]
@@ -90,23 +88,23 @@ public sealed class PatienceTests : IDisposable
         bool happyTime, float afterServe, float afterTimeOut)
     {
         StartCounting(happyTime);
-        var ticksToLast = (int)kitchen.Patience.counterTime;
+        var ticksToLast = (int)KitchenFixture.Patience.counterTime;
         Ticks(ticksToLast);
-        Assert.Equal(0f, kitchen.Patience.counterTime);
+        Assert.Equal(0f, KitchenFixture.Patience.counterTime);
 
         // Served as the kitchen serves: stop and reset.
-        kitchen.Patience.StopCustomerTimer();
-        kitchen.Patience.ResetCustomerTimer();
+        KitchenFixture.Patience.StopCustomerTimer();
+        KitchenFixture.Patience.ResetCustomerTimer();
         Ticks(1);
         Assert.NotEqual("CharacterMadDeparting", kitchen.Stage);
-        Assert.False(Figure.IsTriggerSet("AngryOut"));
-        Assert.False(kitchen.Patience.IsCallPending("GenerateNewOrder"));
-        Assert.Equal(afterServe, kitchen.Patience.counterTime);
+        Assert.NotEqual("AngryOut", Figure.CurrentState);
+        Assert.False(KitchenFixture.Patience.IsCallPending("GenerateNewOrder"));
+        Assert.Equal(afterServe, KitchenFixture.Patience.counterTime);
 
         // This one times out: one tick per second of patience, then the departure tick.
         Ticks((int)afterServe + 1);
         Assert.Equal("CharacterMadDeparting", kitchen.Stage);
-        Assert.Equal(afterTimeOut, kitchen.Patience.counterTime);
+        Assert.Equal(afterTimeOut, KitchenFixture.Patience.counterTime);
     }
 
     [Fact]
@@ -115,18 +113,18 @@ public sealed class PatienceTests : IDisposable
         StartCounting();
         Ticks(6);
         Assert.Equal("CharacterNervous", kitchen.Stage);
-        Assert.Equal(6f, kitchen.Patience.counterTime);
+        Assert.Equal(6f, KitchenFixture.Patience.counterTime);
 
-        kitchen.Clock.PauseGame();
+        KitchenFixture.Clock.PauseGame();
         Ticks(5);
-        Assert.Equal(5f, kitchen.Patience.counterTime);
-        Assert.False(kitchen.Patience.IsRoutineRunning("TimerDecrease"));
+        Assert.Equal(5f, KitchenFixture.Patience.counterTime);
+        Assert.False(KitchenFixture.Patience.IsRoutineRunning("TimerDecrease"));
 
-        kitchen.Clock.SetGameActive();
+        KitchenFixture.Clock.SetGameActive();
         kitchen.Game.Step(0.9f);
-        Assert.Equal(5f, kitchen.Patience.counterTime);
+        Assert.Equal(5f, KitchenFixture.Patience.counterTime);
         kitchen.Game.Step(0.2f);
-        Assert.Equal(4f, kitchen.Patience.counterTime);
+        Assert.Equal(4f, KitchenFixture.Patience.counterTime);
         Assert.Equal("CharacterNervous", kitchen.Stage);
         kitchen.Game.Step(2f);
         Assert.Equal("CharacterMad", kitchen.Stage);
@@ -136,15 +134,15 @@ public sealed class PatienceTests : IDisposable
     public void Starting_again_while_counting_never_runs_two_countdowns()
     {
         StartCounting();
-        kitchen.Patience.StartCustomerTimer();
-        kitchen.Patience.ContinueCustomerTimer();
-        kitchen.Patience.TimeFreeze();
+        KitchenFixture.Patience.StartCustomerTimer();
+        KitchenFixture.Patience.ContinueCustomerTimer();
+        KitchenFixture.Patience.TimeFreeze();
         Ticks(1);
-        Assert.Equal(11f, kitchen.Patience.counterTime); // the tick that was pending, then held
+        Assert.Equal(11f, KitchenFixture.Patience.counterTime); // the tick that was pending, then held
         kitchen.Game.Step(4.6f);
-        kitchen.Patience.ContinueCustomerTimer(); // the freeze's end finds it running
+        KitchenFixture.Patience.ContinueCustomerTimer(); // the freeze's end finds it running
         Ticks(3);
-        Assert.Equal(8f, kitchen.Patience.counterTime);
+        Assert.Equal(8f, KitchenFixture.Patience.counterTime);
     }
 
     [Fact]
@@ -152,10 +150,18 @@ public sealed class PatienceTests : IDisposable
     {
         StartCounting();
         LevelGenerator.hintsPowerActive = true;
-        Ticks(13);
         var holder = kitchen.Game.Find("IngredientsHolder")!;
+        var sideFoods = kitchen.Game.Find("SideFoodsHolder")!;
+        Ticks(12);
+        foreach (var slot in holder.Children.Concat(sideFoods.Children))
+        {
+            slot.ChildAt(0).ChildAt(0).Show();
+        }
+
+        kitchen.Game.Step(0.55f); // just past the thirteenth tick, before the next order
+        Assert.Equal("CharacterMadDeparting", kitchen.Stage);
         Assert.All(holder.Children, slot => Assert.False(slot.ChildAt(0).ChildAt(0).IsShown));
-        Assert.All(kitchen.Game.Find("SideFoodsHolder")!.Children, slot => Assert.True(slot.ChildAt(0).ChildAt(0).IsShown));
+        Assert.All(sideFoods.Children, slot => Assert.True(slot.ChildAt(0).ChildAt(0).IsShown));
     }
 
     [Fact]
@@ -163,12 +169,12 @@ public sealed class PatienceTests : IDisposable
     {
         StartCounting();
         Ticks(7);
-        Assert.Equal(5f, kitchen.Patience.counterTime);
-        var fill = kitchen.Bar.FillAmount;
+        Assert.Equal(5f, KitchenFixture.Patience.counterTime);
+        var fill = KitchenFixture.Bar.FillAmount;
 
-        kitchen.Patience.AddTime();
-        Assert.Equal(12f, kitchen.Patience.counterTime);
-        Assert.Equal(Math.Min(1f, fill + (10f / 12f)), kitchen.Bar.FillAmount, 4);
+        KitchenFixture.Patience.AddTime();
+        Assert.Equal(12f, KitchenFixture.Patience.counterTime);
+        Assert.Equal(Math.Min(1f, fill + (10f / 12f)), KitchenFixture.Bar.FillAmount, 4);
     }
 
     [Fact]
@@ -176,9 +182,9 @@ public sealed class PatienceTests : IDisposable
     {
         kitchen.Load();
         var sounds = kitchen.Game.SoundEvents.Count;
-        kitchen.Figures.ChangeCharacter(3);
-        Assert.True(kitchen.Figures.characters[3].IsShown);
-        Assert.Equal(3, kitchen.Figures.SelectedCharacterNumber);
+        KitchenFixture.Figures.ChangeCharacter(3);
+        Assert.True(KitchenFixture.Figures.characters[3].IsShown);
+        Assert.Equal(3, KitchenFixture.Figures.SelectedCharacterNumber);
         Assert.True(Figure.IsTriggerSet("Enter"));
         kitchen.Game.Step(0.45f);
         Assert.Empty(kitchen.Voices(sounds));
