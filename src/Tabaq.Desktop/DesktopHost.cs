@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Tabaq.Desktop.InputDevices;
 using Tabaq.Engine;
 using Tabaq.Game;
 using Tabaq.Game.Flow;
@@ -7,14 +9,17 @@ using Tabaq.Game.Flow;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// The desktop main loop: a resizable window showing the canvas letterboxed, one fixed 1/60 s
-/// frame per rendered frame, clicks as taps, Escape and Backspace as back, focus as pause,
-/// closing as quit.
+/// The desktop main loop: a resizable window showing the canvas letterboxed, fixed 1/60 s game
+/// frames as often as wall time asks, clicks as taps, Escape and Backspace as back, losing focus
+/// or minimising as the application pause, closing as quit.
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Length of one frame, in seconds.</summary>
+    /// <summary>Length of one game frame, in seconds.</summary>
     public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The most game frames one drawn frame runs; a slower machine plays slower rather than falling behind.</summary>
+    public const int MaxFramesPerDraw = 4;
 
     /// <summary>Runs the game with the options until the window closes, the game quits or the frames run out; returns the exit code.</summary>
     public static int Run(DesktopOptions options)
@@ -38,6 +43,10 @@ public static class DesktopHost
             Raylib.SetTargetFPS(60);
             Raylib.SetWindowMinSize(320, 180);
             Rlgl.DisableBackfaceCulling();
+            if (!ClickLatch.Install())
+            {
+                Log.Info("Clicks are read from the polled mouse state: a press released within one frame may be missed.");
+            }
 
             font = GameFont.Open(options.FontPath, GameCharacters.Collect());
             Label.Measurer = new FontTextMeasurer(font);
@@ -84,7 +93,10 @@ public static class DesktopHost
         }
         using var renderer = new CanvasRenderer(font);
 
-        bool? focused = null;
+        bool? paused = null;
+        var clock = new FixedStepClock(FrameSeconds, MaxFramesPerDraw);
+        // The first drawn frame runs one game frame, as every later one at 60 Hz does.
+        var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency * FrameSeconds);
         var frame = 0;
         while (true)
         {
@@ -101,17 +113,24 @@ public static class DesktopHost
             }
 
             // Only a change is a pause or resume: a window may start without focus (no window manager).
-            var hasFocus = Raylib.IsWindowFocused();
-            if (focused is { } had && had != hasFocus)
+            var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            if (paused is { } was && was != away)
             {
-                process.Pause(!hasFocus);
+                process.Pause(away);
             }
 
-            focused = hasFocus;
+            paused = away;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
             var screenshotAsked = ReadInput(box);
 
-            process.Frame(FrameSeconds);
+            var now = Stopwatch.GetTimestamp();
+            var steps = clock.Advance(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+            for (var step = 0; step < steps; step++)
+            {
+                process.Frame(FrameSeconds);
+            }
+
             renderer.Render(DrawList.Build());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -136,10 +155,7 @@ public static class DesktopHost
     /// <summary>Queues this frame's clicks, pointer, wheel and keys for the game; true when F12 asks for a screenshot.</summary>
     private static bool ReadInput(Letterbox box)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.ToCanvas(Raylib.GetMousePosition()) is { } point)
-        {
-            Input.QueueTap(point);
-        }
+        ClickLatch.QueueTaps(box);
 
         if (box.ToCanvas(Raylib.GetMousePosition()) is { } pointer)
         {

@@ -81,6 +81,18 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs one host frame that took <paramref name="wallSeconds"/> of real time: the game frames the
+    /// clock asks for, as a windowed host steps; returns how many ran.
+    /// </summary>
+    public int RunHostFrame(FixedStepClock clock, double wallSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        var frames = clock.Advance(wallSeconds);
+        RunFrames(frames);
+        return frames;
+    }
+
     /// <summary>Taps the button at the path as a pointer would; false when absent, hidden, not interactable or covered.</summary>
     public bool Tap(string path) => Find(path) is { } node && Tap(node);
 

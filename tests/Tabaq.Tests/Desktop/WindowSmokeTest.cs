@@ -1,9 +1,14 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using Tabaq.Desktop;
+using Tabaq.Engine;
+using Tabaq.Testing;
+using Tabaq.Tests.Menus;
 
 namespace Tabaq.Tests.Desktop;
 
-/// <summary>Runs the real desktop program in a window for 120 frames and checks the picture it leaves.</summary>
+/// <summary>Runs the real desktop program in a window: its frames and picture, and clicks from a real X client.</summary>
 public sealed class WindowSmokeTest : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
@@ -50,6 +55,96 @@ public sealed class WindowSmokeTest : IDisposable
         var dominant = picture.Pixels.GroupBy(p => p).Max(g => g.Count());
         Assert.True(dominant < picture.Pixels.Length * 0.995, $"the canvas is (nearly) one flat colour:\n{stderr}");
         Assert.True(picture.Pixels.Distinct().Count() >= 16, "the canvas shows almost no colours");
+    }
+
+    [SkippableFact]
+    public void AnInstantClickOnTheWindowTogglesASetting()
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+
+        // Where the settings button and, once its pop-up is open, the sound toggle sit on the canvas.
+        Vector2 settings, sound;
+        using (var headless = new HeadlessGame(Path.Combine(folder, "layout")))
+        {
+            MainSceneRun.Open(headless);
+            headless.RunFrames(120);
+            settings = headless.Find("ButtonSettings")!.WorldRect().Center;
+            Assert.True(headless.Tap("ButtonSettings"));
+            headless.RunFrames(120);
+            sound = headless.Find("ButtonSound")!.WorldRect().Center;
+        }
+
+        using var screen = VirtualScreen.Start(1280, 720);
+        var data = Path.Combine(folder, "data");
+        using var game = StartGame(screen, data, "--mute");
+        try
+        {
+            var window = screen.WindowOf(game, Limit);
+            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            Thread.Sleep(3000);
+            Click(screen, window, settings);
+            Thread.Sleep(2500);
+            Click(screen, window, sound);
+            Thread.Sleep(1500);
+            Assert.False(game.HasExited, "the game stopped while it was clicked");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        using var prefs = Prefs.Open(data);
+        Assert.Equal(0, prefs.GetInt("SoundOn", 1));
+    }
+
+    // One press and release sent back to back, as "xdotool click" and a touchpad tap do; canvas y grows upward.
+    private static void Click(VirtualScreen screen, string window, Vector2 canvasPoint) =>
+        screen.XDoTool(
+            "mousemove", "--window", window,
+            ((int)canvasPoint.X).ToString(CultureInfo.InvariantCulture),
+            ((int)(DesignCanvas.Height - canvasPoint.Y)).ToString(CultureInfo.InvariantCulture),
+            "click", "1");
+
+    private static Process StartGame(VirtualScreen screen, string data, params string[] options)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = screen.Display;
+        foreach (var argument in (string[])[typeof(Program).Assembly.Location, "--data", data, .. options])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        _ = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        return process;
+    }
+
+    private static void WaitForLog(string data, string text, Process game)
+    {
+        var log = Path.Combine(data, LogFile.FileName);
+        var deadline = DateTime.UtcNow + Limit;
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        Assert.Fail($"the game never logged '{text}'");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static (int ExitCode, string Stderr) Run(ProcessStartInfo start)

@@ -1,0 +1,124 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tabaq.Desktop.InputDevices;
+
+/// <summary>
+/// Finds functions a loaded ELF shared library keeps in its full symbol table but does not export
+/// (Raylib links GLFW in statically and exports only its own API).
+/// </summary>
+public static class ElfSymbols
+{
+    private const uint SectionSymbolTable = 2;
+    private const int SectionHeaderSize = 64;
+    private const int SymbolSize = 24;
+
+    /// <summary>
+    /// The address of <paramref name="hidden"/> in the loaded library that exports
+    /// <paramref name="exported"/>, or zero where that cannot be worked out (not Linux, a stripped library).
+    /// </summary>
+    public static nint Find(nint library, string exported, string hidden)
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(library, exported, out var anchor)
+            || MappedFileOf(anchor) is not { } path)
+        {
+            return 0;
+        }
+
+        try
+        {
+            var values = SymbolValues(File.ReadAllBytes(path), exported, hidden);
+            return values is var (anchorValue, hiddenValue) ? anchor - (nint)anchorValue + (nint)hiddenValue : 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>The symbol-table values of two function names in an ELF64 little-endian file, or <c>null</c> when either is missing.</summary>
+    public static (ulong First, ulong Second)? SymbolValues(ReadOnlySpan<byte> file, string first, string second)
+    {
+        // "\x7fELF", 64-bit, little-endian.
+        if (file.Length < 64 || file[0] != 0x7f || file[1] != (byte)'E' || file[2] != (byte)'L' || file[3] != (byte)'F' || file[4] != 2 || file[5] != 1)
+        {
+            return null;
+        }
+
+        var sectionsAt = (int)BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
+        var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3c..]);
+        var firstName = Encoding.ASCII.GetBytes(first);
+        var secondName = Encoding.ASCII.GetBytes(second);
+        ulong? firstValue = null, secondValue = null;
+        for (var s = 0; s < sectionCount; s++)
+        {
+            var header = file.Slice(sectionsAt + (s * SectionHeaderSize), SectionHeaderSize);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != SectionSymbolTable)
+            {
+                continue;
+            }
+
+            var symbols = Section(file, header);
+            var namesHeader = file.Slice(sectionsAt + ((int)BinaryPrimitives.ReadUInt32LittleEndian(header[40..]) * SectionHeaderSize), SectionHeaderSize);
+            var names = Section(file, namesHeader);
+            for (var at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
+            {
+                var symbol = symbols.Slice(at, SymbolSize);
+                var value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
+                if (value == 0)
+                {
+                    continue;
+                }
+
+                var name = names[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
+                name = name[..Math.Max(0, name.IndexOf((byte)0))];
+                if (firstValue is null && name.SequenceEqual(firstName))
+                {
+                    firstValue = value;
+                }
+                else if (secondValue is null && name.SequenceEqual(secondName))
+                {
+                    secondValue = value;
+                }
+            }
+        }
+
+        return firstValue is { } a && secondValue is { } b ? (a, b) : null;
+    }
+
+    private static ReadOnlySpan<byte> Section(ReadOnlySpan<byte> file, ReadOnlySpan<byte> header) =>
+        file.Slice((int)BinaryPrimitives.ReadUInt64LittleEndian(header[24..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(header[32..]));
+
+    // The file mapped at the address, from the process's own memory map.
+    private static string? MappedFileOf(nint address)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/maps"))
+            {
+                // "start-end perms offset dev inode path"
+                var dash = line.IndexOf('-', StringComparison.Ordinal);
+                var space = line.IndexOf(' ', StringComparison.Ordinal);
+                var slash = line.IndexOf('/', StringComparison.Ordinal);
+                if (dash <= 0 || space <= dash || slash < 0
+                    || !ulong.TryParse(line.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+                    || !ulong.TryParse(line.AsSpan(dash + 1, space - dash - 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end))
+                {
+                    continue;
+                }
+
+                if ((ulong)address >= start && (ulong)address < end)
+                {
+                    return line[slash..];
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return null;
+    }
+}
