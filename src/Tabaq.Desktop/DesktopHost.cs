@@ -179,6 +179,10 @@ public static class DesktopHost
             {
                 screenshot = true;
             }
+            else if (key == KeyboardKey.F11)
+            {
+                Platform.FullScreen = !Platform.FullScreen;
+            }
             else if (KeyMap.Map(key) is var mapped and not Key.None)
             {
                 Input.QueueKey(mapped);

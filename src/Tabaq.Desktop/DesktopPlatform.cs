@@ -22,6 +22,19 @@ public sealed class DesktopPlatform : IPlatformServices
     /// <summary>Kept for the game; a desktop window does not dim the screen by itself.</summary>
     public bool KeepAwake { get; set; }
 
+    /// <summary>Full screen as a borderless window over the monitor, so switching back restores the window's size and place.</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+    }
+
     /// <summary>The exit code the game asked to quit with, once it has.</summary>
     public int? QuitRequest { get; private set; }
 

@@ -18,7 +18,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Play(AudioSource source, AudioClip clip, float fromSeconds)
     {
         Stop(source);
-        var voice = new Voice(clip, source.Loop, source.Volume);
+        var voice = new Voice(clip, source.Loop, source.OutputVolume);
         Start(voice, fromSeconds);
         voices[source] = voice;
     }
@@ -73,7 +73,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (voices.TryGetValue(source, out var voice))
         {
             voice.Loop = source.Loop;
-            voice.Volume = source.Volume;
+            voice.Volume = source.OutputVolume;
             Raylib.SetSoundVolume(voice.Sound, voice.Volume);
         }
     }

@@ -45,6 +45,12 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Sound operations of the current process.</summary>
     public IReadOnlyList<SoundEvent> SoundEvents => audio.Events;
 
+    /// <summary>The volume the device plays the source's voice at now (source by node path); null when it is not playing.</summary>
+    public float? VoiceVolume(string sourcePath) => audio.VoiceVolume(sourcePath);
+
+    /// <summary>Whether the game has switched the window to full screen (the headless platform only remembers it).</summary>
+    public bool FullScreen => platform.FullScreen;
+
     /// <summary>Addresses the game asked to open in the current process.</summary>
     public IReadOnlyList<string> OpenedAddresses => platform.OpenedAddresses;
 

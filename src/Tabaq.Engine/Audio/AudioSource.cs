@@ -5,6 +5,10 @@ public sealed class AudioSource : Behaviour
 {
     private float volume = 1f;
     private bool loop;
+    private AudioGroup group;
+
+    /// <summary>A source, known to <see cref="Audio"/> so group volumes reach it.</summary>
+    public AudioSource() => Audio.Track(this);
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? Clip { get; set; }
@@ -30,6 +34,20 @@ public sealed class AudioSource : Behaviour
             Audio.Device.Update(this);
         }
     }
+
+    /// <summary>The mixer group whose volume scales this source.</summary>
+    public AudioGroup Group
+    {
+        get => group;
+        set
+        {
+            group = value;
+            Audio.Device.Update(this);
+        }
+    }
+
+    /// <summary>What the device plays at: <see cref="Volume"/> times the group's volume, in [0, 1].</summary>
+    public float OutputVolume => volume * Audio.GroupVolume(group);
 
     /// <summary>Whether the clip is sounding (not paused, not ended).</summary>
     public bool IsPlaying => Audio.Device.IsPlaying(this);
@@ -62,7 +80,7 @@ public sealed class AudioSource : Behaviour
         clip ??= Clip;
         if (clip is not null)
         {
-            Audio.Device.PlayOnce(this, clip, Math.Clamp(volume * volumeScale, 0f, 1f));
+            Audio.Device.PlayOnce(this, clip, Math.Clamp(OutputVolume * volumeScale, 0f, 1f));
         }
     }
 
@@ -76,5 +94,17 @@ public sealed class AudioSource : Behaviour
     public void Resume() => Audio.Device.Resume(this);
 
     /// <inheritdoc/>
-    protected override void OnDestroyed() => Audio.Device.Stop(this);
+    protected override Behaviour CloneFor(Node node)
+    {
+        var copy = base.CloneFor(node);
+        Audio.Track((AudioSource)copy);
+        return copy;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        Audio.Device.Stop(this);
+        Audio.Untrack(this);
+    }
 }

@@ -36,13 +36,13 @@ public class SilentAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc/>
-    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var voice) && !voice.Paused;
+    public virtual bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var voice) && !voice.Paused;
 
     /// <inheritdoc/>
     public float Position(AudioSource source) => voices.TryGetValue(source, out var voice) ? voice.Position : 0f;
 
     /// <inheritdoc/>
-    public void Update(AudioSource source)
+    public virtual void Update(AudioSource source)
     {
         if (voices.TryGetValue(source, out var voice))
         {

@@ -16,6 +16,7 @@ public sealed class EngineProcess : IDisposable
         Input.Reset();
         Rng.Seed(options.Seed);
         Platform.Services = options.Platform;
+        Audio.Reset();
         Audio.Device = options.AudioDevice;
         Loop = new EngineLoop(options.CatchBehaviourErrors);
         Prefs = Prefs.Open(options.DataDirectory, () => options.Platform.LocalNow);

@@ -23,6 +23,9 @@ public sealed class FixedPlatform(DateTime localNow) : IPlatformServices
     /// <inheritdoc/>
     public bool KeepAwake { get; set; }
 
+    /// <inheritdoc/>
+    public bool FullScreen { get; set; }
+
     /// <summary>Addresses opened so far.</summary>
     public IReadOnlyList<string> OpenedAddresses => opened;
 

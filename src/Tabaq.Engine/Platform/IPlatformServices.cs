@@ -18,6 +18,9 @@ public interface IPlatformServices
     /// <summary>Keeps the screen from sleeping while set.</summary>
     bool KeepAwake { get; set; }
 
+    /// <summary>Whether the game fills the whole screen; setting it switches the window.</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>Opens an address in the system's handler; false when that failed.</summary>
     bool OpenUrl(string address);
 

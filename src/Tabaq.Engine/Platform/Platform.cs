@@ -25,6 +25,13 @@ public static class Platform
         set => Services.KeepAwake = value;
     }
 
+    /// <summary>Whether the game fills the whole screen; setting it switches the window.</summary>
+    public static bool FullScreen
+    {
+        get => Services.FullScreen;
+        set => Services.FullScreen = value;
+    }
+
     /// <summary>Opens an address; false when that failed.</summary>
     public static bool OpenUrl(string address) => Services.OpenUrl(address);
 

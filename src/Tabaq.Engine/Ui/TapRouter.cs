@@ -5,8 +5,8 @@ namespace Tabaq.Engine;
 /// <summary>Routes taps: the topmost graphic that catches taps under the point decides which button, if any, is clicked.</summary>
 public static class TapRouter
 {
-    /// <summary>The button a tap at the canvas point would reach (the nearest one at or above the topmost graphic hit), or <c>null</c>.</summary>
-    public static Button? ButtonAt(Vector2 canvasPoint)
+    /// <summary>The node of the topmost graphic that catches taps under the canvas point, or <c>null</c>.</summary>
+    public static Node? NodeAt(Vector2 canvasPoint)
     {
         var graph = EngineLoop.Current?.Graph;
         if (graph is null)
@@ -21,7 +21,13 @@ public static class TapRouter
             hit = TopmostHit(active.Root, Vector2.Zero, Vector2.One, 1f, null, canvasPoint);
         }
 
-        for (var node = hit?.Node; node is not null; node = node.Parent)
+        return hit?.Node;
+    }
+
+    /// <summary>The button a tap at the canvas point would reach (the nearest one at or above the topmost graphic hit), or <c>null</c>.</summary>
+    public static Button? ButtonAt(Vector2 canvasPoint)
+    {
+        for (var node = NodeAt(canvasPoint); node is not null; node = node.Parent)
         {
             if (node.Get<Button>() is { } button)
             {

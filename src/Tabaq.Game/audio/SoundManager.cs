@@ -122,6 +122,7 @@ public sealed class SoundManager : Behaviour
     {
         Scenes.KeepAcrossLoads(Node);
         LoadSettings();
+        SoundVolumes.Load();
         Platform.KeepAwake = true;
     }
 

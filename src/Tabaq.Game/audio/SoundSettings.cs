@@ -3,7 +3,7 @@ using Tabaq.Game.Port;
 
 namespace Tabaq.Game.Audio;
 
-/// <summary>The two toggles of the settings panel: sound effects and music, with their off marks.</summary>
+/// <summary>The two toggles of the settings panel: sound effects and music, each with an off mark and an "OnMark" beside it.</summary>
 public sealed class SoundSettings : Behaviour
 {
     /// <summary>Loads the settings and shows the off mark of each setting that is off.</summary>
@@ -65,11 +65,22 @@ public sealed class SoundSettings : Behaviour
     /// <inheritdoc/>
     protected override void OnStart() => InitialiseSoundSettings();
 
+    // The off mark shows while the setting is off; its sibling "OnMark", where there is one, while it is on.
     private static void SetOffMark(string path, bool on)
     {
-        if (Scenes.Find(path)?.Get<Image>() is { } mark)
+        if (Scenes.Find(path) is not { } node)
+        {
+            return;
+        }
+
+        if (node.Get<Image>() is { } mark)
         {
             mark.Enabled = on;
+        }
+
+        if (node.Parent?.Child("OnMark")?.Get<Image>() is { } onMark)
+        {
+            onMark.Enabled = !on;
         }
     }
 

@@ -44,6 +44,13 @@ public static partial class GamePlayScene
 
             Text<NavoText>(header, "TextHeaderGoalLevel", 455, 0, 340, 56, LevelTitle(), 30, Palette.Cream, Palette.Ink);
 
+            // Relaxed mode's mark: customers wait longer in this kitchen (the contest has no waiting customers).
+            if (RelaxedMode.IsOn && GlobalVariables.GameplayMode != 0)
+            {
+                var relaxed = header.Place("RelaxedMark", 200, 0, 112, 44).WithImage(KitchenArt.ButtonWide, Palette.Mint);
+                Text<NavoText>(relaxed, "Text", 0, 0, 104, 40, "آرام", 26, Color.White, Palette.Ink);
+            }
+
             var timerHolder = kitchen.Stretch("LevelTimerHolder");
             var clockHolder = timerHolder.Place("ClockHolder", Top, new Vector2(0, -74), new Vector2(150, 150));
             clockHolder.Add<Animator>().Controller = HeaderAnimations.Clock();

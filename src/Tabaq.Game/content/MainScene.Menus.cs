@@ -70,7 +70,7 @@ public static partial class MainScene
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
     }
 
-    // Settings with the sound and music toggles, and the exit question.
+    // Settings: the sound and music toggles, the two volume sliders, full screen and relaxed mode; and the exit question.
     static partial void BuildSettings(MainSceneContext context)
     {
         if (context.Canvas is null)
@@ -79,12 +79,18 @@ public static partial class MainScene
         }
 
         var panels = context.Canvas.Get<PanelButtons>()!;
-        var body = Card(context.PopUps, "PopUpSettings", 560, 420);
-        var settings = body.Parent!.Parent!.Add<SoundSettings>();
-        Text<NavoText>(body, "Title", 0, 150, 520, 70, "تنظیمات", 44, Palette.Ink);
-        Toggle(context, body, settings, "ButtonSound", "SoundOnOff", 40, "صدا", nameof(SoundSettings.SoundOnOff));
-        Toggle(context, body, settings, "ButtonMusic", "MusicOnOff", -60, "موسیقی", nameof(SoundSettings.MusicOnOff));
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -160, 240, 70, null, "بازگشت", Palette.Mint);
+        var body = Card(context.PopUps, "PopUpSettings", 780, 640);
+        var popUp = body.Parent!.Parent!;
+        var settings = popUp.Add<SoundSettings>();
+        var panel = popUp.Add<SettingsPanel>();
+        Text<NavoText>(body, "Title", 0, 262, 720, 70, "تنظیمات", 44, Palette.Ink);
+        Toggle(context, body, "ButtonSound", "SoundOnOff", 180, 168, "صدا", settings, nameof(SoundSettings.SoundOnOff));
+        Toggle(context, body, "ButtonMusic", "MusicOnOff", -180, 168, "موسیقی", settings, nameof(SoundSettings.MusicOnOff));
+        (panel.musicSlider, panel.musicText) = VolumeRow(context, body, "MusicVolume", 62, "بلندی موسیقی", panel, nameof(SettingsPanel.MusicVolumeDown), nameof(SettingsPanel.MusicVolumeUp));
+        (panel.effectsSlider, panel.effectsText) = VolumeRow(context, body, "EffectsVolume", -38, "بلندی صداها", panel, nameof(SettingsPanel.EffectsVolumeDown), nameof(SettingsPanel.EffectsVolumeUp));
+        (panel.fullScreenOn, panel.fullScreenOff) = Toggle(context, body, "ButtonFullScreen", "FullScreenOnOff", 180, -148, "تمام‌صفحه", panel, nameof(SettingsPanel.FullScreenOnOff));
+        (panel.relaxedOn, panel.relaxedOff) = Toggle(context, body, "ButtonRelaxed", "RelaxedOnOff", -180, -148, "حالت آرام", panel, nameof(SettingsPanel.RelaxedOnOff));
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -260, 240, 70, null, "بازگشت", Palette.Mint);
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpSettings");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
 
@@ -97,13 +103,38 @@ public static partial class MainScene
         no.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpExit");
     }
 
-    // A wide toggle: its caption, and the off mark "SoundOnOff"/"MusicOnOff" whose image shows while the setting is off.
-    private static void Toggle(MainSceneContext context, Node body, SoundSettings settings, string name, string mark, float y, string caption, string operation)
+    // A wide toggle with its caption and two marks at one place: the off mark (named as given; its image
+    // shows while the setting is off) and "OnMark" beside it in the tree, a tick shown while it is on.
+    private static (Image On, Image Off) Toggle(MainSceneContext context, Node body, string name, string mark, float x, float y, string caption, Behaviour target, string operation)
     {
-        var button = UiButton(context.Menus, body, name, 0, y, 320, 80, null, caption, Palette.Sky);
-        button.Bind(settings, operation);
-        var off = button.Node.Place(mark, 130, 0, 60, 60).WithImage(KitchenArt.Incorrect);
-        off.Get<Image>()!.Enabled = false;
+        var button = UiButton(context.Menus, body, name, x, y, 330, 80, null, caption, Palette.Sky);
+        button.Bind(target, operation);
+        var label = button.Node.Child("Caption")!;
+        label.Layout.AnchoredPosition = new System.Numerics.Vector2(30, 0);
+        label.Layout.SizeDelta = new System.Numerics.Vector2(250, label.Layout.SizeDelta.Y);
+        var on = button.Node.Place("OnMark", -130, 0, 56, 56).WithImage(KitchenArt.Correct).Get<Image>()!;
+        var off = button.Node.Place(mark, -130, 0, 56, 56).WithImage(KitchenArt.Incorrect).Get<Image>()!;
+        off.Enabled = false;
+        return (on, off);
+    }
+
+    // A volume row: its caption on the right, then plus, the slider (track, fill from the left, handle), minus, and the percent on the left.
+    private static (Slider Slider, Label Percent) VolumeRow(MainSceneContext context, Node body, string name, float y, string caption, SettingsPanel panel, string down, string up)
+    {
+        var row = body.Place(name, 0, y, 740, 84);
+        Text<NavoText>(row, "Caption", 270, 0, 200, 60, caption, 28, Palette.Ink);
+        var plus = UiButton(context.Menus, row, "ButtonUp", 135, 0, 64, 64, null, "+", Palette.Sky);
+        plus.Bind(panel, up);
+        var minus = UiButton(context.Menus, row, "ButtonDown", -255, 0, 64, 64, null, "-", Palette.Sky);
+        minus.Bind(panel, down);
+        var track = row.Place("Slider", -60, 0, 300, 28).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.25f));
+        var fill = track.Stretch("Fill").WithImage(KitchenArt.ButtonWide, Palette.Mint, FillMethod.Horizontal).Get<Image>()!;
+        var handle = Picture(track, "Handle", 0, 0, 48, 48, KitchenArt.ButtonRound, Palette.Cheese);
+        var slider = track.Add<Slider>();
+        slider.Fill = fill;
+        slider.Handle = handle;
+        var percent = Text<NavoNumText>(row, "TextPercent", -335, 0, 90, 50, "100٪", 28, Palette.Ink);
+        return (slider, percent);
     }
 
     // The loading cover last, over every pop-up; it loads the scene its animation ends on.

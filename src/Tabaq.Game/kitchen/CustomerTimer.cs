@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -123,7 +124,7 @@ public class CustomerTimer : Behaviour
     /// <summary>Asks the kitchen for the next order.</summary>
     public void GenerateNewOrder() => Scenes.Find("LevelGenerator")?.Get<LevelGenerator>()?.GenerateNewOrder();
 
-    /// <summary>The countdown: a tick a second while a customer waits and play is active.</summary>
+    /// <summary>The countdown: a tick a second (every 1.5 s in relaxed mode) while a customer waits and play is active.</summary>
     public IEnumerator<Wait> TimerDecrease()
     {
         if (!Counting)
@@ -131,7 +132,7 @@ public class CustomerTimer : Behaviour
             yield break;
         }
 
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(RelaxedMode.PatienceTickSeconds);
         while (true)
         {
             Tick();
@@ -140,7 +141,7 @@ public class CustomerTimer : Behaviour
                 yield break;
             }
 
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(RelaxedMode.PatienceTickSeconds);
         }
     }
 

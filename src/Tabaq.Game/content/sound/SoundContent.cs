@@ -49,6 +49,7 @@ public static class SoundContent
             var source = child.Add<AudioSource>();
             source.Clip = SoundCatalogue.Get(clip);
             source.Loop = SoundCatalogue.Loops(clip);
+            source.Group = clip is "MenuMusic" or "GameplayMusic" ? AudioGroup.Music : AudioGroup.Effects;
             assign(player, source);
         }
 
