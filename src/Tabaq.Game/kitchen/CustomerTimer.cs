@@ -54,6 +54,9 @@ public class CustomerTimer : Behaviour
     /// <summary>Kept, not read.</summary>
     public int seconds;
 
+    /// <summary>Whether this customer has already reacted angrily to the bar turning red.</summary>
+    public bool angryReacted;
+
     /// <summary>Sets the bar's colour.</summary>
     public CustomerTimer()
     {
@@ -97,6 +100,7 @@ public class CustomerTimer : Behaviour
     public void ResetCustomerTimer()
     {
         LevelGenerator.isMadCustomer = false;
+        angryReacted = false;
         counterTime = LevelGenerator.happyTimePowerActive ? 13f : 12f;
         StopCustomerTimer();
         if (timerImage is not null)
@@ -204,8 +208,11 @@ public class CustomerTimer : Behaviour
         if (fill < 0.33f)
         {
             SetColor(Red);
-            if (fill > 0.28f)
+            // A tick lowers the fill by a twelfth, which never lands inside a narrow band above 0.28,
+            // so the customer reacts on the first red tick instead, once.
+            if (!angryReacted)
             {
+                angryReacted = true;
                 FigureReacts("Angry", CharacterEvents.Angry);
             }
         }

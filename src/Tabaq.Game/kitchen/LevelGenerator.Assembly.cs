@@ -128,16 +128,15 @@ public partial class LevelGenerator
             Log.Info(Log.Colored(line, Colors.red));
         }
 
+        // Hide them all first: a wrong side-food tap leaves the marker on the layer that was expected.
+        for (var k = 1; k <= IngredientCount; k++)
+        {
+            IngredientMarker(k).Hide();
+        }
+
         if (numberofMainMealOrders == 1)
         {
             IngredientMarker(1).Show();
-        }
-        else
-        {
-            for (var k = 1; k <= IngredientCount; k++)
-            {
-                IngredientMarker(k).Hide();
-            }
         }
     }
 

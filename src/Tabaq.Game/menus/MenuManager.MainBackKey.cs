@@ -1,3 +1,5 @@
+using Tabaq.Engine;
+
 namespace Tabaq.Game.Menus;
 
 /// <summary>The back key in the menu scene: closes the screen <see cref="popupType"/> names, else offers to quit.</summary>
@@ -22,7 +24,12 @@ public partial class MenuManager
         if (MainBackRows.TryGetValue(popupType, out var row))
         {
             ChangeEscapeBool(row.Lock);
-            ClosePopUpMenu(Below(row.Parent, row.Panel));
+            // A row whose panel the scene lacks (the offer wall, the double-coins offer) acts as if that panel were closed.
+            if (Scenes.Find(row.Parent)?.Child(row.Panel) is { } panel)
+            {
+                ClosePopUpMenu(panel);
+            }
+
             popupType = row.After;
             return;
         }

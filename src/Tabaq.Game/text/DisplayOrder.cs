@@ -4,7 +4,8 @@ namespace Tabaq.Game.Text;
 
 /// <summary>
 /// Puts logical-order text into the order a left-to-right renderer draws it: right-to-left runs
-/// reversed, Latin words and numbers kept in reading order, brackets mirrored. A reduced
+/// reversed, Latin words and numbers kept in reading order, bracket pairs resolved together and
+/// mirrored. A reduced
 /// bidirectional algorithm: one paragraph per line, no explicit embeddings.
 /// </summary>
 internal static class DisplayOrder
@@ -80,6 +81,7 @@ internal static class DisplayOrder
         }
 
         ResolveWeak(kinds);
+        ResolveBracketPairs(line, kinds, marks);
         ResolveNeutral(kinds);
 
         // Paragraph level 1: right-to-left at 1, left-to-right and numbers at 2.
@@ -220,6 +222,113 @@ internal static class DisplayOrder
             }
         }
     }
+
+    /// <summary>
+    /// Paired brackets take one direction for both (rule N0, paragraph right to left): right-to-left when
+    /// a right-to-left letter or a number is inside; left-to-right when only Latin is inside and Latin
+    /// comes before the opening bracket; right-to-left when only Latin is inside otherwise. A pair with
+    /// nothing strong inside is left to the neutral rule.
+    /// </summary>
+    private static void ResolveBracketPairs(ReadOnlySpan<char> line, Kind[] kinds, bool[] marks)
+    {
+        const int MaxDepth = 63;
+        var pairs = new List<(int Open, int Close)>();
+        var openers = new List<(char Closer, int Position)>();
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (kinds[i] != Kind.On)
+            {
+                continue;
+            }
+
+            if (Closer(line[i]) is { } closer)
+            {
+                if (openers.Count == MaxDepth)
+                {
+                    break;
+                }
+
+                openers.Add((closer, i));
+            }
+            else if (IsCloser(line[i]))
+            {
+                for (var j = openers.Count - 1; j >= 0; j--)
+                {
+                    if (openers[j].Closer == line[i])
+                    {
+                        pairs.Add((openers[j].Position, i));
+                        openers.RemoveRange(j, openers.Count - j);
+                        break;
+                    }
+                }
+            }
+        }
+
+        pairs.Sort((a, b) => a.Open.CompareTo(b.Open));
+        foreach (var (open, close) in pairs)
+        {
+            var inside = Kind.On;
+            for (var i = open + 1; i < close && inside != Kind.R; i++)
+            {
+                if (StrongForBrackets(kinds[i]) is { } strong)
+                {
+                    inside = strong;
+                }
+            }
+
+            if (inside == Kind.On)
+            {
+                continue;
+            }
+
+            var resolved = Kind.R;
+            if (inside == Kind.L)
+            {
+                var before = Kind.R;
+                for (var i = open - 1; i >= 0; i--)
+                {
+                    if (StrongForBrackets(kinds[i]) is { } strong)
+                    {
+                        before = strong;
+                        break;
+                    }
+                }
+
+                resolved = before;
+            }
+
+            SetBracket(kinds, marks, open, resolved);
+            SetBracket(kinds, marks, close, resolved);
+        }
+    }
+
+    // Numbers count as right-to-left inside and before brackets.
+    private static Kind? StrongForBrackets(Kind kind) => kind switch
+    {
+        Kind.L => Kind.L,
+        Kind.R or Kind.En or Kind.An => Kind.R,
+        _ => null,
+    };
+
+    // The marks on a bracket go with it.
+    private static void SetBracket(Kind[] kinds, bool[] marks, int position, Kind kind)
+    {
+        kinds[position] = kind;
+        for (var i = position + 1; i < kinds.Length && marks[i]; i++)
+        {
+            kinds[i] = kind;
+        }
+    }
+
+    private static char? Closer(char c) => c switch
+    {
+        '(' => ')',
+        '[' => ']',
+        '{' => '}',
+        _ => null,
+    };
+
+    private static bool IsCloser(char c) => c is ')' or ']' or '}';
 
     /// <summary>Spaces and punctuation take the direction around them when both sides agree, else right-to-left.</summary>
     private static void ResolveNeutral(Kind[] kinds)

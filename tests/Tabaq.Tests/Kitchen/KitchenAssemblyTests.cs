@@ -147,6 +147,7 @@ public sealed class KitchenAssemblyTests : IDisposable
             (4, [1], [3]),
             (SideFood3, [1], [1]),
             (1, [7], [1]),
+            (102, [1], [3]),        // a side food not ordered, mid-burger: only the bottom bun is marked
             (4, [1], [3]),          // wrong: back to the bottom bun and the first ordered side food
             (1, [4], [3]),
             (4, [1], [3]),

@@ -52,7 +52,7 @@ public sealed class PatienceTests : IDisposable
         Assert.True(LevelGenerator.isMadCustomer);
         Assert.Equal(0f, KitchenFixture.Bar.FillAmount, 4);
         Assert.Equal(new Color(1, 0, 0, 1), KitchenFixture.Bar.Color);
-        Assert.Equal("Sad", Figure.CurrentState);
+        Assert.Equal("Angry", Figure.CurrentState);
         Assert.Contains(kitchen.Voices(sounds), clip => clip.StartsWith("Voice0/Sad/", StringComparison.Ordinal));
 
         kitchen.Game.Step(0.55f); // just past the thirteenth tick
@@ -79,6 +79,40 @@ public sealed class PatienceTests : IDisposable
         Ticks(1);
         Assert.Equal("CharacterMadDeparting", kitchen.Stage);
         Assert.Equal(11f, KitchenFixture.Patience.counterTime);
+    }
+
+    [Fact]
+    public void The_customer_reacts_angrily_once_on_the_tick_that_turns_the_bar_red()
+    {
+        StartCounting();
+        var sounds = kitchen.Game.SoundEvents.Count;
+        var red = new Color(1, 0, 0, 1);
+        var reactions = new List<string>();
+        for (var tick = 1; tick <= 11; tick++)
+        {
+            var wasRed = KitchenFixture.Bar.Color == red;
+            var before = Figure.CurrentState;
+            Ticks(1);
+            if (KitchenFixture.Bar.Color == red && !wasRed)
+            {
+                Assert.Equal(9, tick); // 1 − 9/12 = 0.25: the first fill below a third
+                Assert.Equal(("Sad", "Angry"), (before, Figure.CurrentState));
+            }
+
+            reactions.Add(Figure.CurrentState);
+        }
+
+        // Lifted out of the red and back into it, the same customer does not react again.
+        KitchenFixture.Patience.AddTime();
+        Ticks(1);
+        Assert.NotEqual(red, KitchenFixture.Bar.Color);
+        Ticks(7);
+        Assert.Equal(red, KitchenFixture.Bar.Color);
+        Assert.Equal("Sad", Figure.CurrentState); // from passing the yellow again; no anger on the second red
+        kitchen.Game.Step(2f); // voices sound a little after their request
+        var figure = KitchenFixture.Figures.SelectedCharacterNumber;
+        Assert.Single(kitchen.Voices(sounds), clip => clip.StartsWith($"Voice{figure}/Angry/", StringComparison.Ordinal));
+        Assert.Equal(["Idle", "Sad", "Angry"], reactions.Select(state => state == "Enter" ? "Idle" : state).Distinct());
     }
 
     [Theory]

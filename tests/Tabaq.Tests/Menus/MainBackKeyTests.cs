@@ -16,12 +16,10 @@ public sealed class MainBackKeyTests : IDisposable
     public static TheoryData<int, string, string, float, int> Rows() => new()
     {
         { 2, "Canvas/Menus", "ShopHolder", 1.0f, 1 },
-        { 3, "Canvas/PopUps", "PopUpCrossPromotionOfferWall", 1.0f, 1 },
         { 4, "Canvas/PopUps", "PopUpSettings", 1.0f, 1 },
         { 5, "Canvas/PopUps", "PopUpInterstitial", 1.0f, 1 },
         { 6, "Canvas/Menus", "WorldChooserMenu", 1.5f, 1 },
         { 7, "Canvas/Menus", "LevelChooserMenu", 1.0f, 6 },
-        { 8, "Canvas/PopUps", "PopUpDoubleCoins", 1.0f, 1 },
         { 9, "Canvas/PopUps", "PopUpRate", 1.0f, 1 },
         { 10, "Canvas/PopUps", "PopUpMessage", 1.0f, 2 },
     };
@@ -31,7 +29,7 @@ public sealed class MainBackKeyTests : IDisposable
     public void Back_closes_the_screen_of_popupType_and_is_locked_for_the_row_time(int before, string parent, string name, float lockSeconds, int after)
     {
         var menus = Open(Game);
-        var panel = Panel(parent, name);
+        var panel = Below(parent, name)!;
         menus.ShowPopUpMenu(panel);
         Game.Step(0.5f);
         MenuManager.popupType = before;
@@ -54,6 +52,34 @@ public sealed class MainBackKeyTests : IDisposable
         Game.Step(lockSeconds);
         Game.PressBack();
         Assert.True(IsOpen(exit));
+    }
+
+    [Theory]
+    [InlineData(3, "PopUpCrossPromotionOfferWall")]
+    [InlineData(8, "PopUpDoubleCoins")]
+    public void A_row_whose_panel_the_menus_lack_acts_as_if_it_were_closed(int before, string missing)
+    {
+        var menus = Open(Game);
+        Assert.Null(Below("Canvas/PopUps", missing));
+        if (before == 8)
+        {
+            menus.ShowSpecialOffer();
+        }
+        else
+        {
+            menus.ChangePopUpType(before);
+        }
+
+        Game.PressBack();
+        Assert.Equal(1, MenuManager.popupType);
+        Assert.False(menus.canEscape);
+        Assert.False(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+
+        // Once the lock is over, back on the idle menu offers to quit: the key is alive.
+        Game.Step(1.05f);
+        Game.PressBack();
+        Assert.True(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+        Assert.DoesNotContain(Game.LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Theory]

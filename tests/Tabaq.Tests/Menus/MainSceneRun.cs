@@ -69,22 +69,6 @@ public static class MainSceneRun
     /// <summary>The child with the name below the parent path, shown or not.</summary>
     public static Node? Below(string parent, string name) => Scenes.Find(parent)?.Child(name);
 
-    /// <summary>The panel below the parent, or a plain pop-up standing in for one another area has not built.</summary>
-    public static Node Panel(string parent, string name)
-    {
-        if (Below(parent, name) is { } panel)
-        {
-            return panel;
-        }
-
-        var stand = new Node(name);
-        stand.Add<Menu>();
-        stand.Add<Animator>().Controller = PanelAnimations.PopUp();
-        stand.SetParent(Scenes.Find(parent));
-        stand.Hide();
-        return stand;
-    }
-
     /// <summary>Whether the panel is shown with its flag up.</summary>
     public static bool IsOpen(Node panel) => panel.IsShown && panel.Get<Menu>()!.IsOpen;
 

@@ -79,8 +79,8 @@ public sealed class MainStartTests : IDisposable
         Rate.appStartedNumber = row.Launches;
         GlobalVariables.numberOfStart = row.FirstStart ? 0 : 1;
         var menus = Open(Game);
-        var rate = Panel("Canvas/PopUps", "PopUpRate");
-        var follow = Panel("Canvas/PopUps", "PopupFollow");
+        var rate = Below("Canvas/PopUps", "PopUpRate")!;
+        var follow = Below("Canvas/PopUps", "PopupFollow")!;
         menus.ratePopUp ??= rate;
         menus.followPopUp ??= follow;
 

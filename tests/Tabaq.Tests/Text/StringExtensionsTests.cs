@@ -48,7 +48,8 @@ public class StringExtensionsTests
 
     [Theory]
     [InlineData("123", "۱۲۳")] // Persian digits whatever the flag
-    [InlineData("\u0623", "\u0622")] // isolated alef with hamza is drawn as alef with madda
+    [InlineData("\u0623", "\u0623")] // the isolated alef with hamza keeps its hamza
+    [InlineData("رأی", "\uFBFC\u0623\uFEAD")] // and is not read as the alef with madda (رآی)
     [InlineData("\u0628\u064A", "\uFBFD\uFE91")] // Arabic yeh ends as the Persian final yeh
     [InlineData("\u064A", "\uFBFC")] // the isolated Arabic yeh is drawn as the Persian one
     [InlineData("\u0627\u064A", "\uFBFC\uFE8D")] // so is one after a letter that does not join

@@ -16,11 +16,12 @@ public static class StringExtensions
             return string.Empty;
         }
 
-        // The final Arabic yeh becomes the Persian one; so does the isolated one (after a letter that
+        // The isolated alef with hamza above goes back to its letter, which fonts draw in that form
+        // (read as the alef with madda it would turn "رأی" into "رآی"). The final Arabic yeh becomes the Persian one; so does the isolated one (after a letter that
         // does not join), which would otherwise keep its two dots in texts typed with Arabic yeh.
         var shaped = ArabicShaper.Shape(str.DigitToFarsi(), keepDiacritics: true, hindoNumbers);
         return shaped
-            .Replace('\uFE83', '\u0622')
+            .Replace('\uFE83', '\u0623')
             .Replace('\uFEF2', '\uFBFD')
             .Replace('\uFEF1', '\uFBFC')
             .Replace('\u064A', '\u06CC');
