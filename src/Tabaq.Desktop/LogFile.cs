@@ -13,7 +13,7 @@ public sealed partial class LogFile : IDisposable
     // Past this size the old log is kept once as tabaq.log.1 and a new one begins, in bytes.
     private const long RollBytes = 1 << 20;
 
-    private readonly StreamWriter? writer;
+    private StreamWriter? writer;
     private readonly Lock gate = new();
 
     /// <summary>Opens (or starts) the log file and subscribes to the engine log.</summary>
@@ -44,8 +44,23 @@ public sealed partial class LogFile : IDisposable
         Log.LineWritten -= Write;
         lock (gate)
         {
+            Close();
+        }
+    }
+
+    // Closing flushes what is left, which fails again on a full disk; the file is let go either way.
+    private void Close()
+    {
+        try
+        {
             writer?.Dispose();
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be written.
+        }
+
+        writer = null;
     }
 
     /// <summary>A line as written: time, level, the message without rich-text colour tags.</summary>
@@ -57,8 +72,25 @@ public sealed partial class LogFile : IDisposable
         var line = Format(DateTime.Now, level, message);
         lock (gate)
         {
-            Console.Error.WriteLine(line);
-            writer?.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // No stderr to write to; the file may still take the line.
+            }
+
+            try
+            {
+                writer?.WriteLine(line);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: the log goes on at stderr only, and the game is never stopped by it.
+                Close();
+                Console.Error.WriteLine($"Tabaq: the log file can't be written ({exception.Message.ReplaceLineEndings(" ")}); logging to stderr only.");
+            }
         }
     }
 

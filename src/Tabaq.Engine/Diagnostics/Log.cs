@@ -1,6 +1,6 @@
 namespace Tabaq.Engine;
 
-/// <summary>The engine log. Hosts attach sinks; lines are plain text, optionally rich-text tagged.</summary>
+/// <summary>The engine log. Hosts attach sinks; lines are plain text, optionally rich-text tagged. Logging never throws for a sink that cannot write.</summary>
 public static class Log
 {
     /// <summary>Receives every line; set by the host (stderr and a file on the desktop, a list in tests).</summary>
@@ -19,5 +19,24 @@ public static class Log
     /// <summary>Removes every listener; hosts call it when a process ends.</summary>
     internal static void ClearListeners() => LineWritten = null;
 
-    private static void Write(LogLevel level, string message) => LineWritten?.Invoke(level, message);
+    // A sink that fails (a full disk under the log file) never reaches the code that logged.
+    private static void Write(LogLevel level, string message)
+    {
+        if (LineWritten is not { } sinks)
+        {
+            return;
+        }
+
+        foreach (var sink in sinks.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogLevel, string>)sink)(level, message);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // The other sinks still get the line.
+            }
+        }
+    }
 }

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Tabaq.Engine;
 
 /// <summary>
-/// The durable key-value preference store: one SQLite file (WAL, full sync) in the data folder.
+/// The durable key-value preference store: one SQLite file (WAL, normal sync) in the data folder.
 /// Everything is read into memory at open; changes stay in memory until <see cref="Save"/> writes
 /// them in one transaction. Keys are exact strings; ints, floats and texts are distinct kinds.
 /// </summary>
@@ -16,15 +16,20 @@ public sealed class Prefs : IDisposable
 
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private readonly int busyTimeoutSeconds;
     private SqliteConnection? connection;
     private bool clearPending;
     private bool disposed;
 
-    private Prefs(string filePath, Dictionary<string, PrefValue> values, SqliteConnection? connection)
+    // False where writing into the file could harm it: locked by another program, or damaged and left in place.
+    private bool mayReconnect = true;
+
+    private Prefs(string filePath, Dictionary<string, PrefValue> values, SqliteConnection? connection, int busyTimeoutSeconds)
     {
         FilePath = filePath;
         this.values = values;
         this.connection = connection;
+        this.busyTimeoutSeconds = busyTimeoutSeconds;
     }
 
     /// <summary>The running process's store; hosts set it.</summary>
@@ -33,10 +38,14 @@ public sealed class Prefs : IDisposable
     /// <summary>Full path of the store's file.</summary>
     public string FilePath { get; }
 
+    private string Folder => Path.GetDirectoryName(FilePath)!;
+
     /// <summary>
     /// Opens (or creates) the store in <paramref name="dataDirectory"/>, creating the folder if needed.
     /// A damaged file is moved aside under a dated name (from <paramref name="localNow"/>, default the
     /// local clock), logged, and whatever rows could be read from it are written to a fresh file.
+    /// A store that cannot be written (a read-only folder, a full disk) is read and kept in memory;
+    /// <see cref="Problem"/> says why.
     /// </summary>
     public static Prefs Open(string dataDirectory, Func<DateTime>? localNow = null) =>
         Open(dataDirectory, localNow ?? (() => DateTime.Now), DefaultBusyTimeoutSeconds);
@@ -46,15 +55,44 @@ public sealed class Prefs : IDisposable
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         ArgumentNullException.ThrowIfNull(localNow);
-        Directory.CreateDirectory(dataDirectory);
-        string path = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
+        string folder = Path.GetFullPath(dataDirectory);
+        string path = Path.Combine(folder, FileName);
         var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var lost = new Prefs(path, rows, null, busyTimeoutSeconds);
+            lost.Report(StorageFault.Classify(ex, Path.GetDirectoryName(folder) ?? folder), $"cannot make the folder {folder}: {OneLine(ex.Message)}");
+            return lost;
+        }
+
+        if (!StorageFault.IsWritable(folder))
+        {
+            return OpenReadOnly(path, rows, busyTimeoutSeconds);
+        }
 
         SqliteConnection? connection = null;
         LoadResult verdict;
-        if (File.Exists(path))
+        if (Directory.Exists(path))
         {
-            verdict = Inspect(path, busyTimeoutSeconds, rows, out connection);
+            verdict = LoadResult.Damaged("a folder, not a file");
+        }
+        else if (DanglingLinkTarget(path) is { } target)
+        {
+            // Opening it would make the file wherever the link points, outside the data folder.
+            verdict = LoadResult.Damaged($"a link to {target}, which does not exist");
+        }
+        else if (File.Exists(path))
+        {
+            if (new FileInfo(path).Length == 0 && !SetAside.AnyExists(path + "-wal"))
+            {
+                Log.Warning($"Prefs: {path} is empty (0 bytes); there is no progress in it to read, so the game starts afresh.");
+            }
+
+            verdict = Inspect(path, busyTimeoutSeconds, rows, readOnly: false, out connection);
         }
         else
         {
@@ -64,8 +102,10 @@ public sealed class Prefs : IDisposable
 
         if (verdict.Outcome == LoadOutcome.Unavailable)
         {
-            Log.Error($"Prefs: {path} is locked by another process ({OneLine(verdict.Reason)}); this session's changes stay in memory.");
-            return new Prefs(path, rows, null);
+            // Its rows were not read, so writing into it would put first-run values over them.
+            var held = new Prefs(path, rows, null, busyTimeoutSeconds) { mayReconnect = false };
+            held.Report(SaveProblem.Failed, $"{path} is locked by another program ({OneLine(verdict.Reason)})");
+            return held;
         }
 
         if (verdict.Outcome == LoadOutcome.Damaged)
@@ -77,34 +117,33 @@ public sealed class Prefs : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Prefs: {path} is damaged ({OneLine(verdict.Reason)}) and could not be moved aside ({OneLine(ex.Message)}); this session's changes stay in memory.");
-                return new Prefs(path, rows, null);
+                Log.Error($"Prefs: {path} is damaged ({OneLine(verdict.Reason)}) and could not be moved aside ({OneLine(ex.Message)}); kept the {rows.Count} entries that could be read.");
+                var stuck = new Prefs(path, rows, null, busyTimeoutSeconds) { mayReconnect = false };
+                stuck.Report(StorageFault.Classify(ex, folder), $"{path} is damaged and could not be moved aside");
+                return stuck;
             }
 
             Log.Warning($"Prefs: {path} was damaged ({OneLine(verdict.Reason)}); moved it to {aside} and kept the {rows.Count} entries that could be read.");
         }
 
-        try
+        var prefs = new Prefs(path, rows, null, busyTimeoutSeconds);
+        prefs.Adopt(connection);
+        if (verdict.Outcome == LoadOutcome.Damaged)
         {
-            connection ??= PrefsDatabase.Connect(path, busyTimeoutSeconds);
-            PrefsDatabase.Prepare(connection);
-        }
-        catch (SqliteException ex)
-        {
-            connection?.Dispose();
-            Log.Error($"Prefs: cannot open {path} ({OneLine(ex.Message)}); this session's changes stay in memory.");
-            return new Prefs(path, rows, null);
+            // The rows that were read now live only in memory until the fresh file holds them.
+            prefs.dirty.UnionWith(rows.Keys);
         }
 
-        var prefs = new Prefs(path, rows, connection);
-        if (verdict.Outcome == LoadOutcome.Damaged && rows.Count > 0)
+        if (prefs.Connect())
         {
-            prefs.dirty.UnionWith(rows.Keys);
             prefs.Save();
         }
 
         return prefs;
     }
+
+    /// <summary>Why progress cannot be saved at the moment, or <see cref="SaveProblem.None"/>; values stay in memory meanwhile.</summary>
+    public SaveProblem Problem { get; private set; }
 
     /// <summary>The int stored under the key, or the fallback when it is absent or of another kind.</summary>
     public int GetInt(string key, int fallback = 0) =>
@@ -155,8 +194,9 @@ public sealed class Prefs : IDisposable
     }
 
     /// <summary>
-    /// Writes every pending change in one transaction. On failure it logs one error line and keeps
-    /// the changes pending for the next call.
+    /// Writes every pending change in one transaction. On failure (a full disk, a read-only folder)
+    /// the changes stay pending for the next call, <see cref="Problem"/> says why, and the log says
+    /// so once until a save works again.
     /// </summary>
     public void Save()
     {
@@ -166,26 +206,29 @@ public sealed class Prefs : IDisposable
             return;
         }
 
-        int count = dirty.Count + (clearPending ? 1 : 0);
-        if (connection is null)
+        if (connection is null && !Connect())
         {
-            Log.Error($"Prefs: {FilePath} is not open; {count} changes stay pending.");
             return;
         }
 
         try
         {
-            PrefsDatabase.Write(connection, clearPending, dirty.Select(key =>
+            PrefsDatabase.Write(connection!, clearPending, dirty.Select(key =>
                 KeyValuePair.Create(key, values.TryGetValue(key, out var v) ? v : (PrefValue?)null)));
         }
-        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or IOException)
         {
-            Log.Error($"Prefs: saving {count} changes to {FilePath} failed ({OneLine(ex.Message)}); they stay pending.");
+            Report(StorageFault.Classify(ex, Folder), $"saving to {FilePath} failed: {OneLine(ex.Message)}");
             return;
         }
 
         dirty.Clear();
         clearPending = false;
+        if (Problem != SaveProblem.None)
+        {
+            Problem = SaveProblem.None;
+            Log.Info($"Prefs: progress is saved again in {FilePath}.");
+        }
     }
 
     /// <summary>Closes the file. Pending changes that were not saved are dropped; hosts save on quit.</summary>
@@ -206,13 +249,13 @@ public sealed class Prefs : IDisposable
     }
 
     // Opens an existing file and reads it. The connection is handed out only when the file is sound.
-    private static LoadResult Inspect(string path, int busyTimeoutSeconds, Dictionary<string, PrefValue> rows, out SqliteConnection? connection)
+    private static LoadResult Inspect(string path, int busyTimeoutSeconds, Dictionary<string, PrefValue> rows, bool readOnly, out SqliteConnection? connection, bool unchanging = false)
     {
         connection = null;
         SqliteConnection candidate;
         try
         {
-            candidate = PrefsDatabase.Connect(path, busyTimeoutSeconds);
+            candidate = PrefsDatabase.Connect(path, busyTimeoutSeconds, readOnly, unchanging);
         }
         catch (SqliteException ex)
         {
@@ -238,6 +281,120 @@ public sealed class Prefs : IDisposable
             candidate.Dispose();
             throw;
         }
+    }
+
+    // Reads what a read-only folder holds; nothing there is moved, made or written.
+    private static Prefs OpenReadOnly(string path, Dictionary<string, PrefValue> rows, int busyTimeoutSeconds)
+    {
+        if (File.Exists(path) && DanglingLinkTarget(path) is null)
+        {
+            var verdict = Inspect(path, busyTimeoutSeconds, rows, readOnly: true, out var reader);
+            reader?.Dispose();
+            if (verdict.Outcome == LoadOutcome.Damaged)
+            {
+                // SQLite may be unable to read a journalled file where it cannot make the journal's index.
+                var again = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+                var second = Inspect(path, busyTimeoutSeconds, again, readOnly: true, out reader, unchanging: true);
+                reader?.Dispose();
+                if (second.Outcome != LoadOutcome.Damaged || again.Count > rows.Count)
+                {
+                    verdict = second;
+                    rows.Clear();
+                    foreach (var (key, value) in again)
+                    {
+                        rows[key] = value;
+                    }
+                }
+            }
+
+            if (verdict.Outcome == LoadOutcome.Damaged)
+            {
+                Log.Error($"Prefs: {path} is damaged ({OneLine(verdict.Reason)}) and the folder is read-only, so it stays where it is; kept the {rows.Count} entries that could be read.");
+            }
+        }
+
+        var prefs = new Prefs(path, rows, null, busyTimeoutSeconds);
+        prefs.Report(SaveProblem.ReadOnly, $"{Path.GetDirectoryName(path)} cannot be written");
+        return prefs;
+    }
+
+    // The target of a link at the path that leads nowhere, or null.
+    private static string? DanglingLinkTarget(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.LinkTarget is { } target && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true } ? target : null;
+        }
+        catch (IOException)
+        {
+            // A loop of links leads nowhere too.
+            return new FileInfo(path).LinkTarget;
+        }
+    }
+
+    // Takes over the connection the file was read through, made ready for writing.
+    private void Adopt(SqliteConnection? reader)
+    {
+        if (reader is null)
+        {
+            return;
+        }
+
+        try
+        {
+            PrefsDatabase.Prepare(reader);
+            connection = reader;
+        }
+        catch (SqliteException ex)
+        {
+            reader.Dispose();
+            Report(StorageFault.Classify(ex, Folder), $"cannot open {FilePath}: {OneLine(ex.Message)}");
+        }
+    }
+
+    // Opens the file for writing if it is not open; false, with the problem reported, when it cannot be.
+    private bool Connect()
+    {
+        if (connection is not null)
+        {
+            return true;
+        }
+
+        if (!mayReconnect)
+        {
+            Report(Problem == SaveProblem.None ? SaveProblem.Failed : Problem, $"{FilePath} is not open");
+            return false;
+        }
+
+        SqliteConnection? opened = null;
+        try
+        {
+            opened = PrefsDatabase.Connect(FilePath, busyTimeoutSeconds, readOnly: false);
+            PrefsDatabase.Prepare(opened);
+            connection = opened;
+            return true;
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            opened?.Dispose();
+            Report(StorageFault.Classify(ex, Folder), $"cannot open {FilePath}: {OneLine(ex.Message)}");
+            return false;
+        }
+    }
+
+    // Says once per spell of failures that progress cannot be saved; the values stay in memory.
+    private void Report(SaveProblem problem, string detail)
+    {
+        if (problem == Problem)
+        {
+            return;
+        }
+
+        Problem = problem;
+        Log.Error("progress can't be saved: " + StorageFault.Describe(problem, detail));
+        string why = problem == SaveProblem.Failed ? "" : detail + "; ";
+        Log.Info($"Prefs: {why}{dirty.Count + (clearPending ? 1 : 0)} changes stay in memory and are tried again at the next save.");
     }
 
     // Log lines stay single lines whatever a message holds.

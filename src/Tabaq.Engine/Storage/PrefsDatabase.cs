@@ -12,13 +12,17 @@ internal static class PrefsDatabase
     // Upper bound on rowids stepped over while reading around damaged pages.
     private const int MaxSkippedRowIds = 50_000;
 
-    /// <summary>Opens a connection without pooling, so that closing it really releases the file.</summary>
-    public static SqliteConnection Connect(string path, int busyTimeoutSeconds)
+    /// <summary>
+    /// Opens a connection without pooling, so that closing it really releases the file. An
+    /// <paramref name="unchanging"/> one (read-only) lets SQLite read a file in a folder where it
+    /// cannot make its journal index, at the price of not reading the journal.
+    /// </summary>
+    public static SqliteConnection Connect(string path, int busyTimeoutSeconds, bool readOnly = false, bool unchanging = false)
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            DataSource = unchanging ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = busyTimeoutSeconds,
         };

@@ -7,30 +7,53 @@ internal static class SetAside
 {
     private static readonly string[] Companions = ["", "-wal", "-shm"];
 
-    /// <summary>Whether the file or any of its companions exists.</summary>
-    public static bool AnyExists(string path) => Companions.Any(c => File.Exists(path + c));
+    /// <summary>Whether the file or any of its companions exists (a folder or a link at the name counts).</summary>
+    public static bool AnyExists(string path) => Companions.Any(c => Occupied(path + c));
 
     /// <summary>
-    /// Moves the file and its -wal/-shm companions to <c>path.damaged-yyyyMMdd-HHmmss</c>, adding
-    /// -2, -3, … when that name is taken. Never overwrites. Returns the new path of the main file.
+    /// Moves the file (or folder, or link) and its journal to <c>path.damaged-yyyyMMdd-HHmmss</c>,
+    /// adding -2, -3, … when that name is taken. Never overwrites. The journal's index (-shm) holds
+    /// nothing SQLite cannot rebuild and an empty journal holds nothing at all: both are removed, so
+    /// no stray companion is left at the old name or beside the copy. Returns the copy's path.
     /// </summary>
     public static string Move(string path, DateTime localNow)
     {
         string stem = path + ".damaged-" + localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = stem;
-        for (int n = 2; Companions.Any(c => File.Exists(target + c)); n++)
+        for (int n = 2; AnyExists(target); n++)
         {
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
         foreach (string companion in Companions)
         {
-            if (File.Exists(path + companion))
+            string from = path + companion;
+            if (!Occupied(from))
             {
-                File.Move(path + companion, target + companion, overwrite: false);
+                continue;
+            }
+
+            bool isLink = new FileInfo(from).LinkTarget is not null;
+            if (isLink || !Directory.Exists(from))
+            {
+                if (companion != "" && !isLink && (companion == "-shm" || new FileInfo(from).Length == 0))
+                {
+                    File.Delete(from);
+                }
+                else
+                {
+                    File.Move(from, target + companion, overwrite: false);
+                }
+            }
+            else
+            {
+                Directory.Move(from, target + companion);
             }
         }
 
         return target;
     }
+
+    // File.Exists is true for a link that leads nowhere too, which is what is wanted here.
+    private static bool Occupied(string path) => File.Exists(path) || Directory.Exists(path);
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using NavoComponents;
 using Tabaq.Engine;
+using Tabaq.Game.Content.Art;
 using Tabaq.Game.Audio;
 using Tabaq.Game.Content.Sound;
 using Tabaq.Game.State;
@@ -6,12 +9,13 @@ using Tabaq.Game.State;
 namespace Tabaq.Game.Content;
 
 /// <summary>
-/// Puts the game state and the sound player into a scene when none is alive yet, so a scene works
-/// however it is reached. Both keep themselves across later loads once they start.
+/// Puts the game state, the sound player and the notice that progress cannot be saved into a scene
+/// when none is alive yet, so a scene works however it is reached. They keep themselves across
+/// later loads once they start.
 /// </summary>
 public static class PersistentObjects
 {
-    /// <summary>Adds "GlobalVariables" and "SoundManager" to <paramref name="scene"/> if they are missing; call it first in a builder.</summary>
+    /// <summary>Adds "GlobalVariables", "SoundManager" and "SaveNotice" to <paramref name="scene"/> if they are missing; call it first in a builder.</summary>
     public static void Ensure(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -24,5 +28,27 @@ public static class PersistentObjects
         {
             SoundContent.AddSoundManager(scene);
         }
+
+        if (Scenes.FindBehaviour<SaveNotice>() is null)
+        {
+            AddSaveNotice(scene);
+        }
+    }
+
+    // A dark card at the top of the canvas that never catches a tap.
+    private static void AddSaveNotice(Scene scene)
+    {
+        var holder = scene.Add("SaveNotice");
+        holder.Layout.Stretch();
+        var notice = holder.Add<SaveNotice>();
+        var card = holder.Place("Card", new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(820, 72))
+            .WithImage(KitchenArt.ButtonWide, new Color(0.12f, 0.08f, 0.06f, 0.92f));
+        card.Get<Image>()!.CatchesTaps = false;
+        var text = card.Place("Text", 0, 0, 780, 60).WithText<NavoText>(SaveNotice.FailedText, 28, Palette.Cream);
+        text.CatchesTaps = false;
+        text.Wrap = false;
+        card.Hide();
+        notice.Card = card;
+        notice.Text = text;
     }
 }

@@ -31,6 +31,9 @@ public static class Preferences
     /// <summary>Removes the key.</summary>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Why progress cannot be saved at the moment (a full disk, a read-only folder), or none.</summary>
+    public static SaveProblem Problem => Prefs.Current?.Problem ?? SaveProblem.None;
+
     /// <summary>Commits every pending change in one transaction.</summary>
     public static void Save() => Store.Save();
 }

@@ -113,7 +113,7 @@ public sealed class PrefsDamageTests : IDisposable
             Assert.Equal("an earlier one", File.ReadAllText(earlier));
             Assert.Equal(main, File.ReadAllBytes(aside));
             Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
-            Assert.True(File.Exists(aside + "-shm"));
+            Assert.False(File.Exists(aside + "-shm")); // an index SQLite rebuilds, never data: removed, not kept
             Assert.Contains(aside, Assert.Single(log.At(LogLevel.Warning)));
 
             prefs.SetInt("coins", 3);
@@ -145,6 +145,63 @@ public sealed class PrefsDamageTests : IDisposable
         prefs.SetInt("coins", 1);
         prefs.Save();
         Assert.Single(log.Lines);
+    }
+
+    public enum Oddity { Folder, DanglingLink, ZeroBytes }
+
+    [Theory]
+    [InlineData(Oddity.Folder)]
+    [InlineData(Oddity.DanglingLink)]
+    [InlineData(Oddity.ZeroBytes)]
+    public void WhatSitsAtTheStoresNameIsSetAsideOrNamedAndAFreshStoreWorks(Oddity oddity)
+    {
+        using var elsewhere = new TempFolder();
+        string outside = Path.Combine(elsewhere.Path, "prefs.db");
+        string aside = Path.Combine(folder.Path, AsideName);
+        switch (oddity)
+        {
+            case Oddity.Folder:
+                Directory.CreateDirectory(DbPath);
+                File.WriteAllText(Path.Combine(DbPath, "note"), "kept");
+                break;
+            case Oddity.DanglingLink:
+                File.CreateSymbolicLink(DbPath, outside);
+                break;
+            case Oddity.ZeroBytes:
+                File.WriteAllBytes(DbPath, []);
+                break;
+        }
+
+        using (var prefs = Prefs.Open(folder.Path, () => Clock))
+        {
+            var warning = Assert.Single(log.At(LogLevel.Warning));
+            Assert.Empty(log.At(LogLevel.Error));
+            Assert.Equal(SaveProblem.None, prefs.Problem);
+            switch (oddity)
+            {
+                case Oddity.Folder:
+                    Assert.Contains("a folder, not a file", warning);
+                    Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "note")));
+                    break;
+                case Oddity.DanglingLink:
+                    Assert.Contains(outside, warning);
+                    Assert.Equal(outside, new FileInfo(aside).LinkTarget);
+                    break;
+                case Oddity.ZeroBytes:
+                    Assert.Contains("empty (0 bytes)", warning);
+                    Assert.False(File.Exists(aside));
+                    break;
+            }
+
+            prefs.SetInt("coins", 5);
+            prefs.Save();
+        }
+
+        Assert.Null(new FileInfo(DbPath).LinkTarget);
+        Assert.False(File.Exists(outside), "the link was followed out of the data folder");
+        using var reopened = Prefs.Open(folder.Path, () => Clock);
+        Assert.Equal(5, reopened.GetInt("coins"));
+        Assert.Single(log.At(LogLevel.Warning));
     }
 
     [Fact]

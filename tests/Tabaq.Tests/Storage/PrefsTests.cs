@@ -161,14 +161,16 @@ public sealed class PrefsTests : IDisposable
             prefs.SetInt("coins", 7);
             prefs.DeleteKey("none");
             prefs.Save();
-            var error = Assert.Single(log.Lines);
-            Assert.Equal(LogLevel.Error, error.Level);
-            Assert.Contains(prefs.FilePath, error.Line);
+            var error = Assert.Single(log.At(LogLevel.Error));
+            Assert.StartsWith("progress can't be saved: ", error);
+            Assert.Contains(prefs.FilePath, error);
+            Assert.Equal(SaveProblem.Failed, prefs.Problem);
             Assert.Equal(7, prefs.GetInt("coins"));
         }
 
         prefs.Save();
-        Assert.Single(log.Lines);
+        Assert.Single(log.At(LogLevel.Error));
+        Assert.Equal(SaveProblem.None, prefs.Problem);
         using var reopened = Prefs.Open(folder.Path);
         Assert.Equal(7, reopened.GetInt("coins"));
     }
