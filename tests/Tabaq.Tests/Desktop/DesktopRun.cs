@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Tabaq.Desktop;
+
+namespace Tabaq.Tests.Desktop;
+
+/// <summary>Runs the real desktop program in a window, on the display or a private xvfb-run screen.</summary>
+internal static class DesktopRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    /// <summary>Why no window can be opened here, or <c>null</c> when one can.</summary>
+    public static string? NoWindow() =>
+        Display() || FindOnPath("xvfb-run") is not null ? null : "no display: DISPLAY is not set and xvfb-run is not installed";
+
+    /// <summary>Runs the program with the arguments to its end; its exit code and what it wrote to stderr.</summary>
+    public static async Task<(int ExitCode, string Stderr)> RunAsync(params string[] arguments)
+    {
+        var program = typeof(Program).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var xvfb = Display() ? null : FindOnPath("xvfb-run");
+        var start = new ProcessStartInfo(xvfb ?? dotnet)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (xvfb is not null)
+        {
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet])
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the desktop program ran longer than {Limit.TotalSeconds} s:\n{await stderr}");
+        }
+
+        return (process.ExitCode, await stderr);
+    }
+
+    private static bool Display() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(directory => Path.Combine(directory, name))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,99 @@
+using System.Text.RegularExpressions;
+using Tabaq.Desktop;
+
+namespace Tabaq.Tests.Desktop;
+
+/// <summary>The desktop program started with fonts it must cope with, in a real window.</summary>
+public sealed partial class FontWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tabaq-fonts-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public async Task AFileThatIsNoFontIsOneWarningAndTheBundledFontDraws()
+    {
+        Skip.If(DesktopRun.NoWindow() is not null, DesktopRun.NoWindow());
+        var bundled = GameFont.BundledFile();
+        var notAFont = Write("notes.ttf", "Shopping list: buns, cheese, pickles, and a font someday."u8.ToArray());
+        var truncated = Write("cut.ttf", bundled[..(bundled.Length / 3)]);
+
+        var runs = await Task.WhenAll(Run(notAFont, "a"), Run(truncated, "b"));
+        foreach (var ((exitCode, stderr, shot), file) in runs.Zip([notAFont, truncated]))
+        {
+            Assert.True(exitCode == 0, $"exit {exitCode} with --font {file}:\n{stderr}");
+            var warnings = stderr.Split('\n').Where(line => line.Contains(file, StringComparison.Ordinal)).ToList();
+            Assert.True(warnings.Count == 1 && warnings[0].Contains("Warning", StringComparison.Ordinal), stderr);
+            Assert.Contains(GameFont.BundledName, stderr, StringComparison.Ordinal);
+            Assert.True(PngPixels.Read(shot).Pixels.Distinct().Count() >= 16, "the canvas shows almost nothing");
+        }
+    }
+
+    [SkippableFact]
+    public async Task AFontWhoseLettersFillMoreThanAPageStillDraws()
+    {
+        Skip.If(DesktopRun.NoWindow() is not null, DesktopRun.NoWindow());
+        // Boxes three times the text's height: the game's letters fill many pages of any size.
+        var big = Write("big.ttf", TestFonts.Boxes(GameCharacters.Collect(), 1000, 800, -200, 3000, 3000));
+
+        var (exitCode, stderr, shot) = await Run(big, "big");
+
+        Assert.True(exitCode == 0, $"exit {exitCode}:\n{stderr}");
+        var sheets = SheetCount().Match(stderr);
+        Assert.True(sheets.Success && int.Parse(sheets.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, stderr);
+        Assert.True(File.Exists(shot), stderr);
+    }
+
+    [SkippableFact]
+    public async Task PersianAFontLacksIsDrawnByTheBundledFont()
+    {
+        Skip.If(DesktopRun.NoWindow() is not null, DesktopRun.NoWindow());
+        var bundled = FontFile.TryRead(GameFont.BundledFile(), out _)!;
+        // Latin letters and digits but no space, which would set the Persian words apart its own way.
+        var latin = Write("latin.ttf", TestFonts.Boxes(Enumerable.Range(0x21, 0x5E), bundled.UnitsPerEm, bundled.Ascent, bundled.Descent, 400, 600));
+
+        var runs = await Task.WhenAll(Run(null, "own"), Run(latin, "latin"));
+        Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Stderr));
+        Assert.Contains("latin.ttf, with " + GameFont.BundledName, runs[1].Stderr, StringComparison.Ordinal);
+
+        // The intro's hint is Persian only: the same pixels whichever font is in front, but for the
+        // small shifts of sampling its letters from other places on the sheets.
+        var own = PngPixels.Read(runs[0].Shot);
+        var borrowed = PngPixels.Read(runs[1].Shot);
+        var differing = 0;
+        var inked = 0;
+        for (var y = 655; y < 705; y++)
+        {
+            for (var x = 500; x < 780; x++)
+            {
+                var pixel = own.Pixels[(y * own.Width) + x];
+                inked += pixel != own.Pixels[(655 * own.Width) + 500] ? 1 : 0;
+                differing += Apart(pixel, borrowed.Pixels[(y * borrowed.Width) + x]) > 40 ? 1 : 0;
+            }
+        }
+
+        Assert.True(inked > 300, $"the hint is missing from the intro ({inked} pixels)");
+        Assert.True(differing < 50, $"{differing} pixels of the hint differ");
+    }
+
+    private static int Apart(uint a, uint b) =>
+        Enumerable.Range(0, 4).Max(channel => Math.Abs((int)((a >> (8 * channel)) & 0xFF) - (int)((b >> (8 * channel)) & 0xFF)));
+
+    [GeneratedRegex(@"glyphs on (\d+) sheet")]
+    private static partial Regex SheetCount();
+
+    private string Write(string name, byte[] bytes)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    private async Task<(int ExitCode, string Stderr, string Shot)> Run(string? font, string name)
+    {
+        var shot = Path.Combine(folder, name + ".png");
+        string[] arguments = ["--frames", "90", "--seed", "1", "--mute", "--screenshot", shot, "--data", Path.Combine(folder, name)];
+        var (exitCode, stderr) = await DesktopRun.RunAsync(font is null ? arguments : [.. arguments, "--font", font]);
+        return (exitCode, stderr, shot);
+    }
+}
