@@ -391,6 +391,9 @@ public sealed class Node
     /// <summary>Opacity in [0, 1]; multiplies down the hierarchy.</summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>Whether this node and its children can catch taps; false lets taps through to what lies below.</summary>
+    public bool BlocksTaps { get; set; } = true;
+
     /// <summary>The pivot's position relative to the parent's pivot, in pixels.</summary>
     public Vector2 LocalPosition
     {

@@ -65,7 +65,7 @@ public static class TapRouter
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var node = children[i];
-            if (!node.IsShown)
+            if (!node.IsShown || !node.BlocksTaps)
             {
                 continue;
             }

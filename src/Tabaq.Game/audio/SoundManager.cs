@@ -141,6 +141,24 @@ public sealed class SoundManager : Behaviour
     /// <summary>Stops the kitchen music (music).</summary>
     public void Stop_GameplayMusic() => StopMusic(gameplayMusic);
 
+    /// <summary>Pauses the gameplay music where it is, if it is playing; ignores the setting.</summary>
+    public void Pause_GameplayMusic()
+    {
+        if (gameplayMusic?.Clip is not null && gameplayMusic.IsPlaying)
+        {
+            gameplayMusic.Pause();
+        }
+    }
+
+    /// <summary>Resumes paused gameplay music when music is on.</summary>
+    public void Resume_GameplayMusic()
+    {
+        if (gameplayMusic?.Clip is not null && musicOn == 1)
+        {
+            gameplayMusic.Resume();
+        }
+    }
+
     /// <summary>Plays the correct-ingredient sound.</summary>
     public void Play_Ingredient() => PlaySound(Ingredient);
 

@@ -28,7 +28,8 @@ public partial class LevelTimer
     public void SetGameActive()
     {
         // After time-up the level is over; resuming would count the clock below zero and end it again.
-        if (!LevelGenerator.gameStarted || timeIsUp)
+        // A kitchen on its way out stays stopped.
+        if (!LevelGenerator.gameStarted || timeIsUp || LevelGenerator.instance is { Lifecycle.IsLeaving: true })
         {
             return;
         }

@@ -265,6 +265,7 @@ public partial class LevelTimer : Behaviour
         }
 
         timeIsUp = true;
+        LevelGenerator.instance?.Lifecycle.End();
         switch (GlobalVariables.GameplayMode)
         {
             case 0:

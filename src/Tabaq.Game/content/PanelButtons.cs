@@ -45,29 +45,15 @@ public sealed class PanelButtons : Behaviour
     }
 
     /// <summary>Pauses the level and opens the pause pop-up.</summary>
-    public void Pause()
-    {
-        if (PanelNode("PopUpPause") is not { } node || IsOpen(node))
-        {
-            return;
-        }
-
-        LevelClock?.PauseGame();
-        Menus.ShowPopUpMenu(node);
-        Menus.ChangePopUpType(2);
-    }
+    public void Pause() => Generator.PauseLevel();
 
     /// <summary>Closes the pause pop-up and lets the level run on.</summary>
     public void Resume()
     {
-        if (PanelNode("PopUpPause") is not { } node || !IsOpen(node))
+        if (LevelGenerator.IsPausePopUpOpen)
         {
-            return;
+            Generator.ResumeLevel();
         }
-
-        Menus.ClosePopUpMenu(node);
-        LevelClock?.SetGameActive();
-        Menus.ChangePopUpType(1);
     }
 
     /// <summary>Leaves the level ("restart", "next" or "home") unless the loading screen is already on its way.</summary>
@@ -85,9 +71,6 @@ public sealed class PanelButtons : Behaviour
 
     private static LevelGenerator Generator =>
         Scenes.Find("LevelGenerator")?.Get<LevelGenerator>() ?? throw new InvalidOperationException("No LevelGenerator on \"LevelGenerator\".");
-
-    // The contest has no clock: its holder is hidden, and pausing only opens the pop-up.
-    private static LevelTimer? LevelClock => Scenes.Find("LevelTimer")?.Get<LevelTimer>();
 
     private Node? PanelNode(string panel) => Node.Child("PopUps/" + panel);
 

@@ -68,14 +68,14 @@ public sealed class KitchenKeys : Behaviour
 
         if (Input.WasPressed(Key.Space) || Input.WasPressed(Key.P))
         {
-            // Pauses, or resumes when the pause pop-up is up.
-            var pause = Scenes.Find("ButtonPause");
-            if (pause is null || !TapRouter.Tap(pause))
+            // Resumes when the pause pop-up is up, even while it is still opening; otherwise taps the pause button.
+            if (LevelGenerator.IsPausePopUpOpen)
             {
-                if (Scenes.Find("PopUpPause") is { } popUp && popUp.Child("AnimationHolder/Body/ButtonResume") is { } resume)
-                {
-                    TapRouter.Tap(resume);
-                }
+                level.ResumeLevel();
+            }
+            else if (Scenes.Find("ButtonPause") is { } pause)
+            {
+                TapRouter.Tap(pause);
             }
         }
     }

@@ -255,6 +255,7 @@ public partial class LevelGenerator
         }
 
         contestSubmitted = true;
+        Lifecycle.End();
         var popUps = Scenes.Find("Canvas/PopUps")!;
         if (videoChampAvailable || (!videoChampWatched && Advertising.Service.IsLoaded(ContestVideoPlacement)))
         {

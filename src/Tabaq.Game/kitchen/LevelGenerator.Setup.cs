@@ -27,7 +27,19 @@ public partial class LevelGenerator
         timeVideoWatched = false;
         tipsEarningsFinal = 0;
         mealEarningFinal = 0;
+
+        // A new kitchen starts from a clean level whatever the last one left behind.
+        Lifecycle = new LevelLifecycle();
+        gameActive = false;
         gameStarted = false;
+        customerActive = false;
+        isMadCustomer = false;
+        timeFreezeActive = false;
+        winGame = false;
+        score = 0;
+        hintsPowerActive = false;
+        tipsMasterPowerActive = false;
+        happyTimePowerActive = false;
 
         // Tips belong to the scene that made them: a new kitchen starts with every slot free.
         numberOfTips = 0;

@@ -11,46 +11,70 @@ public partial class LevelGenerator
     /// <summary>Levels in each restaurant.</summary>
     public const int LevelsPerWorld = 60;
 
-    private bool leaving;
+    /// <summary>The name of the start routine.</summary>
+    public const string StartRoutineName = "StartGameCoorutine";
 
-    /// <summary>Begins the level: first order, clock, customer and buttons.</summary>
+    /// <summary>Seconds between the first order and the clock, customer and buttons.</summary>
+    public const float StartDelaySeconds = 1.5f;
+
+    /// <summary>Where this kitchen's level stands: starting, pausing, resuming and leaving go through it.</summary>
+    public LevelLifecycle Lifecycle { get; private set; } = new();
+
+    /// <summary>Begins the level: first order, clock, customer and buttons. Only once, from the greeting.</summary>
     public void StartGame()
     {
+        if (!Lifecycle.Start())
+        {
+            return;
+        }
+
         GlobalVariables.LevelLoaded = true;
-        StartRoutine("StartGameCoorutine", StartGameCoorutine());
+        StartRoutine(StartRoutineName, StartGameCoorutine());
     }
 
-    /// <summary>The steps of the level start: the first order at once, the rest 1.5 s later.</summary>
+    /// <summary>The steps of the level start: the first order at once, the rest 1.5 s later (later still while paused).</summary>
     public IEnumerator<Wait> StartGameCoorutine()
     {
-        if (GlobalVariables.GameplayMode != 0)
+        var mode = GlobalVariables.GameplayMode;
+        if (mode != 0)
         {
             GenerateNewOrder();
         }
 
-        yield return Wait.Seconds(1.5f);
-        var mode = GlobalVariables.GameplayMode;
+        yield return Wait.Seconds(StartDelaySeconds);
+        while (Lifecycle.IsPaused)
+        {
+            yield return Wait.Frame;
+        }
+
+        // A leave stops this routine; a routine that runs on anyway must not bring the level back.
+        if (Lifecycle.Phase != LevelPhase.Starting)
+        {
+            yield break;
+        }
+
         if (mode != 0)
         {
-            Play(Scenes.Find("ClockHolder"), "ClockIdle");
+            Scenes.Find("ClockHolder")?.Get<Animator>()?.Play("ClockIdle");
         }
 
         gameActive = true;
         CallAfter(0.5f, FoodDeliveryStart);
         if (mode == 1)
         {
-            Character!.Play("CharacterIArriving");
+            Character?.Play("CharacterIArriving");
             customerActive = true;
-            Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!.StartCustomerTimer();
+            Scenes.Find("CustomerTimerBar")?.Get<CustomerTimer>()?.StartCustomerTimer();
         }
 
         SetKitchenButtonsInteractable(true);
         if (mode != 0)
         {
-            Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.StartLevelTimer();
+            Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.StartLevelTimer();
         }
 
         ActivatePauseButton();
+        Lifecycle.Started();
     }
 
     /// <summary>Marks the level as started, for the clock's resume.</summary>
@@ -63,12 +87,14 @@ public partial class LevelGenerator
     public void StartLoadingSceneFromGameplay(string msg)
     {
         // A second tap on the way out (or the back key after "next") would leave twice and skip a level.
-        if (leaving)
+        if (!Lifecycle.Leave())
         {
             return;
         }
 
-        leaving = true;
+        // Nothing of this level may start after it: not the rest of its start, not its clock.
+        StopRoutine(StartRoutineName);
+        Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.StopTimerDecrease();
         GlobalVariables.LevelLoaded = false;
         // Leaving must always work, also when the win screen or the clock is already out of sight.
         if (winGame)

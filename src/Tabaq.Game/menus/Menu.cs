@@ -13,8 +13,20 @@ public class Menu : Behaviour
     public bool IsOpen
     {
         get => Animator.GetFlag("IsOpen");
-        set => Animator.SetFlag("IsOpen", value);
+        set
+        {
+            Animator.SetFlag("IsOpen", value);
+            if (value)
+            {
+                // An opening voids a hide still pending from an earlier close.
+                Openings++;
+                Node.BlocksTaps = true;
+            }
+        }
     }
+
+    /// <summary>How often the panel has been opened; a pending hide started before the latest opening does nothing.</summary>
+    public int Openings { get; private set; }
 
     // A panel that was never shown has not been created yet; closing it must still reach its animator.
     private Animator Animator => _animtor ??= Node.Get<Animator>()

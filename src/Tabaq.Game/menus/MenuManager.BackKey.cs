@@ -39,22 +39,19 @@ public partial class MenuManager
         }
     }
 
-    // Level and Time Attack: pause, resume, and the shop over a paused level.
+    // Level and Time Attack: pause, resume (both through the level, which knows when they may happen),
+    // and the shop over a paused level.
     private void BackInLevel()
     {
         switch (popupType)
         {
             case 1:
                 ChangeEscapeBool(1.5f);
-                ShowPopUpMenu(PopUp("PopUpPause"));
-                Timer().PauseGame();
-                popupType = 2;
+                Generator().PauseLevel();
                 break;
             case 2:
                 ChangeEscapeBool(1.5f);
-                ClosePopUpMenu(PopUp("PopUpPause"));
-                Timer().SetGameActive();
-                popupType = 1;
+                Generator().ResumeLevel();
                 break;
             case 3:
                 ChangeEscapeBool(1.5f);
@@ -72,13 +69,11 @@ public partial class MenuManager
         {
             case 1:
                 ChangeEscapeBool(2.0f);
-                ShowPopUpMenu(PopUp("PopUpPause"));
-                popupType = 2;
+                Generator().PauseLevel();
                 break;
             case 2:
                 ChangeEscapeBool(1.5f);
-                ClosePopUpMenu(PopUp("PopUpPause"));
-                popupType = 1;
+                Generator().ResumeLevel();
                 break;
             case 3:
                 ChangeEscapeBool(1.5f);

@@ -109,7 +109,7 @@ public partial class MenuManager
         currentPopUpMenu.IsOpen = true;
     }
 
-    /// <summary>Closes a pop-up: its flag drops now, it is hidden 1.2 seconds later.</summary>
+    /// <summary>Closes a pop-up: its flag drops now, it is hidden 1.2 seconds later unless opened again meanwhile.</summary>
     public void ClosePopUpMenu(Node menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
@@ -176,11 +176,19 @@ public partial class MenuManager
     private static Menu PanelOf(Node menu) =>
         menu.Get<Menu>() ?? throw new InvalidOperationException($"Panel '{menu.Path}' has no Menu.");
 
+    // While it closes the pop-up lets taps through; opened again meanwhile, it stays.
     private static IEnumerator<Wait> HidePopUpSteps(Node menu)
     {
-        PanelOf(menu).IsOpen = false;
+        var panel = PanelOf(menu);
+        panel.IsOpen = false;
+        var openings = panel.Openings;
+        menu.BlocksTaps = false;
         yield return Wait.Seconds(PopUpHideSeconds);
-        menu.Hide();
+        if (panel.Openings == openings)
+        {
+            menu.Hide();
+            menu.BlocksTaps = true;
+        }
     }
 
     private void SetText(string path, string text)

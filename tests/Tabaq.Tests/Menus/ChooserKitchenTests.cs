@@ -42,6 +42,7 @@ public sealed class ChooserKitchenTests : IDisposable
         var menus = Scenes.Find("Canvas")!.Get<MenuManager>()!;
         var unlocked = KitchenRun.PopUp("PopUpUnlocked");
         var goal = KitchenRun.PopUp("PopUpGoal");
+        Game.Step(1.1f); // the greeting's goal, put away
         menus.ClosePopUpMenu(goal);
         Game.Step(1.3f);
         menus.ShowPopUpMenu(unlocked);

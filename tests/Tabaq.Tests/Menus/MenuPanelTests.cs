@@ -47,7 +47,7 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_pop_up_stays_shown_for_its_closing_animation_and_a_reopen_does_not_cancel_the_hide()
+    public void A_closed_pop_up_stays_shown_for_its_closing_animation_and_a_reopen_cancels_the_hide()
     {
         var manager = scene.Manager;
         manager.ShowPopUpMenu(scene.Pause);
@@ -69,8 +69,15 @@ public sealed class MenuPanelTests : IDisposable
         manager.ShowPopUpMenu(scene.Pause);
         Assert.True(IsOpen(scene.Pause));
         fixture.Game.Step(0.7f);
-        Assert.False(scene.Pause.IsShown);
+        Assert.True(scene.Pause.IsShown);
         Assert.True(IsOpen(scene.Pause));
+
+        // Closed again, it goes 1.2 s after this close.
+        manager.ClosePopUpMenu(scene.Pause);
+        fixture.Game.Step(1.15f);
+        Assert.True(scene.Pause.IsShown);
+        fixture.Game.Step(0.1f);
+        Assert.False(scene.Pause.IsShown);
     }
 
     [Fact]
