@@ -28,18 +28,13 @@ public partial class LevelGenerator
         tipsEarningsFinal = 0;
         mealEarningFinal = 0;
 
-        // A new kitchen starts from a clean level whatever the last one left behind.
+        // A new kitchen starts from a level at rest whatever the last one was doing when it was left.
         Lifecycle = new LevelLifecycle();
         gameActive = false;
         gameStarted = false;
         customerActive = false;
         isMadCustomer = false;
         timeFreezeActive = false;
-        winGame = false;
-        score = 0;
-        hintsPowerActive = false;
-        tipsMasterPowerActive = false;
-        happyTimePowerActive = false;
 
         // Tips belong to the scene that made them: a new kitchen starts with every slot free.
         numberOfTips = 0;
