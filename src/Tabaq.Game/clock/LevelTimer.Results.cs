@@ -53,6 +53,7 @@ public partial class LevelTimer
             SetResultText("IngredientsScoreLoseText", lose, Decimal(LevelGenerator.mealEarningFinal));
             SetResultText("TipsScoreLoseText", lose, Decimal(LevelGenerator.tipsEarningsFinal));
             SetGoalText("GoalFinalLoseText", lose, "#ff0000ff", LevelGenerator.tipsEarningsFinal + LevelGenerator.mealEarningFinal, goal);
+            PlayStatistics.LevelEnded(GlobalVariables.numberOfWorldSelected, GlobalVariables.currentLevel, score, 0);
             return;
         }
 
@@ -74,6 +75,7 @@ public partial class LevelTimer
         SetGoalText("GoalFinalWinText", win, "#00ff00ff", score, goal);
 
         var stars = Stars(score, goal);
+        PlayStatistics.LevelEnded(GlobalVariables.numberOfWorldSelected, GlobalVariables.currentLevel, score, stars);
         if (stars <= 2)
         {
             Scenes.Find("Star3Holder")?.Hide();

@@ -284,6 +284,7 @@ public partial class LevelTimer : Behaviour
     {
         SoundManager.Instance?.Stop_GameplayMusic();
         Log.Info(Log.Colored("TimeAttack MODE", Colors.cyan));
+        PlayStatistics.TimeAttackEnded(LevelGenerator.score);
         SoundManager.Instance?.Play_Win();
         var menu = PopUp("TimeAttackEndMenu");
         if (menu is not null)

@@ -146,6 +146,8 @@ public static partial class MainScene
             Picture(stars, "Star" + Number(star + 1), (star - 1) * 52, star == 1 ? 6 : 0, 50, 50, KitchenArt.Star).Hide();
         }
 
+        Text<NavoText>(unlocked, "BestScore", 0, 74, 180, 30, string.Empty, 20, Palette.Cream, Palette.Ink);
+
         var locked = button.Stretch("LockedHolder").WithImage(KitchenArt.ButtonRound, Palette.Night);
         Picture(locked, "Lock", 0, 0, 100, 100, KitchenArt.Lock);
         locked.Hide();

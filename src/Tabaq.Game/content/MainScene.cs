@@ -26,6 +26,7 @@ public static partial class MainScene
         BuildWorldChooser(context);
         BuildLevelChooser(context);
         BuildSettings(context);
+        BuildStatistics(context);
         BuildShop(context);
         BuildChampionshipButton(context);
         BuildAdverts(context);
@@ -45,6 +46,9 @@ public static partial class MainScene
 
     /// <summary>Settings (sound and music toggles) and the exit pop-up.</summary>
     static partial void BuildSettings(MainSceneContext context);
+
+    /// <summary>The statistics pop-up and the main menu's button that opens it.</summary>
+    static partial void BuildStatistics(MainSceneContext context);
 
     /// <summary>The shop with its coin grants and the rewarded video.</summary>
     static partial void BuildShop(MainSceneContext context);

@@ -21,7 +21,9 @@ public static class PersistentObjects
         ArgumentNullException.ThrowIfNull(scene);
         if (GlobalVariables.Instance is null)
         {
-            scene.Add("GlobalVariables").Add<GlobalVariables>();
+            var state = scene.Add("GlobalVariables");
+            state.Add<GlobalVariables>();
+            state.Add<StatisticsRecorder>();
         }
 
         if (SoundManager.Instance is null)

@@ -1,4 +1,5 @@
 using Tabaq.Engine;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -9,6 +10,7 @@ public partial class AnimEvents
     {
         var amount = Node.Parent!.Get<TipsCollect>()!.tipsAmount;
         LevelGenerator.tipsEarningsFinal += amount;
+        PlayStatistics.Add(PlayStatistics.Tips);
         Scenes.Find("LevelGenerator")!.Get<LevelGenerator>()!.AddPointsToScore(amount);
     }
 

@@ -194,6 +194,7 @@ public partial class LevelGenerator
         }
 
         mealPrice = 0;
+        PlayStatistics.WrongTap();
         SetSprite(CorrectHolder!.ChildAt(1), IncorectSprite);
         SoundManager.Instance?.Play_WrongIngredient();
         Play(CorrectHolder, "CorrectArrival");
@@ -214,6 +215,7 @@ public partial class LevelGenerator
     {
         SetSprite(CorrectHolder!.ChildAt(1), CorrectSprite);
         Play(CorrectHolder, "CorrectArrival");
+        PlayStatistics.OrderServed();
         AddPointsToScore(mealPrice);
 
         if (GlobalVariables.GameplayMode == 1)

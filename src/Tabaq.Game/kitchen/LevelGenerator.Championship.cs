@@ -387,6 +387,7 @@ public partial class LevelGenerator
         CopyDish(DeliverySideFoodHolder!, Place(player, "DeliverySideFoodHolderPlace"));
 
         contestPrize = ContestPrizes[player];
+        PlayStatistics.Add(PlayStatistics.Placed(place));
         GlobalVariables.coins += contestPrize;
 
         for (var row = 0; row < PlaceHolders.Length; row++)

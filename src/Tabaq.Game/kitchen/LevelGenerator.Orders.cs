@@ -18,6 +18,7 @@ public partial class LevelGenerator
         }
 
         EnableInteraction();
+        PlayStatistics.OrderShown();
         Play(Scenes.Find("Plate"), "IgredientDeparting");
 
         if (GlobalVariables.GameplayMode == 1)

@@ -23,6 +23,7 @@ public partial class LevelGenerator
             Log.Info("tipAmount " + tip.ToString(CultureInfo.InvariantCulture));
             SoundManager.Instance?.Play_TipsCollect();
             tipsEarningsFinal += tip;
+            PlayStatistics.Add(PlayStatistics.Tips);
             AddPointsToScore(tip);
             return;
         }

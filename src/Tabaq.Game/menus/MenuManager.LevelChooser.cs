@@ -55,6 +55,7 @@ public partial class MenuManager
                 clickable.Interactable = true;
                 unlocked.Show();
                 button.ChildAt(2).Hide();
+                ShowBestScore(unlocked, PlayStatistics.Restaurant(world), i + 1);
                 if (stars[i] == "0")
                 {
                     Log.Info(Log.Colored(name + "da otkljuca ", Colors.fuchsia));
@@ -75,6 +76,16 @@ public partial class MenuManager
 
         var content = Lookup("Content") ?? throw new InvalidOperationException("No \"Content\".");
         content.Layout.AnchoredPosition = new Vector2(0, LevelListTop + (LevelRowHeight * (s / 5)));
+    }
+
+    // The best score the player made on the level, under its stars; nothing before a first play.
+    private static void ShowBestScore(Node unlocked, int restaurant, int level)
+    {
+        if (unlocked.Child("BestScore")?.Get<Label>() is { } label)
+        {
+            var best = PlayStatistics.BestScore(restaurant, level);
+            label.Text = best > 0 ? "بهترین " + best.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        }
     }
 
     /// <summary>A level button: loads level <paramref name="lvl"/> (1-based) of the selected world.</summary>

@@ -17,7 +17,11 @@ public partial class MenuManager
         [8] = (1.0f, "Canvas/PopUps", "PopUpDoubleCoins", 1),
         [9] = (1.0f, "Canvas/PopUps", "PopUpRate", 1),
         [10] = (1.0f, "Canvas/PopUps", "PopUpMessage", 2),
+        [StatisticsPopUpType] = (1.0f, "Canvas/PopUps", "PopUpStatistics", 1),
     };
+
+    /// <summary>The popup type while the statistics pop-up is open.</summary>
+    public const int StatisticsPopUpType = 11;
 
     private void BackInMainScene()
     {

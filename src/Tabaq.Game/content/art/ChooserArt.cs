@@ -14,6 +14,9 @@ public static class ChooserArt
     /// <summary>A chevron pointing right (96×96).</summary>
     public static readonly Sprite ArrowRight = Chevron("icon_arrow_right", left: false);
 
+    /// <summary>Three rising bars, the statistics icon (96×96).</summary>
+    public static readonly Sprite Chart = MakeChart();
+
     /// <summary>The settings gear (96×96).</summary>
     public static readonly Sprite Gear = MakeGear();
 
@@ -27,6 +30,17 @@ public static class ChooserArt
         }
 
         return s.ToSprite(name);
+    }
+
+    private static Sprite MakeChart()
+    {
+        var s = new Sketch(96, 96);
+        foreach (var (dy, color) in new[] { (-3f, Shadow), (0f, Color.White) })
+        {
+            s.Rect(16, 16 + dy, 18, 30, color, 4).Rect(39, 16 + dy, 18, 46, color, 4).Rect(62, 16 + dy, 18, 62, color, 4);
+        }
+
+        return s.ToSprite("icon_chart");
     }
 
     private static Sprite MakeGear()
