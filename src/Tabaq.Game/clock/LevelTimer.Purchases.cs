@@ -144,16 +144,7 @@ public partial class LevelTimer
 
     private static void SpendClockPowerPrice()
     {
-        GlobalVariables.coins -= ClockPowerPrice;
-
-        // The header shows the balance after either clock purchase.
-        if (TextAt("CoinsText") is { } coinsText)
-        {
-            coinsText.Text = Decimal(GlobalVariables.coins);
-        }
-
-        Preferences.SetInt("coins", GlobalVariables.coins);
-        Preferences.Save();
+        GlobalVariables.ChangeCoins(-ClockPowerPrice);
     }
 
     private static void NotEnoughCoins()

@@ -6,6 +6,7 @@ using Tabaq.Game.Clock;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
@@ -35,7 +36,7 @@ public static partial class GamePlayScene
             var coins = header.Place("CoinHolderlHolder", -440, 0, 190, 52).WithImage(KitchenArt.ButtonWide, Palette.Ink);
             coins.Add<Animator>().Controller = HeaderAnimations.Coins();
             Picture(coins, "CoinIcon", -66, 0, 40, 40, KitchenArt.Coin);
-            Text<NavoText>(coins, "CoinsText", 18, 0, 130, 44, GlobalVariables.coins.ToString(CultureInfo.InvariantCulture), 28, Palette.Cheese, Palette.Ink);
+            Text<NavoText>(coins, "CoinsText", 18, 0, 130, 44, GlobalVariables.coins.ToString(CultureInfo.InvariantCulture), 28, Palette.Cheese, Palette.Ink).Node.Add<CoinDisplay>();
 
             var goal = header.Place("GoalHolder", -215, 0, 220, 52).WithImage(KitchenArt.ButtonWide, Palette.Ink);
             goal.Add<Animator>().Controller = HeaderAnimations.Goal();

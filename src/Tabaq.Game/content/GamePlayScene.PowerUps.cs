@@ -4,6 +4,7 @@ using Tabaq.Game.Clock;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
 
 namespace Tabaq.Game.Content;
 
@@ -35,7 +36,7 @@ public static partial class GamePlayScene
             balance.Add<Animator>().Controller = PowerUpAnimations.CoinBalance(Palette.Ink);
             Picture(balance, "CoinIcon", -32, 0, 34, 34, KitchenArt.Coin);
             generator.NumberOfCoinsGoal = balance.Place("NumberOfCoinsGoal", 16, 0, 66, 40).WithText<NavoNumText>("0", 24, Palette.Cheese).Node;
-            generator.NumberOfCoinsGoal.Add<CoinBalanceMirror>();
+            generator.NumberOfCoinsGoal.Add<CoinDisplay>();
 
             var slots = holder.Stretch("PowerslHolder");
             var hints = PowerUpSlot(slots, "HintArrowsHolder", "ArrowImage", 112, KitchenArt.PowerUpHints, generator.hintPowerPrice);

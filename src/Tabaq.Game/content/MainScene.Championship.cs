@@ -78,7 +78,8 @@ public sealed class ChampionshipDoor : Behaviour
 
         waitingForAdvert = screen;
         screen.InterstitialClosed += OnAdvertClosed;
-        Advertising.ShowIntrestitial();
+        // Asked for by the player to shorten the wait, like a rewarded video: "remove adverts" leaves it.
+        Advertising.Service.Show(Advertising.InterstitialPlacement);
     }
 
     /// <inheritdoc/>

@@ -35,7 +35,7 @@ public static partial class MainScene
         var body = holder.Stretch("AnimationHolder");
 
         var header = Header(context, body, "انتخاب رستوران", "WorldChooserMenu");
-        Counter(header, "CoinHolderlHolder", "CoinlWorldChooserText", 500, 0, KitchenArt.Coin, GlobalVariables.coins);
+        CoinCounter(header, "CoinHolderlHolder", "CoinlWorldChooserText", 500, 0);
         Counter(header, "StarHolder", "TextStarsCurrentWorldChooser", 290, 0, KitchenArt.Star, GlobalVariables.currentStars);
 
         var slot = GlobalVariables.numberOfWorldSelected switch { 2 => 2, 0 => 3, _ => 1 };
@@ -110,7 +110,7 @@ public static partial class MainScene
         var body = menu.Stretch("LevelsChooseHolder").Stretch("AnimationHolder");
 
         var header = Header(context, body, string.Empty, "LevelChooserMenu");
-        Counter(header, "CoinHolderlHolder", "CoinlLevelsChooserText", 500, 0, KitchenArt.Coin, GlobalVariables.coins);
+        CoinCounter(header, "CoinHolderlHolder", "CoinlLevelsChooserText", 500, 0);
         Counter(header, "StarHolder", "TextStarsCurrentLevelChooser", 290, 0, KitchenArt.Star, GlobalVariables.currentStars);
         Text<NavoText>(body, "LevelChooseText", 0, 310, 420, 70, "رستوران 1", 44, Color.White, Palette.Ink);
 

@@ -42,7 +42,7 @@ public static partial class MainScene
         var play = UiButton(menus, holder, "ButtonPlay", 0, -215, 320, 96, KitchenArt.IconPlay, "بازی", Palette.Mint);
         play.Bind(buttons, nameof(ChooserButtons.OpenWorldChooser));
 
-        Counter(holder, "CoinHolder", "CoinHomeText", 520, 310, KitchenArt.Coin, GlobalVariables.coins);
+        CoinCounter(holder, "CoinHolder", "CoinHomeText", 520, 310);
 
         var settings = UiButton(menus, holder, "ButtonSettings", -570, -260, 96, 96, ChooserArt.Gear, string.Empty, Palette.Sky);
         settings.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpSettings");

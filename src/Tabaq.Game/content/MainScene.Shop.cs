@@ -35,7 +35,7 @@ public static partial class MainScene
 
         var header = holder.Place("HeaderHolder", 0, 290, 1180, 100).WithImage(KitchenArt.ButtonWide, Palette.Night);
         Text<NavoText>(header, "TextHeader", 0, 0, 500, 80, "فروشگاه", 52, Palette.Cheese, Palette.Ink);
-        Counter(header, "CoinHolderlHolder", "CoinShopText", 440, 0, KitchenArt.Coin, GlobalVariables.coins);
+        CoinCounter(header, "CoinHolderlHolder", "CoinShopText", 440, 0);
         var back = UiButton(menus, header, "ButtonBack", -570, 0, 84, 84, KitchenArt.IconClose, string.Empty, Palette.Tomato);
         back.Bind(door, nameof(ShopDoor.CloseShop));
 

@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Menus;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
 
@@ -66,5 +67,13 @@ public static class MenuWidgets
         var pill = parent.Place(holderName, x, y, 190, 56).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.45f));
         Picture(pill, "Icon", -68, 0, 46, 46, icon);
         return Text<NavoNumText>(pill, textName, 22, 0, 130, 50, value.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.White, Palette.Ink);
+    }
+
+    /// <summary>A counter pill that shows the coin balance and follows it.</summary>
+    public static Label CoinCounter(Node parent, string holderName, string textName, float x, float y)
+    {
+        var text = Counter(parent, holderName, textName, x, y, KitchenArt.Coin, GlobalVariables.coins);
+        text.Node.Add<CoinDisplay>();
+        return text;
     }
 }

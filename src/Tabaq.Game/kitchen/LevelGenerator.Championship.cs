@@ -388,7 +388,7 @@ public partial class LevelGenerator
 
         contestPrize = ContestPrizes[player];
         PlayStatistics.Add(PlayStatistics.Placed(place));
-        GlobalVariables.coins += contestPrize;
+        GlobalVariables.ChangeCoins(contestPrize);
 
         for (var row = 0; row < PlaceHolders.Length; row++)
         {

@@ -68,23 +68,8 @@ public partial class LevelGenerator
     /// <summary>Spends (negative) or adds coins with the counter of the power-up panel counting to the new balance.</summary>
     public void BuyStartPowerUp(int numberOfCoins)
     {
-        var display = NumberOfCoinsGoal?.Get<RtlText>();
-        if (GlobalVariables.Instance is { } state && display is not null)
-        {
-            StartRoutine(nameof(GlobalVariables.moneyCounter), state.moneyCounter(numberOfCoins, display));
-        }
-        else
-        {
-            // No counter to animate: the balance still changes and is saved.
-            GlobalVariables.coins += numberOfCoins;
-            Preferences.SetInt("coins", GlobalVariables.coins);
-            Preferences.Save();
-        }
-
-        if (CoinsNumberText is not null)
-        {
-            CoinsNumberText.Text = GlobalVariables.coins.ToString(CultureInfo.InvariantCulture);
-        }
+        // The power-up column's counter counts to the new balance; the header's jumps to it.
+        GlobalVariables.ChangeCoins(numberOfCoins, NumberOfCoinsGoal?.Get<Label>());
     }
 
     /// <summary>Shows the ingredient panel 0.35 s from now.</summary>

@@ -25,12 +25,7 @@ public partial class LevelGenerator
         }
 
         score += amount;
-        GlobalVariables.coins += amount;
-
-        // The header's coin display is hidden in the championship.
-        SetRtlText(Scenes.Find("CoinsText"), Decimal(GlobalVariables.coins));
-        Preferences.SetInt("coins", GlobalVariables.coins);
-        Preferences.Save();
+        GlobalVariables.ChangeCoins(amount);
         SoundManager.Instance?.Play_Coins();
 
         if (mode == 1)

@@ -70,9 +70,7 @@ public partial class LevelGenerator
         if (mode != 0)
         {
             CoinsNumberText = Scenes.Find("CoinsText")!.Get<NavoText>();
-            var balance = GlobalVariables.coins.ToString(CultureInfo.InvariantCulture);
-            NumberOfCoinsGoal!.Get<RtlText>()!.Text = balance;
-            CoinsNumberText!.Text = balance;
+            GlobalVariables.ShowCoins();
         }
 
         var canvas = Scenes.Find("Canvas")!;

@@ -16,6 +16,12 @@ public partial class MenuManager
     /// <summary>Coin text of the level chooser, below "Canvas".</summary>
     public const string LevelChooserCoinsPath = "Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText";
 
+    /// <summary>Coin text of the shop, below the shop's panel.</summary>
+    public const string ShopCoinsBelowShop = "AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText";
+
+    /// <summary>The shop's remove-adverts offer (its button), below "Canvas".</summary>
+    public const string RemoveAdsPath = "Menus/ShopHolder/AnimationHolder/ShopPartHolder/BGShopContent/RemoveAdsButton";
+
     /// <summary>The marker written to "RemoveAds".</summary>
     public const int RemoveAdsMarker = 1;
 
@@ -25,22 +31,11 @@ public partial class MenuManager
     /// <summary>Contest wait taken off by a full-screen advert, in seconds.</summary>
     public const float AdvertWaitCut = 1800f;
 
-    /// <summary>In "MainScene" sets the two chooser coin texts to the balance; elsewhere the text at "CoinsText".</summary>
-    public void RefreshCoins()
-    {
-        if (Scenes.ActiveName == "MainScene")
-        {
-            var canvas = Scenes.Find("Canvas");
-            SetCoins(canvas?.Child(WorldChooserCoinsPath)?.Get<Label>());
-            SetCoins(canvas?.Child(LevelChooserCoinsPath)?.Get<Label>());
-            return;
-        }
+    /// <summary>Every coin display shows the balance again.</summary>
+    public void RefreshCoins() => ShowCoinsEverywhere();
 
-        SetCoins(Scenes.Find("CoinsText")?.Get<Label>());
-    }
-
-    /// <summary>Sets the shop's coin text to the balance.</summary>
-    public void RefreshShopCoins() => SetCoins(Scenes.Find("CoinShopText")?.Get<Label>());
+    /// <summary>Every coin display shows the balance again (the shop's among them).</summary>
+    public void RefreshShopCoins() => ShowCoinsEverywhere();
 
     /// <summary>Grants 1000 test coins, counted up on the shop's coin text.</summary>
     public void AddCoinsTest() => AddCoinsTest(1000);
@@ -55,28 +50,40 @@ public partial class MenuManager
         CountCoins(100, "CoinHomeText");
     }
 
-    /// <summary>Greys out and disables the shop's remove-adverts button and records the purchase; adverts are not affected.</summary>
+    /// <summary>Buys "remove adverts": no interstitial shows from now on (kept in the store); rewarded videos stay.</summary>
     public void TestRemoveAds()
     {
-        if (Scenes.Find("ShopPartHolder/BGShopContent") is { } content)
-        {
-            foreach (var part in new[] { "RemoveAdsButton/RemoveAdsButton/Body", "RemoveAdsButton/RemoveAdsButton/Icon" })
-            {
-                if (content.Child(part)?.Get<Image>() is { } image)
-                {
-                    image.Color = Siva;
-                }
-            }
-        }
-
-        if (Scenes.Find("BGShopContent/RemoveAdsButton")?.Get<Button>() is { } button)
-        {
-            button.Interactable = false;
-        }
-
         GlobalVariables.removeAds = true;
         Preferences.SetInt("RemoveAds", RemoveAdsMarker);
         Preferences.Save();
+        ShowRemoveAdsBought();
+    }
+
+    /// <summary>The shop's remove-adverts offer as bought: greyed out, not interactable, its price saying so.</summary>
+    public void ShowRemoveAdsBought()
+    {
+        if (Scenes.Find("Canvas")?.Child(RemoveAdsPath) is not { } offer)
+        {
+            return;
+        }
+
+        foreach (var part in new[] { "RemoveAdsButton/Body", "RemoveAdsButton/Icon" })
+        {
+            if (offer.Child(part)?.Get<Image>() is { } image)
+            {
+                image.Color = Siva;
+            }
+        }
+
+        if (offer.Child("RemoveAdsButton/TextPrice")?.Get<Label>() is { } price)
+        {
+            price.Text = "خریداری شد";
+        }
+
+        if (offer.Get<Button>() is { } button)
+        {
+            button.Interactable = false;
+        }
     }
 
     /// <summary>After a full-screen advert: half an hour off the contest wait, or the contest opens at once when no more is left.</summary>
@@ -121,38 +128,20 @@ public partial class MenuManager
     {
     }
 
-    /// <summary>Sets every coin text of the running scene that is shown to the balance.</summary>
+    /// <summary>
+    /// Every coin display of the running scenes shows the balance; the menu's counters that wait
+    /// hidden (the choosers' and the shop's) get it too, before their displays start following.
+    /// </summary>
     public static void ShowCoinsEverywhere()
     {
-        foreach (var path in new[] { "CoinShopText", "CoinHomeText", "CoinsText" })
-        {
-            SetCoins(Scenes.Find(path)?.Get<Label>());
-        }
-
+        GlobalVariables.ShowCoins();
         var canvas = Scenes.Find("Canvas");
-        SetCoins(canvas?.Child(WorldChooserCoinsPath)?.Get<Label>());
-        SetCoins(canvas?.Child(LevelChooserCoinsPath)?.Get<Label>());
+        CoinDisplay.ShowBalanceOn(canvas?.Child(WorldChooserCoinsPath)?.Get<Label>());
+        CoinDisplay.ShowBalanceOn(canvas?.Child(LevelChooserCoinsPath)?.Get<Label>());
+        CoinDisplay.ShowBalanceOn(canvas?.Child("Menus/ShopHolder/" + ShopCoinsBelowShop)?.Get<Label>());
     }
 
-    private void CountCoins(int amount, string textPath)
-    {
-        if (GlobalVariables.Instance is not { } state || Scenes.Find(textPath)?.Get<Label>() is not { } text)
-        {
-            // No counter on screen: the balance still changes and is saved.
-            GlobalVariables.coins += amount;
-            Preferences.SetInt("coins", GlobalVariables.coins);
-            Preferences.Save();
-            return;
-        }
-
-        StartRoutine("moneyCounter" + textPath, state.moneyCounter(amount, text));
-    }
-
-    private static void SetCoins(Label? text)
-    {
-        if (text is not null)
-        {
-            text.Text = GlobalVariables.coins.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    // The named display counts to the new balance; with none on screen the balance still changes and is saved.
+    private static void CountCoins(int amount, string textPath) =>
+        GlobalVariables.ChangeCoins(amount, Scenes.Find(textPath)?.Get<Label>());
 }

@@ -21,11 +21,11 @@ public partial class MenuManager
         CoinsLevel = Lookup("CoinlLevelsChooserText")?.Get<Label>();
         CoinsShop = Lookup("CoinShopText")?.Get<Label>();
 
-        var coins = Number(GlobalVariables.coins);
-        SetLabel(CoinsWorld, coins);
-        SetLabel(CoinsLevel, coins);
-        SetLabel(CoinsShop, coins);
-        SetLabel(Lookup("CoinHomeText")?.Get<Label>(), coins);
+        ShowCoinsEverywhere();
+        if (GlobalVariables.removeAds)
+        {
+            ShowRemoveAdsBought();
+        }
 
         GlobalVariables.Instance?.ReadLevels();
         SetText("TextStarsCurrentWorldChooser", GlobalVariables.currentStars);

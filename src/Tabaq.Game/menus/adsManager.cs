@@ -68,10 +68,10 @@ public class adsManager : Behaviour
         }
     }
 
-    /// <summary>Shows an interstitial if one is loaded.</summary>
+    /// <summary>Shows an interstitial if one is loaded and adverts were not removed.</summary>
     public void ShowIntrestitial()
     {
-        if (Advertising.Service.IsLoaded(PlacementIdIntrestitial))
+        if (!GlobalVariables.removeAds && Advertising.Service.IsLoaded(PlacementIdIntrestitial))
         {
             Advertising.Service.Show(PlacementIdIntrestitial);
         }
@@ -85,10 +85,7 @@ public class adsManager : Behaviour
             return;
         }
 
-        GlobalVariables.coins += CoinReward;
-        Preferences.SetInt("coins", GlobalVariables.coins);
-        Preferences.Save();
-        MenuManager.ShowCoinsEverywhere();
+        GlobalVariables.ChangeCoins(CoinReward);
         if (RewardedPopUp is null)
         {
             return;

@@ -1,3 +1,5 @@
+using Tabaq.Game.State;
+
 namespace Tabaq.Game.Port;
 
 /// <summary>Where the game reaches the advertising service, and the interstitial request the kitchen makes after a level.</summary>
@@ -24,10 +26,10 @@ public static class Advertising
         Service = StandInService;
     }
 
-    /// <summary>Shows an interstitial when one is loaded; otherwise the request is dropped.</summary>
+    /// <summary>Shows an interstitial when one is loaded, unless the player bought "remove adverts"; otherwise the request is dropped.</summary>
     public static void ShowIntrestitial()
     {
-        if (Service.IsLoaded(InterstitialPlacement))
+        if (!GlobalVariables.removeAds && Service.IsLoaded(InterstitialPlacement))
         {
             Service.Show(InterstitialPlacement);
         }

@@ -66,7 +66,7 @@ public partial class GlobalVariables : Behaviour
     /// <summary>Zero-based index of the last opened level of world 3.</summary>
     public static int maxLevelWorld3;
 
-    /// <summary>Set by the remove-adverts test operation.</summary>
+    /// <summary>Whether the player bought "remove adverts" (stored under "RemoveAds"): no interstitials.</summary>
     public static bool removeAds;
 
     /// <summary>Whether a level has been started in the gameplay scene.</summary>
@@ -174,6 +174,8 @@ public partial class GlobalVariables : Behaviour
             tutorialPassed = true;
         }
 
+        // The bought "remove adverts" holds for good.
+        removeAds = Preferences.GetInt("RemoveAds") == Menus.MenuManager.RemoveAdsMarker;
         numberOfWorldUnlocked = Preferences.GetInt("numberOfWorldUnlocked");
         numberOfLvl = Preferences.GetInt("numberOfLvl");
         numberOfUnlockedIngredients = Preferences.GetInt("numberOfUnlockedIngredients");
@@ -200,9 +202,13 @@ public partial class GlobalVariables : Behaviour
     private static IEnumerator<Wait> MoneyCounterSteps(int kolicina, Label moneyText)
     {
         Log.Info("MoneyCounter " + kolicina.ToString(CultureInfo.InvariantCulture));
-        coins += kolicina;
-        Preferences.SetInt("coins", coins);
-        Preferences.Save();
+        ChangeCoins(kolicina, moneyText);
+
+        // A coin display counts itself; only a plain text is counted here.
+        if (moneyText.Node?.Get<Tabaq.Game.Menus.CoinDisplay>() is not null)
+        {
+            yield break;
+        }
 
         if (!int.TryParse(moneyText.Text.ToEnglish(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
         {

@@ -3,25 +3,32 @@ using Tabaq.Engine;
 using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Menus;
 
 /// <summary>The advert stand-in: a rewarded video pays only when watched to the end, and an interstitial closes only after its countdown.</summary>
 public sealed class AdvertTests : IDisposable
 {
-    private readonly ShopScene scene = new();
+    private readonly EngineFixture scene = new();
 
     public void Dispose() => scene.Dispose();
+
+    private MenuManager Menus { get; set; } = null!;
 
     private Node RewardedPanel => scene.Game.Find("AdvertScreen")!.Child("Rewarded")!;
 
     private Node InterstitialPanel => scene.Game.Find("AdvertScreen")!.Child("Interstitial")!;
 
+    private Node RewardPopUp => Menus.RewardPopUp!;
+
+    private void Start() => Menus = MainSceneRun.Open(scene.Game);
+
     [Fact]
     public void Rewarded_video_closed_early_pays_nothing_and_one_watched_to_the_end_pays_50_saved_at_once()
     {
-        scene.Start();
-        scene.Menus.ShowVideoReward("shop");
+        Start();
+        Menus.ShowVideoReward("shop");
         Assert.True(RewardedPanel.IsShown);
         scene.Game.Step(AdvertScreen.RewardedSeconds / 2);
         Assert.True(scene.Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
@@ -29,41 +36,41 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Equal(0, GlobalVariables.coins);
         Assert.False(RewardedPanel.IsShown);
-        Assert.False(scene.RewardPopUp.IsShown);
+        Assert.False(RewardPopUp.IsShown);
 
-        scene.Menus.ShowVideoReward("shop");
+        Menus.ShowVideoReward("shop");
         scene.Game.Step(AdvertScreen.RewardedSeconds + 0.1f);
         Assert.Equal(1f, scene.Game.Find("AdvertScreen/Rewarded/AnimationHolder/ProgressHolder/Progress")!.Get<Image>()!.FillAmount);
         Assert.True(scene.Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
 
         Assert.Equal(50, GlobalVariables.coins);
         Assert.Equal(50, scene.Game.Prefs.GetInt("coins"));
-        Assert.True(scene.RewardPopUp.IsShown);
-        Assert.Equal("50", scene.ShopCoins.Text.ToEnglish());
+        Assert.True(RewardPopUp.IsShown);
+        Assert.Equal("50", scene.Game.Find("CoinHomeText")!.Get<Label>()!.Text.ToEnglish());
         Assert.Contains(scene.Game.LogLines, line => line.Contains("Show Rewarded Video", StringComparison.Ordinal));
 
         scene.Game.Restart();
-        scene.Start();
+        Start();
         Assert.Equal(50, GlobalVariables.coins);
     }
 
     [Fact]
     public void Rewarded_video_with_none_loaded_pays_nothing_and_shows_nothing()
     {
-        using var bare = new ShopScene(withAdverts: false);
-        bare.Start();
-        bare.Menus.ShowVideoReward("shop");
-        bare.Game.Step(AdvertScreen.RewardedSeconds + 1);
+        Advertising.Service = new OfflineAdvertising();
+        Start();
+        Menus.ShowVideoReward("shop");
+        scene.Game.Step(AdvertScreen.RewardedSeconds + 1);
 
         Assert.Equal(0, GlobalVariables.coins);
-        Assert.False(bare.RewardPopUp.IsShown);
-        Assert.Null(bare.Game.Find("Rewarded"));
+        Assert.False(RewardPopUp.IsShown);
+        Assert.Null(scene.Game.Find("Rewarded"));
     }
 
     [Fact]
     public void Interstitial_after_a_level_closes_only_after_its_countdown()
     {
-        scene.Start();
+        Start();
         Advertising.ShowIntrestitial();
         Assert.True(InterstitialPanel.IsShown);
         Assert.False(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement)); // one advert at a time

@@ -1,16 +1,26 @@
 using Extensions;
 using Tabaq.Engine;
+using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
 using Tabaq.Game.State;
+using Tabaq.Testing;
+using Tabaq.Tests.Kitchen;
+using Tabaq.Tests.Support;
+using static Tabaq.Tests.Menus.MainSceneRun;
 using CountdownTimer = Tabaq.Game.Clock.Timer;
 
 namespace Tabaq.Tests.Menus;
 
-/// <summary>The shop's grants and remove-adverts offer, and the contest wait an advert shortens.</summary>
+/// <summary>The shop's grants and remove-adverts offer, and the contest wait an advert shortens, in the real menu scene.</summary>
 public sealed class ShopTests : IDisposable
 {
-    private readonly ShopScene scene = new();
+    private readonly EngineFixture fixture = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose() => fixture.Dispose();
+
+    private HeadlessGame Game => fixture.Game;
+
+    private static Node RemoveAdsButton => Below("Canvas/Menus", "ShopHolder")!.Child("AnimationHolder/ShopPartHolder/BGShopContent/RemoveAdsButton")!;
 
     [Theory]
     [InlineData(1800f, 0f, 1, false)]
@@ -18,54 +28,106 @@ public sealed class ShopTests : IDisposable
     [InlineData(7200f, 5400f, 0, true)]
     public void TestTimer_takes_half_an_hour_off_the_contest_wait(float waitBefore, float waitAfter, int chefPlayed, bool locked)
     {
-        scene.Start();
+        // The contest was played a moment ago: its wait runs on the menu's countdown.
+        Game.Prefs.SetFloat("ChefTimer", waitBefore);
+        Game.Prefs.SetString("VremeQuit", QuitTimeText.Format(Game.LocalNow));
+        Game.Prefs.Save();
+        var menus = Open(Game);
+        var countdown = Scenes.FindBehaviour<CountdownTimer>()!;
+        Assert.True(countdown.Available!.IsShown);
         CountdownTimer.counterTime = waitBefore;
 
-        scene.Menus.testTimer();
+        menus.testTimer();
 
         Assert.Equal(waitAfter, CountdownTimer.counterTime);
-        Assert.Equal(waitAfter, scene.Game.Prefs.GetFloat("ChefTimer", -1));
-        Assert.Equal(chefPlayed, scene.Game.Prefs.GetInt("ChefPlayed", -1));
-        Assert.Equal(locked, scene.Available.IsShown);
-        Assert.Equal(!locked, scene.Chef.Interactable);
-        Assert.Contains(scene.Game.LogLines, line => line.StartsWith("OnFullScreenADdisplayed ", StringComparison.Ordinal));
+        Assert.Equal(waitAfter, Game.Prefs.GetFloat("ChefTimer", -1));
+        Assert.Equal(chefPlayed, Game.Prefs.GetInt("ChefPlayed", -1));
+        Assert.Equal(locked, countdown.Available!.IsShown);
+        Assert.Equal(!locked, countdown.ChefDeselected!.Get<Button>()!.Interactable);
+        Assert.Contains(Game.LogLines, line => line.StartsWith("OnFullScreenADdisplayed ", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Coin_gifts_count_up_on_the_shop_text_and_are_saved()
     {
-        scene.Start();
-        scene.Menus.AddCoinsTest();
-        scene.Menus.AddCoinsTest(250);
-        Assert.Equal(1250, scene.Game.Prefs.GetInt("coins"));
+        var menus = Open(Game);
+        Assert.True(Game.Tap("ButtonShop"));
+        Game.Step(0.6f);
+        Assert.True(Game.Tap("CoinsGift1000/ButtonBuy"));
+        menus.AddCoinsTest(250);
+        Assert.Equal(1250, Game.Prefs.GetInt("coins"));
 
-        scene.Game.Step(2f);
-        Assert.Equal("1250", scene.ShopCoins.Text.ToEnglish());
+        Game.Step(2f);
+        Assert.Equal("1250", Scenes.Find("CoinShopText")!.Get<Label>()!.Text.ToEnglish());
     }
 
     [Fact]
-    public void Outside_the_menu_scene_RefreshCoins_sets_only_the_kitchen_counter()
+    public void Remove_adverts_stops_every_interstitial_is_kept_and_shows_as_bought_but_rewarded_videos_stay()
     {
-        scene.Start();
-        GlobalVariables.coins = 321;
+        var adverts = new LoadedAdvertising();
+        Advertising.Service = adverts;
+        var menus = Open(Game);
+        Assert.True(Game.Tap("ButtonShop"));
+        Game.Step(0.6f);
+        Assert.True(Game.Tap(RemoveAdsButton));
 
-        scene.Menus.RefreshCoins();
-
-        Assert.Equal("321", scene.KitchenCoins.Text.ToEnglish());
-        Assert.Equal("0", scene.ChooserCoins.Text.ToEnglish());
-        Assert.Equal("0", scene.ShopCoins.Text.ToEnglish());
-    }
-
-    [Fact]
-    public void Remove_ads_greys_out_its_button_and_records_the_purchase()
-    {
-        scene.Start();
-        scene.Menus.TestRemoveAds();
-
-        Assert.Equal(scene.Menus.Siva, scene.RemoveAdsBody.Color);
-        Assert.Equal(scene.Menus.Siva, scene.RemoveAdsIcon.Color);
-        Assert.False(scene.RemoveAds.Interactable);
+        Assert.Equal(menus.Siva, RemoveAdsButton.Child("RemoveAdsButton/Body")!.Get<Image>()!.Color);
+        Assert.Equal(menus.Siva, RemoveAdsButton.Child("RemoveAdsButton/Icon")!.Get<Image>()!.Color);
+        Assert.False(RemoveAdsButton.Get<Button>()!.Interactable);
         Assert.True(GlobalVariables.removeAds);
-        Assert.True(scene.Game.Prefs.HasKey("RemoveAds"));
+        Assert.Equal(MenuManager.RemoveAdsMarker, Game.Prefs.GetInt("RemoveAds"));
+
+        // A new process: the purchase is read back and the shop still shows it as bought.
+        Game.Restart();
+        Advertising.Service = adverts;
+        Open(Game);
+        Assert.True(GlobalVariables.removeAds);
+        Assert.False(RemoveAdsButton.Get<Button>()!.Interactable);
+        Assert.Equal(menus.Siva, RemoveAdsButton.Child("RemoveAdsButton/Body")!.Get<Image>()!.Color);
+
+        // Two level ends (the second would bring an interstitial) and the home's video offer.
+        void EndLevel()
+        {
+            Tabaq.Tests.Flow.KitchenRun.Enter(Game, mode: 1, level: 3);
+            Tabaq.Game.Kitchen.LevelGenerator.score = 10_000;
+            KitchenFixture.Clock.ShowWinLosePopUpWithDelay();
+            Game.Step(2.5f);
+        }
+
+        EndLevel();
+        EndLevel();
+        Assert.Equal(0, Game.Prefs.GetInt("ShowAds")); // the second end took its turn
+        Advertising.ShowIntrestitial();
+        Assert.DoesNotContain(Advertising.InterstitialPlacement, adverts.Shown);
+
+        var home = Open(Game);
+        home.ShowVideoReward("home");
+        Assert.Equal([Advertising.RewardedPlacement], adverts.Shown);
+    }
+
+    /// <summary>A service whose adverts are always loaded, recording what it was asked to show.</summary>
+    private sealed class LoadedAdvertising : IAdvertising
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Configure(string appId)
+        {
+        }
+
+        public void PrepareInterstitial(string placement)
+        {
+        }
+
+        public void PrepareRewarded(string placement)
+        {
+        }
+
+        public void AddListener(AdvertListener listener)
+        {
+        }
+
+        public bool IsLoaded(string placement) => true;
+
+        public void Show(string placement) => Shown.Add(placement);
     }
 }
