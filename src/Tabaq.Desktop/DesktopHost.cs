@@ -94,6 +94,7 @@ public static class DesktopHost
         using var renderer = new CanvasRenderer(font);
 
         bool? paused = null;
+        var hand = false;
         var clock = new FixedStepClock(FrameSeconds, MaxFramesPerDraw);
         // The first drawn frame runs one game frame, as every later one at 60 Hz does.
         var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency * FrameSeconds);
@@ -131,6 +132,7 @@ public static class DesktopHost
                 process.Frame(FrameSeconds);
             }
 
+            ShowPointer(ref hand);
             renderer.Render(DrawList.Build());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -157,13 +159,13 @@ public static class DesktopHost
     {
         ClickLatch.QueueTaps(box);
 
-        if (box.ToCanvas(Raylib.GetMousePosition()) is { } pointer)
+        if (Raylib.IsCursorOnScreen() && box.ToCanvas(Raylib.GetMousePosition()) is { } pointer)
         {
             Input.QueuePointer(Raylib.IsMouseButtonDown(MouseButton.Left), pointer);
         }
         else
         {
-            Input.QueuePointer(false, System.Numerics.Vector2.Zero);
+            Input.QueuePointerAway();
         }
 
         var wheel = Raylib.GetMouseWheelMove();
@@ -172,6 +174,7 @@ public static class DesktopHost
             Input.QueueWheel(wheel);
         }
 
+        GamepadKeys.Queue();
         var screenshot = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -190,6 +193,17 @@ public static class DesktopHost
         }
 
         return screenshot;
+    }
+
+    // A hand over anything that can be clicked, the usual arrow elsewhere.
+    private static void ShowPointer(ref bool hand)
+    {
+        var overButton = FocusNavigator.Hovered is not null;
+        if (overButton != hand)
+        {
+            Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
+            hand = overButton;
+        }
     }
 
     private static bool Screenshot(CanvasRenderer renderer, string path)

@@ -27,14 +27,26 @@ public static class Input
     /// <summary>Where the pointer is this frame, in canvas pixels.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether the pointer is over the canvas this frame (a host without one never sets it).</summary>
+    public static bool PointerOver { get; private set; }
+
     private static bool queuedPointerDown;
     private static Vector2 queuedPointer;
+    private static bool queuedPointerOver;
 
-    /// <summary>Sets the pointer's state for the next frame and the ones after, until set again.</summary>
+    /// <summary>Sets the pointer's state over the canvas for the next frame and the ones after, until set again.</summary>
     public static void QueuePointer(bool down, Vector2 canvasPoint)
     {
         queuedPointerDown = down;
         queuedPointer = canvasPoint;
+        queuedPointerOver = true;
+    }
+
+    /// <summary>The pointer has left the canvas (or the window): not down, over nothing, from the next frame.</summary>
+    public static void QueuePointerAway()
+    {
+        queuedPointerDown = false;
+        queuedPointerOver = false;
     }
 
     /// <summary>Queues a key press for the next frame.</summary>
@@ -72,11 +84,18 @@ public static class Input
         queuedWheel = 0;
         PointerDown = queuedPointerDown;
         PointerPosition = queuedPointer;
+        PointerOver = queuedPointerOver;
+        var tapped = QueuedTaps.Count > 0;
         while (QueuedTaps.Count > 0)
         {
             TapRouter.TapAt(QueuedTaps.Dequeue());
         }
+
+        FocusNavigator.Update(tapped);
     }
+
+    /// <summary>Takes a key press out of this frame: something has answered it.</summary>
+    internal static void Consume(Key key) => Pressed.Remove(key);
 
     internal static void EndFrame()
     {
@@ -93,7 +112,10 @@ public static class Input
         queuedWheel = 0;
         PointerDown = false;
         PointerPosition = Vector2.Zero;
+        PointerOver = false;
         queuedPointerDown = false;
         queuedPointer = Vector2.Zero;
+        queuedPointerOver = false;
+        FocusNavigator.Reset();
     }
 }

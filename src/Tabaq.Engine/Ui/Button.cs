@@ -4,9 +4,21 @@ namespace Tabaq.Engine;
 public sealed class Button : Behaviour
 {
     private readonly List<ClickBinding> bindings = [];
+    private Key shortcut;
 
     /// <summary>A button that is not interactable ignores taps.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>A key that presses this button while a pointer could tap it (<see cref="Key.None"/> for none).</summary>
+    public Key Shortcut
+    {
+        get => shortcut;
+        set
+        {
+            shortcut = value;
+            FocusNavigator.NoteShortcut(value);
+        }
+    }
 
     /// <summary>The bound operations, called in order.</summary>
     public IReadOnlyList<ClickBinding> Bindings => bindings;

@@ -2,15 +2,30 @@ using System.Numerics;
 
 namespace Tabaq.Engine;
 
-/// <summary>The graphics of the loaded scenes in drawing order (later items on top), rebuilt each time it is asked for.</summary>
+/// <summary>
+/// The graphics of the loaded scenes in drawing order (later items on top), rebuilt each time it is
+/// asked for. The button under the pointer is drawn a little larger, and the keyboard's focus ring
+/// goes around the focused button, over its own graphics and under its caption and badges.
+/// </summary>
 public static class DrawList
 {
+    /// <summary>How much larger the hovered button is drawn.</summary>
+    public const float HoverScale = 1.06f;
+
     private static readonly List<DrawItem> Items = [];
+
+    // The ring: a dark band with a light one inside it, each as four flat strips.
+    private static readonly Image RingShadow = new() { Color = new Color(0.08f, 0.07f, 0.1f, 0.85f) };
+    private static readonly Image RingLight = new() { Color = new Color(1f, 0.86f, 0.3f, 1f) };
+    private static Node? hovered;
+    private static Node? focused;
 
     /// <summary>Collects every enabled graphic of nodes shown in hierarchy: the active scene, then the kept one.</summary>
     public static IReadOnlyList<DrawItem> Build()
     {
         Items.Clear();
+        hovered = FocusNavigator.Hovered?.Node;
+        focused = FocusNavigator.FocusIsLive ? FocusNavigator.Focused!.Node : null;
         var graph = EngineLoop.Current?.Graph;
         if (graph is null)
         {
@@ -30,6 +45,18 @@ public static class DrawList
         return Items;
     }
 
+    private static void AddRing(Image strip, Rect r, Rect? clip, float outset, float thickness)
+    {
+        var x = r.X - outset;
+        var y = r.Y - outset;
+        var width = r.Width + (2 * outset);
+        var height = r.Height + (2 * outset);
+        Items.Add(new DrawItem(strip, new Rect(x, y + height - thickness, width, thickness), 1f, 1f, clip));
+        Items.Add(new DrawItem(strip, new Rect(x, y, width, thickness), 1f, 1f, clip));
+        Items.Add(new DrawItem(strip, new Rect(x, y + thickness, thickness, height - (2 * thickness)), 1f, 1f, clip));
+        Items.Add(new DrawItem(strip, new Rect(x + width - thickness, y + thickness, thickness, height - (2 * thickness)), 1f, 1f, clip));
+    }
+
     private static void Walk(Node parent, Vector2 parentPosition, Vector2 parentScale, float parentOpacity, Rect? clip)
     {
         var parentSize = parent.Size;
@@ -44,6 +71,17 @@ public static class DrawList
             }
 
             var (position, scale, rect) = node.PlaceUnder(parentSize, parentPivot, parentPosition, parentScale);
+            if (ReferenceEquals(node, hovered))
+            {
+                // Grown about its pivot, children with it.
+                scale *= HoverScale;
+                rect = new Rect(
+                    position.X - (HoverScale * (position.X - rect.X)),
+                    position.Y - (HoverScale * (position.Y - rect.Y)),
+                    rect.Width * HoverScale,
+                    rect.Height * HoverScale);
+            }
+
             var opacity = parentOpacity * node.Opacity;
             var behaviours = node.Behaviours;
             var childClip = clip;
@@ -58,6 +96,12 @@ public static class DrawList
                         childClip = Intersect(clip, rect);
                         break;
                 }
+            }
+
+            if (ReferenceEquals(node, focused))
+            {
+                AddRing(RingShadow, rect, clip, 9, 8);
+                AddRing(RingLight, rect, clip, 6, 4);
             }
 
             if (node.ChildCount > 0)

@@ -126,7 +126,7 @@ public static partial class GamePlayScene
             Text<NavoText>(body, "TextMessage", 0, 50, 560, 110, "یک ویدیو ببین تا داوران به همبرگرهای بعدی‌ات نمره‌ی بهتری بدهند.", 26, TextInk);
             var notLoaded = Text<NavoText>(body, "NotLoadedText", 0, -30, 560, 44, "ویدیو هنوز آماده نیست؛ بعداً دوباره امتحان کن.", 22, Palette.Tomato).Node;
             notLoaded.Hide();
-            var watch = UiButton(body, "ButtonWatch", -130, -140, 230, 70, KitchenArt.IconPlay, "تماشا", Palette.Mint);
+            var watch = UiButton(body, "ButtonWatch", -130, -140, 230, 70, KitchenArt.IconPlay, "تماشا", Palette.Mint).AsMainButton();
             watch.Get<Button>()!.Bind(generator, nameof(LevelGenerator.WatchContestVideo));
             var close = UiButton(body, "ButtonClose", 130, -140, 230, 70, KitchenArt.IconClose, "نه، ممنون", Palette.Sky);
             close.Get<Button>()!.Bind(generator, nameof(LevelGenerator.CloseWatchVideoReview));
@@ -146,7 +146,7 @@ public static partial class GamePlayScene
             }
 
             Text<NavoText>(board, "NextContestText", 0, -240, 900, 36, "مسابقه‌ی بعدی دو ساعت دیگر برگزار می‌شود.", 22, TextInk);
-            var home = UiButton(board, "ButtonHome", 0, -286, 300, 60, KitchenArt.IconHome, "بازگشت به منو", Palette.Tomato);
+            var home = UiButton(board, "ButtonHome", 0, -286, 300, 60, KitchenArt.IconHome, "بازگشت به منو", Palette.Tomato).AsMainButton();
             home.Get<Button>()!.Bind(panels, nameof(PanelButtons.Leave), "home");
         }
 

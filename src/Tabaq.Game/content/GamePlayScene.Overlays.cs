@@ -24,7 +24,7 @@ public static partial class GamePlayScene
             card.Add<Animator>().Controller = TipAnimations.TutorialCard();
             card.Opacity = 0;
             Text<NavoText>(card, "TipsTutorialText", 0, 34, 320, 120, "مشتری راضی انعام گذاشت! روی سکه‌ها بزن تا جمعشان کنی.", 26, TextInk);
-            var button = UiButton(card, "ButtonContinueTutorial", 0, -66, 200, 56, KitchenArt.IconPlay, "فهمیدم", Palette.Mint);
+            var button = UiButton(card, "ButtonContinueTutorial", 0, -66, 200, 56, KitchenArt.IconPlay, "فهمیدم", Palette.Mint).AsMainButton();
             var tutorial = button.Add<TipsCollect>();
             button.Get<Button>()!.Bind(tutorial, nameof(TipsCollect.ContinueTutorial));
         }

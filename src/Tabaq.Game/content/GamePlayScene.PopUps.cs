@@ -43,7 +43,7 @@ public static partial class GamePlayScene
             Text<NavoText>(content, "GoalCaption", 0, 50, 520, 44, "پیش از تمام شدن وقت این‌قدر سکه جمع کن:", 26, TextInk);
             Picture(content, "GoalCoin", 70, -20, 64, 64, KitchenArt.Coin);
             generator.StartGoalText = Text<NavoNumText>(content, "StartGoalText", -40, -20, 160, 70, "0", 52, Palette.Tomato, Palette.Ink).Node;
-            var play = UiButton(body, "ButtonPlay", 0, -140, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint);
+            var play = UiButton(body, "ButtonPlay", 0, -140, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint).AsMainButton();
             play.Get<Button>()!.Bind(panels, nameof(PanelButtons.StartLevelFrom), "PopUpGoal");
         }
 
@@ -57,7 +57,7 @@ public static partial class GamePlayScene
             Picture(item, "Item", 0, 0, 120, 120, null);
             var text = content.Place("TextBG", 0, -82, 560, 80);
             Text<NavoText>(text, "TextMessage", 0, 0, 540, 76, string.Empty, 24, TextInk);
-            var next = UiButton(body, "ButtonContinue", 0, -170, 240, 70, KitchenArt.IconNext, "ادامه", Palette.Mint);
+            var next = UiButton(body, "ButtonContinue", 0, -170, 240, 70, KitchenArt.IconNext, "ادامه", Palette.Mint).AsMainButton();
             next.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpUnlocked");
             next.Get<Button>()!.Bind(panels, nameof(PanelButtons.OpenPopUp), "PopUpGoal");
         }
@@ -70,7 +70,7 @@ public static partial class GamePlayScene
             var content = body.Place("ContentHolder", 0, 10, 580, 160);
             var text = content.Place("TextBG", 0, 0, 560, 150);
             Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, TextInk);
-            var play = UiButton(body, "ButtonPlay", 0, -125, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint);
+            var play = UiButton(body, "ButtonPlay", 0, -125, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint).AsMainButton();
             play.Get<Button>()!.Bind(panels, nameof(PanelButtons.StartLevelFrom), "PopUpMessage");
         }
 
@@ -78,7 +78,7 @@ public static partial class GamePlayScene
         {
             var body = Card("PopUpPause", 520, 420);
             Text<NavoText>(body, "Title", 0, 150, 480, 70, "توقف", 44, TextInk);
-            var resume = UiButton(body, "ButtonResume", 0, 50, 320, 72, KitchenArt.IconPlay, "ادامه", Palette.Mint);
+            var resume = UiButton(body, "ButtonResume", 0, 50, 320, 72, KitchenArt.IconPlay, "ادامه", Palette.Mint).AsMainButton();
             resume.Get<Button>()!.Bind(panels, nameof(PanelButtons.Resume));
             var restart = UiButton(body, "ButtonRestart", 0, -40, 320, 72, KitchenArt.IconRestart, "از نو", Palette.Sky);
             restart.Get<Button>()!.Bind(panels, nameof(PanelButtons.Leave), "restart");
@@ -91,7 +91,7 @@ public static partial class GamePlayScene
             var body = Card("ShopHolder", 560, 360);
             Text<NavoText>(body, "Title", 0, 120, 520, 70, "فروشگاه", 42, TextInk);
             Text<NavoText>(body, "TextMessage", 0, 20, 500, 100, "فروشگاه سکه به‌زودی باز می‌شود.", 28, TextInk);
-            var close = UiButton(body, "ButtonClose", 0, -110, 240, 70, KitchenArt.IconPlay, "بازگشت", Palette.Mint);
+            var close = UiButton(body, "ButtonClose", 0, -110, 240, 70, KitchenArt.IconPlay, "بازگشت", Palette.Mint).AsMainButton();
             close.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "ShopHolder");
             close.Get<Button>()!.Bind(clock, nameof(Clock.LevelTimer.SetGameActive));
             close.Get<Button>()!.Bind(menus, nameof(MenuManager.ChangePopUpType), 1);
@@ -102,7 +102,7 @@ public static partial class GamePlayScene
             var body = Card("PopUpRate", 560, 360);
             Text<NavoText>(body, "Title", 0, 120, 520, 70, "به ما امتیاز بده!", 40, TextInk);
             Text<NavoText>(body, "TextMessage", 0, 20, 500, 100, "اگر از آشپزی لذت می‌بری، با امتیازت به ما دلگرمی بده.", 26, TextInk);
-            var later = UiButton(body, "ButtonLater", 0, -110, 240, 70, null, "بعداً", Palette.Sky);
+            var later = UiButton(body, "ButtonLater", 0, -110, 240, 70, null, "بعداً", Palette.Sky).AsMainButton();
             later.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpRate");
             clock.RetePopUp = body.Parent!.Parent;
         }

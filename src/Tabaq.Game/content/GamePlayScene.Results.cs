@@ -44,7 +44,7 @@ public static partial class GamePlayScene
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
             Picture(buttons, "ButtonRestartBG", 0, 0, 200, 92, KitchenArt.Sparkle, new Color(1, 1, 1, 0.5f));
             Leave(UiButton(buttons, "ButtonRestart", 0, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky), "restart");
-            Leave(UiButton(buttons, "ButtonNext", ButtonSpacing, 0, 180, 76, KitchenArt.IconNext, "بعدی", Palette.Mint), "next");
+            Leave(UiButton(buttons, "ButtonNext", ButtonSpacing, 0, 180, 76, KitchenArt.IconNext, "بعدی", Palette.Mint).AsMainButton(), "next");
         }
 
         // Lost: the earnings against the goal, home and restart.
@@ -56,7 +56,7 @@ public static partial class GamePlayScene
             Earnings(holder, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText");
             var buttons = holder.Place("ButtonsHolder", 0, -170, 600, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
-            Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky), "restart");
+            Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky).AsMainButton(), "restart");
         }
 
         // The end of a Time Attack: what the meals earned, home and restart.
@@ -69,7 +69,7 @@ public static partial class GamePlayScene
             Text<NavoNumText>(holder, "TimeAttackFinalText", -40, -10, 200, 80, "0", 56, Palette.Tomato, Palette.Ink);
             var buttons = holder.Place("ButtonsHolder", 0, -150, 600, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
-            Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky), "restart");
+            Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky).AsMainButton(), "restart");
         }
 
         // A result screen: panel → "AnimationHolder" → the named holder → its animated "AnimationHolder" on a card.

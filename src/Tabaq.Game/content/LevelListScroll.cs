@@ -7,7 +7,8 @@ namespace Tabaq.Game.Content;
 /// <summary>
 /// Scrolls the level list ("Content", the first child of this viewport) with the mouse wheel and by
 /// dragging. A level button pressed with the pointer loads its level when the pointer is let go
-/// without dragging; a drag that starts on a button only scrolls.
+/// without dragging; a drag that starts on a button only scrolls. A level the keys focus is
+/// scrolled into view.
 /// </summary>
 public sealed class LevelListScroll : Behaviour
 {
@@ -38,6 +39,7 @@ public sealed class LevelListScroll : Behaviour
         }
 
         var content = Node.ChildAt(0).Layout;
+        ShowFocused(content);
         if (Input.Wheel != 0)
         {
             content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Clamp(content.AnchoredPosition.Y - (Input.Wheel * NotchPixels), content.AnchoredPosition.Y));
@@ -57,6 +59,36 @@ public sealed class LevelListScroll : Behaviour
         pressed = false;
         dragging = false;
         armedLevel = null;
+    }
+
+    // Moves the list just far enough that the focused level, if it is one of this list's, is wholly in view.
+    private void ShowFocused(RectLayout content)
+    {
+        if (!FocusNavigator.FocusIsLive || !IsInList(FocusNavigator.Focused!.Node))
+        {
+            return;
+        }
+
+        var view = Node.WorldRect();
+        var level = FocusNavigator.Focused.Node.WorldRect();
+        var shift = level.Y < view.Y ? view.Y - level.Y : level.YMax > view.YMax ? view.YMax - level.YMax : 0;
+        if (shift != 0)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(content.AnchoredPosition.Y + shift, MenuManager.LevelListTop, Bottom));
+        }
+    }
+
+    private bool IsInList(Node node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, Node))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Drag(RectLayout content)

@@ -29,7 +29,7 @@ public static partial class MainScene
         Text<NavoText>(reward, "TextHeader", 0, 150, 520, 60, "آفرین!", 40, Palette.Ink);
         Picture(reward, "Coins", 0, 20, 150, 120, ShopArt.CoinPile);
         Text<NavoText>(reward, "TextMessage", 0, -70, 520, 60, "۵۰ سکه به سکه‌هایت اضافه شد.", 28, Palette.Ink);
-        var ok = UiButton(menus, reward, "ButtonClose", 0, -140, 220, 70, null, "باشه", Palette.Mint);
+        var ok = UiButton(menus, reward, "ButtonClose", 0, -140, 220, 70, null, "باشه", Palette.Mint).AsMainButton();
         ok.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpRewardedVideo");
         menus.RewardPopUp = reward.Parent!.Parent;
 
@@ -38,7 +38,7 @@ public static partial class MainScene
         var promotionPoster = promotion.Place("Poster", 0, 20, 400, 180).WithImage(ShopArt.AdvertPoster);
         Picture(promotionPoster, "Burger", 0, 0, 190, 150, KitchenArt.LoadingBurger);
         Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در مسابقه‌ی سرآشپز با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
-        var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky);
+        var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpInterstitial");
         close.Bind(menus, nameof(MenuManager.ChangePopUpType), 1);
 
@@ -72,7 +72,7 @@ public static partial class MainScene
         Text<NavoText>(poster, "TextMessage", 0, -210, 900, 60, "همبرگرت را بساز و از داورها جایزه بگیر.", 34, Color.White, Palette.Ink);
         var closeNode = interstitial.Place("ButtonClose", 560, 300, 84, 84).WithImage(KitchenArt.ButtonRound, Palette.Tomato);
         Picture(closeNode, "Icon", 0, 0, 50, 50, KitchenArt.IconClose);
-        var close = closeNode.Add<Button>();
+        var close = closeNode.Add<Button>().AsMainButton();
         close.Bind(screen, nameof(AdvertScreen.CloseInterstitial));
         screen.Interstitial = interstitial.Parent;
         screen.InterstitialClose = close;

@@ -67,7 +67,7 @@ public static partial class MainScene
             (chosen ? off.Node : on.Node).Hide();
         }
 
-        var play = UiButton(context.Menus, body, "ButtonPlay", 0, -285, 300, 86, KitchenArt.IconPlay, "بزن بریم", Palette.Mint);
+        var play = UiButton(context.Menus, body, "ButtonPlay", 0, -285, 300, 86, KitchenArt.IconPlay, "بزن بریم", Palette.Mint).AsMainButton();
         play.Bind(buttons, nameof(ChooserButtons.PlayInWorld));
     }
 

@@ -55,7 +55,7 @@ public static partial class MainScene
         DailyPicture(coinsHolder, "Coin", -170, 0, 54, 54, KitchenArt.Coin);
         DailyText<NavoNumText>(coinsHolder, "Text", -40, 0, 200, 60, "0", 38, Palette.Ink);
 
-        var collect = DailyButton(body, "ButtonCollect", 0, -218, 300, 72, "بگیر", Palette.Mint, menus);
+        var collect = DailyButton(body, "ButtonCollect", 0, -218, 300, 72, "بگیر", Palette.Mint, menus).AsMainButton();
         collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
         var celebration = body.Add<DailyRewardCelebration>();
         celebration.Rewards = rewards;

@@ -39,7 +39,7 @@ public static partial class MainScene
         Text<NavoText>(title, "TextSubtitle", 0, -60, 740, 60, "آشپزخانه‌ی همبرگر", 40, Color.White, Palette.Ink);
         Picture(holder, "Burger", 0, -10, 300, 240, KitchenArt.LoadingBurger);
 
-        var play = UiButton(menus, holder, "ButtonPlay", 0, -215, 320, 96, KitchenArt.IconPlay, "بازی", Palette.Mint);
+        var play = UiButton(menus, holder, "ButtonPlay", 0, -215, 320, 96, KitchenArt.IconPlay, "بازی", Palette.Mint).AsMainButton();
         play.Bind(buttons, nameof(ChooserButtons.OpenWorldChooser));
 
         CoinCounter(holder, "CoinHolder", "CoinHomeText", 520, 310);
@@ -65,7 +65,7 @@ public static partial class MainScene
         var content = body.Place("ContentHolder", 0, 10, 580, 160);
         var text = content.Place("TextBG", 0, 0, 560, 150);
         Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, Palette.Ink);
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -125, 240, 70, null, "باشه", Palette.Mint);
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -125, 240, 70, null, "باشه", Palette.Mint).AsMainButton();
         close.Bind(context.Canvas.Get<PanelButtons>()!, nameof(PanelButtons.ClosePopUp), "PopUpMessage");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
     }
@@ -90,14 +90,14 @@ public static partial class MainScene
         (panel.effectsSlider, panel.effectsText) = VolumeRow(context, body, "EffectsVolume", -38, "بلندی صداها", panel, nameof(SettingsPanel.EffectsVolumeDown), nameof(SettingsPanel.EffectsVolumeUp));
         (panel.fullScreenOn, panel.fullScreenOff) = Toggle(context, body, "ButtonFullScreen", "FullScreenOnOff", 180, -148, "تمام‌صفحه", panel, nameof(SettingsPanel.FullScreenOnOff));
         (panel.relaxedOn, panel.relaxedOff) = Toggle(context, body, "ButtonRelaxed", "RelaxedOnOff", -180, -148, "حالت آرام", panel, nameof(SettingsPanel.RelaxedOnOff));
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -260, 240, 70, null, "بازگشت", Palette.Mint);
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -260, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpSettings");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
 
         var exit = Card(context.PopUps, "PopUpExit", 560, 340);
         Text<NavoText>(exit, "Title", 0, 100, 520, 70, "خروج", 44, Palette.Ink);
         Text<NavoText>(exit, "TextMessage", 0, 20, 500, 70, "از بازی خارج می‌شوی؟", 30, Palette.Ink);
-        var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato);
+        var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato).AsMainButton();
         yes.Bind(context.Menus, nameof(MenuManager.CloseApp));
         var no = UiButton(context.Menus, exit, "ButtonNo", -120, -100, 200, 70, null, "نه", Palette.Mint);
         no.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpExit");

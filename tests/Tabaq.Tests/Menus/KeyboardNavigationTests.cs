@@ -1,0 +1,151 @@
+using Tabaq.Engine;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
+using Tabaq.Testing;
+using Tabaq.Tests.Flow;
+using Tabaq.Tests.Support;
+
+namespace Tabaq.Tests.Menus;
+
+/// <summary>The menus and pop-ups played from the keyboard alone: arrows walk the buttons, Enter presses.</summary>
+public sealed class KeyboardNavigationTests : IDisposable
+{
+    private readonly EngineFixture fixture = new();
+
+    private HeadlessGame Game => fixture.Game;
+
+    public void Dispose() => fixture.Dispose();
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("WorldChooserMenu")]
+    [InlineData("LevelChooserMenu")]
+    public void Arrow_keys_and_Enter_reach_every_button_of_the_main_menu_and_the_choosers(string menu)
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        Game.Step(2f);
+        if (menu != "MainMenu")
+        {
+            MainSceneRun.OpenWorldChooser(Game);
+            Game.Step(1f);
+        }
+
+        if (menu == "LevelChooserMenu")
+        {
+            OpenLevelChooser();
+        }
+
+        AssertEveryButtonIsPressedByKeys("Canvas/Menus/" + menu);
+    }
+
+    [Fact]
+    public void The_focus_starts_top_right_and_goes_right_to_left_then_down()
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        Game.Step(2f);
+        MainSceneRun.OpenWorldChooser(Game);
+        OpenLevelChooser();
+
+        // The level grid reads as the page does: level 1 top right, then leftwards, then the next row.
+        var focused = new List<string>();
+        Game.PressKey(Key.Down);
+        for (var i = 0; i < 7; i++)
+        {
+            focused.Add(FocusNavigator.Focused!.Node.Name);
+            Game.PressKey(Key.Left);
+        }
+
+        Assert.Equal(["ButtonBack", "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"], focused);
+        // Now on level 7: up is the level above it, down the one below.
+        Game.PressKey(Key.Up);
+        Assert.Equal("Level2", FocusNavigator.Focused!.Node.Name);
+        Game.PressKey(Key.Down);
+        Game.PressKey(Key.Down);
+        Assert.Equal("Level12", FocusNavigator.Focused!.Node.Name);
+    }
+
+    [Fact]
+    public void Enter_starts_a_level_from_its_greeting_and_then_leaves_the_kitchen_keys_alone()
+    {
+        KitchenRun.RegisterScenes();
+        KitchenRun.Enter(Game, mode: 1, level: 2);
+        Game.Step(1.05f);
+        Assert.True(KitchenRun.PopUp("PopUpGoal").IsShown);
+
+        Game.PressKey(Key.Enter);
+        Game.Step(2f);
+        Assert.False(KitchenRun.IsOpen(KitchenRun.PopUp("PopUpGoal")));
+        Assert.True(LevelGenerator.gameStarted);
+        Assert.True(LevelGenerator.gameActive);
+
+        // In play the arrows find nothing to walk: the kitchen has its own keys.
+        Game.PressKey(Key.Left);
+        Assert.False(FocusNavigator.FocusIsLive);
+    }
+
+    [Fact]
+    public void Enter_presses_the_main_button_of_the_pause_pop_up()
+    {
+        KitchenRun.RegisterScenes();
+        KitchenRun.Enter(Game, mode: 1, level: 2);
+        Game.Step(1.05f);
+        Game.PressKey(Key.Enter);
+        Game.Step(3f);
+
+        Game.PressKey(Key.P);
+        Game.Step(1f);
+        Assert.True(KitchenRun.IsOpen(KitchenRun.PopUp("PopUpPause")));
+        Game.PressKey(Key.Enter);
+        Game.Step(0.5f);
+        Assert.False(KitchenRun.IsOpen(KitchenRun.PopUp("PopUpPause")));
+        Assert.True(LevelGenerator.gameActive);
+    }
+
+    private void OpenLevelChooser()
+    {
+        GlobalVariables.GameplayMode = 1;
+        Assert.True(Game.Tap("WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay"));
+        Game.Step(1.5f);
+        Assert.True(MainSceneRun.IsOpen(MainSceneRun.Below("Canvas/Menus", "LevelChooserMenu")!));
+    }
+
+    // Walks the panel's buttons with the left arrow, pressing Enter on each; every button a pointer
+    // could tap there must have been pressed. Clicks only record, so the screen stays as it is.
+    private void AssertEveryButtonIsPressedByKeys(string panelPath)
+    {
+        var panel = Game.Find(panelPath)!;
+        var expected = ButtonsBelow(panel).Where(b => b.CanClick && b.Node.IsShownInHierarchy).ToList();
+        Assert.NotEmpty(expected);
+        var pressed = new HashSet<Button>();
+        foreach (var button in expected)
+        {
+            button.ClearBindings();
+            button.Clicked += b => pressed.Add(b);
+        }
+
+        for (var i = 0; i <= expected.Count; i++)
+        {
+            Game.PressKey(Key.Left);
+            Game.PressKey(Key.Enter);
+        }
+
+        var missed = expected.Where(b => !pressed.Contains(b)).Select(b => b.Node.Path).ToList();
+        Assert.True(missed.Count == 0, $"not reached from the keyboard: {string.Join(", ", missed)}");
+    }
+
+    private static IEnumerable<Button> ButtonsBelow(Node node)
+    {
+        if (node.Get<Button>() is { } button)
+        {
+            yield return button;
+        }
+
+        foreach (var child in node.Children)
+        {
+            foreach (var below in ButtonsBelow(child))
+            {
+                yield return below;
+            }
+        }
+    }
+}
