@@ -73,7 +73,7 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Sheets the glyphs are on.</summary>
     public int SheetCount => sheets.Count;
 
-    /// <summary>The sheet of the glyphs rasterised at start-up (premultiplied); others have sheets of their own.</summary>
+    /// <summary>The sheet of the glyphs rasterised at start-up (premultiplied, without mip levels); others have sheets of their own.</summary>
     public Texture2D Atlas => sheets[0].Texture;
 
     private int Question { get; }
@@ -237,8 +237,12 @@ public sealed unsafe class GameFont : IDisposable
 
         if (glyph.Sheet != 0)
         {
-            atlas = sheets[glyph.Sheet].Texture;
+            atlas = Mipmapped(sheets[glyph.Sheet]);
             origin = Vector2.Zero;
+        }
+        else if (atlas.Id == sheets[0].Texture.Id)
+        {
+            atlas = Mipmapped(sheets[0]);
         }
 
         var scale = fontSize / BaseSize;
@@ -343,6 +347,11 @@ public sealed unsafe class GameFont : IDisposable
         }
 
         var sheet = new Sheet(Upload(pixels, width, height), null);
+        if (sheets.Count > 0)
+        {
+            Mipmapped(sheet); // drawn from itself for sure: its levels now, not during play
+        }
+
         sheets.Add(sheet);
         foreach (var (raster, x, y) in placed)
         {
@@ -375,8 +384,7 @@ public sealed unsafe class GameFont : IDisposable
                 Raylib.UpdateTextureRec(texture, new Rectangle(spot.X, spot.Y, raster.Width, raster.Height), data);
             }
 
-            Raylib.GenTextureMipmaps(ref texture);
-            lateSheet.Texture = texture;
+            lateSheet.Mipmapped = false;
         }
 
         return Add(raster, sheets.IndexOf(lateSheet), spot.X, spot.Y);
@@ -399,10 +407,25 @@ public sealed unsafe class GameFont : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    // Mip levels are built when letters are first read from the sheet itself, and again after it
+    // took more: the first start-up sheet is usually only copied, at its own size, which needs none.
+    private static Texture2D Mipmapped(Sheet sheet)
+    {
+        if (!sheet.Mipmapped)
+        {
+            var texture = sheet.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            sheet.Texture = texture;
+            sheet.Mipmapped = true;
+        }
+
+        return sheet.Texture;
     }
 
     private readonly record struct Glyph(float Advance, float OffsetX, float OffsetY, int Sheet, Rectangle Source);
@@ -410,6 +433,8 @@ public sealed unsafe class GameFont : IDisposable
     private sealed class Sheet(Texture2D texture, ShelfPacker? packer)
     {
         public Texture2D Texture { get; set; } = texture;
+
+        public bool Mipmapped { get; set; }
 
         // Only the late sheets take more glyphs.
         public ShelfPacker? Packer { get; } = packer;
