@@ -17,6 +17,9 @@ public static partial class GamePlayScene
         /// <summary>Side-food slots of the order card and of the tray.</summary>
         private const int SideSlots = 4;
 
+        /// <summary>The width each side food of the order card has in its row, in pixels.</summary>
+        private const float SideFoodCell = 51;
+
         private static readonly CustomerMood[] Moods = [CustomerMood.Idle, CustomerMood.Nervous, CustomerMood.Mad, CustomerMood.Happy, CustomerMood.Angry];
 
         // The stage with the eight figures (each with its five looks), and the patience bar above it.
@@ -70,10 +73,11 @@ public static partial class GamePlayScene
             tips.LocalScale = new System.Numerics.Vector2(1.45f, 1.45f);
         }
 
-        // The speech-bubble card beside the customer: the burger from the bottom layer up and the side foods below it.
+        // The order ticket beside the customer: the burger from the bottom layer up, fitted between the
+        // header and the side foods' own row at the foot.
         private void BuildOrderCard()
         {
-            var card = room.Place("OrderHolder", 505, 128 - RoomY, 236, 300).WithImage(KitchenArt.OrderCard);
+            var card = room.Place("OrderHolder", 505, 128 - RoomY, OrderTicket.Width, OrderTicket.Height).WithImage(KitchenArt.OrderCard);
 
             // The contest's dish is the player's own: there is no order to show.
             if (GlobalVariables.GameplayMode == 0)
@@ -81,18 +85,26 @@ public static partial class GamePlayScene
                 card.Hide();
             }
 
-            var burger = card.Place("MainMealOrder", 0, 22, 200, 230);
+            var middleX = OrderTicket.PaperMiddle - (OrderTicket.Width / 2f);
+            var burgerHeight = OrderTicket.BurgerTop - OrderTicket.BurgerBottom;
+            var burgerY = OrderTicket.BurgerBottom + (burgerHeight / 2) - (OrderTicket.Height / 2f);
+            var burger = card.Place("MainMealOrder", middleX, burgerY, OrderTicket.PaperRight - OrderTicket.PaperLeft - 20, burgerHeight);
             burger.Add<Animator>().Controller = TrayAnimations.OrderCard();
             for (var i = 0; i < LayerSlots; i++)
             {
-                Picture(burger, "OrderLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, -96 + (i * 20), 132, 44, null);
+                Picture(burger, "OrderLayer" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, 0, IngredientArt.Width * OrderStackLayout.MaxScale, IngredientArt.Height * OrderStackLayout.MaxScale, null);
             }
 
-            var sides = card.Place("SideFoodOrder", 0, -118, 216, 54);
+            burger.Add<OrderStackLayout>();
+
+            var rowHeight = OrderTicket.SideRowTop - OrderTicket.SideRowBottom;
+            var rowY = OrderTicket.SideRowBottom + (rowHeight / 2) - (OrderTicket.Height / 2f);
+            var sides = card.Place("SideFoodOrder", middleX, rowY, 4 * SideFoodCell, rowHeight);
             sides.Add<Animator>().Controller = TrayAnimations.OrderCard();
             for (var i = 0; i < SideSlots; i++)
             {
-                Picture(sides, "OrderSideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), -81 + (i * 54), 0, 48, 48, null);
+                var size = rowHeight - 2;
+                Picture(sides, "OrderSideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), (i - 1.5f) * SideFoodCell, 0, size, size, null);
             }
         }
 

@@ -44,16 +44,25 @@ internal static partial class UiArt
 
     public static Sprite OrderCard()
     {
-        var s = new Sketch(240, 300).Rect(10, 4, 224, 284, Ink.WithAlpha(0.25f), 14).Rect(6, 10, 224, 284, Paper, 14)
+        var s = new Sketch(OrderTicket.Width, OrderTicket.Height).Rect(10, 4, 224, 284, Ink.WithAlpha(0.25f), 14)
+            .Rect(OrderTicket.PaperLeft, OrderTicket.PaperBottom, OrderTicket.PaperRight - OrderTicket.PaperLeft, 284, Paper, 14)
             .Rect(6, 250, 224, 44, Red, 14).Rect(6, 250, 224, 20, Red);
         for (var x = 18; x < 230; x += 24)
         {
             s.Circle(x, 250, 4, Paper);
         }
 
-        for (var y = 40; y < 240; y += 40)
+        for (var y = 100; y < 240; y += 40)
         {
             s.Rect(20, y, 196, 2, Tone.Hex(0xD8E4F0));
+        }
+
+        // The side foods' row at the foot, under a dashed tear line.
+        var rowHeight = OrderTicket.SideRowTop - OrderTicket.SideRowBottom;
+        s.Rect(14, OrderTicket.SideRowBottom, 208, rowHeight, Tone.Hex(0xF3EBDA), 10);
+        for (var x = 16; x < 218; x += 14)
+        {
+            s.Rect(x, OrderTicket.SideRowTop + 3, 8, 2, Tone.Hex(0xC9B49A));
         }
 
         return s.Circle(118, 276, 9, Tone.Hex(0xFFD23F)).Circle(118, 276, 4, GoldDark).ToSprite("order_card");
