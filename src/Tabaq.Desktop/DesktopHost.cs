@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Tabaq.Desktop.InputDevices;
+using Tabaq.Desktop.Windowing;
 using Tabaq.Engine;
 using Tabaq.Game;
 using Tabaq.Game.Flow;
@@ -21,6 +22,9 @@ public static class DesktopHost
     /// <summary>The most game frames one drawn frame runs; a slower machine plays slower rather than falling behind.</summary>
     public const int MaxFramesPerDraw = 4;
 
+    /// <summary>The window's title: the game's name.</summary>
+    public const string Title = "طبق";
+
     /// <summary>Runs the game with the options until the window closes, the game quits or the frames run out; returns the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
@@ -28,7 +32,7 @@ public static class DesktopHost
         using var log = new LogFile(options.DataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq");
+        Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Tabaq: could not open a window (is a display available?).");
@@ -72,6 +76,9 @@ public static class DesktopHost
         var platform = new DesktopPlatform();
         using var process = new EngineProcess(new ProcessOptions(options.DataDirectory, options.Seed, platform, audio, CatchBehaviourErrors: true));
         TabaqGame.StartProcess();
+        var placement = new WindowPlacement();
+        placement.Restore(process.Prefs);
+        WindowIcon.Apply();
         if (options.Scene is { } scene && !TabaqGame.Boot(scene))
         {
             return ExitCodes.BadArguments;
@@ -103,15 +110,17 @@ public static class DesktopHost
         {
             if (Raylib.WindowShouldClose())
             {
-                process.Quit();
+                Quit(process, placement);
                 return ExitCodes.Ok;
             }
 
             if (platform.QuitRequest is { } code)
             {
-                process.Quit();
+                Quit(process, placement);
                 return code;
             }
+
+            placement.Track();
 
             // Only a change is a pause or resume: a window may start without focus (no window manager).
             var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
@@ -148,7 +157,7 @@ public static class DesktopHost
             if (options.Frames is { } frames && frame >= frames)
             {
                 var saved = options.ScreenshotPath is not { } path || Screenshot(renderer, path);
-                process.Quit();
+                Quit(process, placement);
                 return saved ? ExitCodes.Ok : ExitCodes.Failure;
             }
         }
@@ -182,8 +191,9 @@ public static class DesktopHost
             {
                 screenshot = true;
             }
-            else if (key == KeyboardKey.F11)
+            else if (key == KeyboardKey.F11 || (key is KeyboardKey.Enter or KeyboardKey.KpEnter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             {
+                // F11 or Alt+Enter; the Enter of an Alt+Enter is not the game's.
                 Platform.FullScreen = !Platform.FullScreen;
             }
             else if (KeyMap.Map(key) is var mapped and not Key.None)
@@ -193,6 +203,13 @@ public static class DesktopHost
         }
 
         return screenshot;
+    }
+
+    // The window's place goes into the store before the quit hooks save it.
+    private static void Quit(EngineProcess process, WindowPlacement placement)
+    {
+        placement.Remember(process.Prefs);
+        process.Quit();
     }
 
     // A hand over anything that can be clicked, the usual arrow elsewhere.

@@ -300,7 +300,7 @@ public sealed unsafe class SpritePainter : IDisposable
         }
     }
 
-    private static RenderTexture2D Paint(Sprite sprite, int width, int height)
+    internal static RenderTexture2D Paint(Sprite sprite, int width, int height)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
