@@ -26,11 +26,11 @@ public static partial class GamePlayScene
             BuildMessagePopUp();
             BuildPausePopUp();
             BuildShopPopUp();
-            BuildRatePopUp();
             BuildWinMenu();
             BuildLoseMenu();
             BuildTimeAttackEndMenu();
             BuildContestPopUp();
+            BuildRatePopUp();
             BuildLoading();
         }
 
@@ -97,14 +97,12 @@ public static partial class GamePlayScene
             close.Get<Button>()!.Bind(menus, nameof(MenuManager.ChangePopUpType), 1);
         }
 
+        // The rating prompt after a won level: the menu's own five-star pop-up, above the result
+        // screens it comes over; once it closes the win menu below takes taps again.
         private void BuildRatePopUp()
         {
-            var body = Card("PopUpRate", 560, 360);
-            Text<NavoText>(body, "Title", 0, 120, 520, 70, "به ما امتیاز بده!", 40, TextInk);
-            Text<NavoText>(body, "TextMessage", 0, 20, 500, 100, "اگر از آشپزی لذت می‌بری، با امتیازت به ما دلگرمی بده.", 26, TextInk);
-            var later = UiButton(body, "ButtonLater", 0, -110, 240, 70, null, "بعداً", Palette.Sky).AsMainButton();
-            later.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpRate");
-            clock.RetePopUp = body.Parent!.Parent;
+            MainScene.EnsureMainManage(scene);
+            clock.RetePopUp = MainScene.BuildRatePopUp(popUps, menus);
         }
 
         private void BuildLoading()

@@ -71,6 +71,7 @@ public static partial class MainScene
 
         var noThanks = DailyButton(body, "ButtonNoThanks", 0, -160, 260, 68, "نه، ممنون", Palette.Sky, menus).AsMainButton();
         noThanks.Get<Button>()!.Bind(rate, nameof(Rate.NoThanks));
+        noThanks.AsMainButton();
         return panel;
     }
 

@@ -37,7 +37,7 @@ public sealed class KitchenBot : Behaviour
         ("StartLevelFrom", null),
         ("ContinueTutorial", null),
         ("ClosePopUp", "PopUpUnlocked"),
-        ("ClosePopUp", "PopUpRate"),
+        ("NoThanks", null),
         ("Leave", "next"),
         ("Leave", "restart"),
     ];

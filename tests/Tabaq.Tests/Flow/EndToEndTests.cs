@@ -60,6 +60,9 @@ public sealed class EndToEndTests : IDisposable
         bot.Enabled = false;
         game.Step(3f);
 
+        // Level 1 won: the rating prompt comes over the win menu; "no thanks" lets the menu through.
+        Tap("PopUpRate/AnimationHolder/Body/ButtonNoThanks");
+        game.Step(1.5f);
         Tap("ButtonsHolder/ButtonHome");
         RunUntil(() => Scenes.ActiveName == MainScene.Name, 10);
         game.Step(1.5f);

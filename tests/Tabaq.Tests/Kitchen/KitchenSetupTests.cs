@@ -12,30 +12,29 @@ public sealed class KitchenSetupTests : IDisposable
 
     public void Dispose() => kitchen.Dispose();
 
-    /// <summary>Level, most layers, customer rows, ingredients, side foods, and which power-ups open: hints, tip master, happy time, add time, stop time.</summary>
-    public static TheoryData<int, int, int, int, int, string> LevelModeTable => new()
+    /// <summary>
+    /// Every level of level mode: most layers, customer rows, ingredients, side foods, and which
+    /// power-ups open (hints, tip master, happy time, add time, stop time), from the level table's
+    /// steps: each value starts at the first figure and grows by one at each listed level.
+    /// </summary>
+    public static TheoryData<int, int, int, int, int, string> LevelModeTable()
     {
-        { 1, 5, 2, 5, 0, "-----" },
-        { 3, 5, 2, 5, 0, "-----" },
-        { 4, 5, 2, 5, 0, "---A-" },
-        { 5, 5, 3, 5, 1, "---A-" },
-        { 6, 5, 3, 5, 1, "--HA-" },
-        { 7, 5, 3, 6, 1, "--HA-" },
-        { 8, 5, 3, 6, 1, "h-HA-" },
-        { 9, 5, 3, 6, 1, "h-HA-" },
-        { 10, 6, 3, 6, 1, "h-HA-" },
-        { 14, 6, 3, 7, 1, "h-HA-" },
-        { 15, 6, 4, 7, 1, "h-HAS" },
-        { 31, 8, 5, 11, 2, "h-HAS" },
-        { 32, 8, 5, 11, 2, "hTHAS" },
-        { 41, 9, 6, 13, 2, "hTHAS" },
-        { 42, 9, 6, 14, 2, "hTHAS" },
-        { 44, 9, 6, 14, 2, "hTHAS" },
-        { 45, 9, 7, 14, 3, "hTHAS" },
-        { 49, 9, 7, 14, 3, "hTHAS" },
-        { 50, 10, 7, 14, 4, "hTHAS" },
-        { 60, 10, 7, 14, 4, "hTHAS" },
-    };
+        static int Stepped(int level, int first, params int[] steps) => first + steps.Count(step => level >= step);
+        var table = new TheoryData<int, int, int, int, int, string>();
+        for (var level = 1; level <= 60; level++)
+        {
+            var powerUps = string.Concat(level > 7 ? "h" : "-", level > 31 ? "T" : "-", level > 5 ? "H" : "-", level > 3 ? "A" : "-", level > 14 ? "S" : "-");
+            table.Add(
+                level,
+                Stepped(level, 5, 10, 20, 30, 40, 50),
+                Stepped(level, 2, 5, 15, 25, 35, 45),
+                Stepped(level, 5, 7, 12, 18, 22, 26, 30, 34, 38, 42),
+                Stepped(level, 0, 5, 28, 45, 50),
+                powerUps);
+        }
+
+        return table;
+    }
 
     [Theory]
     [MemberData(nameof(LevelModeTable))]
