@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Tabaq.Engine;
 
 /// <summary>
-/// The durable key-value preference store: one SQLite file (WAL, normal sync) in the data folder.
+/// The durable key-value preference store: one SQLite file (WAL, normal sync: a commit
+/// survives a kill of the game, a power cut may take back the last ones) in the data folder.
 /// Everything is read into memory at open; changes stay in memory until <see cref="Save"/> writes
 /// them in one transaction. Keys are exact strings; ints, floats and texts are distinct kinds.
 /// </summary>

@@ -103,6 +103,13 @@ public partial class GlobalVariables : Behaviour
         return MoneyCounterSteps(kolicina, moneyText);
     }
 
+    // The keys this class and the star ledger write, the quit's pair included.
+    private static readonly string[] ReturningPlayerKeys =
+    [
+        "coins", "tutorialPassed", "numberOfWorldUnlocked", "numberOfLvl", "numberOfUnlockedIngredients", "numberOfUnlockedSideFoods",
+        "maxLevelWorld1 ", "maxLevelWorld2 ", "maxLevelWorld3 ", StarLedger.Key, "ChefTimer", "VremeQuit",
+    ];
+
     [ProcessReset]
     private static void ResetStatics()
     {
@@ -133,8 +140,10 @@ public partial class GlobalVariables : Behaviour
     protected override void OnStart()
     {
         Platform.KeepAwake = true;
-        if (Preferences.HasKey("coins"))
+        // Any key of the game's own makes a returning player: one row lost to damage costs that row only.
+        if (Array.Exists(ReturningPlayerKeys, Preferences.HasKey))
         {
+            RestoreLostRows();
             LoadProgress();
         }
         else
@@ -186,6 +195,40 @@ public partial class GlobalVariables : Behaviour
         maxLevelWorld2 = Preferences.GetInt("maxLevelWorld2");
         maxLevelWorld3 = Preferences.GetInt("maxLevelWorld3");
     }
+
+    // A returning player's row that is gone (read from a damaged store) gets its first-run value back.
+    private static void RestoreLostRows()
+    {
+        var restored = new List<string>();
+        foreach (var (key, value) in FirstRunRows())
+        {
+            if (!Preferences.HasKey(key))
+            {
+                Preferences.SetInt(key, value);
+                restored.Add(key);
+            }
+        }
+
+        if (restored.Count > 0)
+        {
+            Log.Warning("Progress rows missing, set to their first-run values: " + string.Join(", ", restored));
+            Preferences.Save();
+        }
+    }
+
+    // The rows a first run writes, with the values a new player starts with.
+    private static IEnumerable<(string Key, int Value)> FirstRunRows() =>
+    [
+        ("tutorialPassed", 0),
+        ("coins", coins),
+        ("numberOfWorldUnlocked", numberOfWorldUnlocked),
+        ("numberOfLvl", numberOfLvl),
+        ("numberOfUnlockedIngredients", numberOfUnlockedIngredients),
+        ("numberOfUnlockedSideFoods", numberOfUnlockedSideFoods),
+        ("maxLevelWorld1 ", maxLevelWorld1),
+        ("maxLevelWorld2 ", maxLevelWorld2),
+        ("maxLevelWorld3 ", maxLevelWorld3),
+    ];
 
     private static void StoreFirstRunDefaults()
     {
