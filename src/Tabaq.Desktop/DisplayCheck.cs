@@ -5,6 +5,12 @@ namespace Tabaq.Desktop;
 /// <summary>Finds out, before raylib tries, whether a window can be opened at all; raylib crashes where it cannot.</summary>
 public static class DisplayCheck
 {
+    // A server that is resetting refuses connections for a moment.
+    private const int Attempts = 5;
+    private const int RetryMilliseconds = 200;
+
+    private static IntPtr held;
+
     /// <summary>Why no window can be opened, or <c>null</c> when a display answers (or the platform needs no check).</summary>
     public static string? Problem()
     {
@@ -25,28 +31,24 @@ public static class DisplayCheck
             return "Tabaq needs the X11 library (libX11.so.6) to open its window.";
         }
 
-        try
+        var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
+        for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var connection = open(display);
-            if (connection == IntPtr.Zero)
+            // The connection stays open for the life of the program: closing it, as the last client,
+            // would make a bare X server reset just as the window connects.
+            held = open(display);
+            if (held != IntPtr.Zero)
             {
-                return $"Tabaq cannot open the display '{display}'.";
+                return null;
             }
 
-            _ = close(connection);
-            return null;
+            Thread.Sleep(RetryMilliseconds);
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+
+        return $"Tabaq cannot open the display '{display}'.";
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr OpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int CloseDisplay(IntPtr display);
 }
