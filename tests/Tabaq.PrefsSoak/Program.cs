@@ -3,6 +3,12 @@ using Tabaq.Engine;
 
 // Saves a group of keys to the loop counter over and over until it is killed, printing
 // "saved i" after each Save. Used by the durability test; stops by itself after a while.
+// With "play" first, plays the real game instead (see PlayUnderKill).
+if (args.Length > 0 && args[0] == "play")
+{
+    return Tabaq.PrefsSoak.PlayUnderKill.Run(args[1..]);
+}
+
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: Tabaq.PrefsSoak <data folder> [seconds to run]");

@@ -143,6 +143,21 @@ public sealed class Prefs : IDisposable
         return prefs;
     }
 
+    /// <summary>Raised just before a save writes; what the store holds then is what the file holds once it is written.</summary>
+    internal event Action? Writing;
+
+    /// <summary>Raised once a save has been written.</summary>
+    internal event Action? Written;
+
+    /// <summary>Every key with its kind and value, in key order, one per line: what the store holds, for checking it against a file.</summary>
+    internal string Contents() => string.Join('\n', values.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair =>
+        pair.Key + "=" + pair.Value.Kind switch
+        {
+            PrefKind.Int => "i:" + pair.Value.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            PrefKind.Float => "f:" + pair.Value.Float.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+            _ => "t:" + pair.Value.Text,
+        }));
+
     /// <summary>Why progress cannot be saved at the moment, or <see cref="SaveProblem.None"/>; values stay in memory meanwhile.</summary>
     public SaveProblem Problem { get; private set; }
 
@@ -212,6 +227,7 @@ public sealed class Prefs : IDisposable
             return;
         }
 
+        Writing?.Invoke();
         try
         {
             PrefsDatabase.Write(connection!, clearPending, dirty.Select(key =>
@@ -225,6 +241,7 @@ public sealed class Prefs : IDisposable
 
         dirty.Clear();
         clearPending = false;
+        Written?.Invoke();
         if (Problem != SaveProblem.None)
         {
             Problem = SaveProblem.None;
