@@ -56,7 +56,7 @@ public sealed class PrefsDurabilityTests
         Assert.True(killsWhileSaving >= Kills / 2, $"only {killsWhileSaving} kills landed while saving");
         Assert.True(stored > Kills, $"only {stored} saves in all");
         // A kill between making the file and writing its header leaves 0 bytes, which the next open names.
-        Assert.Empty(log.Lines.Where(l => !l.Line.Contains("is empty (0 bytes)", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Lines, l => !l.Line.Contains("is empty (0 bytes)", StringComparison.Ordinal));
         Assert.Empty(childErrors);
     }
 
