@@ -12,8 +12,8 @@ namespace Tabaq.Game.Content;
 /// </summary>
 public sealed class LevelListScroll : Behaviour
 {
-    /// <summary>How far one wheel notch moves the list, in pixels.</summary>
-    public const float NotchPixels = 147f;
+    /// <summary>How far one wheel notch moves the list, in pixels: a row, so the list rests on whole rows.</summary>
+    public const float NotchPixels = MenuManager.LevelRowHeight;
 
     /// <summary>How far the pointer must move before a press becomes a drag, in pixels.</summary>
     public const float DragThreshold = 12f;
@@ -54,6 +54,13 @@ public sealed class LevelListScroll : Behaviour
         if (pressed && !dragging && armedLevel is { } lvl)
         {
             Scenes.Find("Canvas")?.Get<ChooserButtons>()?.PlayLevelNow(lvl);
+        }
+
+        if (dragging)
+        {
+            // A let-go list settles on the nearest whole row, none of it cut by the window's edges.
+            var rows = MathF.Round((content.AnchoredPosition.Y - MenuManager.LevelListTop) / MenuManager.LevelRowHeight);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Clamp(MenuManager.LevelListTop + (rows * MenuManager.LevelRowHeight), content.AnchoredPosition.Y));
         }
 
         pressed = false;

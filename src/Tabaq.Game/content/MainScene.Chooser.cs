@@ -17,6 +17,29 @@ public static partial class MainScene
     // Modes in mode order: contest, levels, Time Attack.
     private static readonly string[] ModeCaptions = ["قهرمانی", "مرحله‌ها", "زمانی"];
 
+    /// <summary>Height of a chooser's header bar, in pixels.</summary>
+    private const float HeaderHeight = 100;
+
+    /// <summary>Room left between the level list's window and the header above or the floor below, in pixels.</summary>
+    private const float ListMargin = 4;
+
+    /// <summary>Width and height of a level button, in pixels.</summary>
+    private const float LevelButtonSize = 190;
+
+    /// <summary>
+    /// Where the first row sits in the list (from its middle): at rest the list shows two whole rows,
+    /// with the same room above the first as below the second.
+    /// </summary>
+    private static float FirstRowY
+    {
+        get
+        {
+            var window = (DesignCanvas.Height / 2) - HeaderHeight - ListMargin - (WorldOneArt.MenuFloorHeight - (DesignCanvas.Height / 2) + ListMargin);
+            var room = (window - MenuManager.LevelRowHeight - LevelButtonSize) / 2;
+            return -MenuManager.LevelListTop - room - (LevelButtonSize / 2);
+        }
+    }
+
     // The world chooser: header with coins and stars, the carousel of three restaurants, the mode buttons and play.
     static partial void BuildWorldChooser(MainSceneContext context)
     {
@@ -114,7 +137,10 @@ public static partial class MainScene
         Counter(header, "StarHolder", "TextStarsCurrentLevelChooser", 290, 0, KitchenArt.Star, GlobalVariables.currentStars);
         Text<NavoText>(body, "LevelChooseText", 0, 310, 420, 70, "رستوران 1", 44, Color.White, Palette.Ink);
 
-        var viewport = body.Place("Viewport", 0, -50, 1200, 560).WithImage(null, new Color(0, 0, 0, 0.25f));
+        // The list's window runs from under the header to just above the floor, two rows high.
+        var viewportTop = (DesignCanvas.Height / 2) - HeaderHeight - ListMargin;
+        var viewportBottom = WorldOneArt.MenuFloorHeight - (DesignCanvas.Height / 2) + ListMargin;
+        var viewport = body.Place("Viewport", 0, (viewportTop + viewportBottom) / 2, 1200, viewportTop - viewportBottom).WithImage(null, new Color(0, 0, 0, 0.25f));
         viewport.Add<Mask>();
         viewport.Add<LevelListScroll>();
         var content = viewport.Place("Content", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, MenuManager.LevelListTop), new System.Numerics.Vector2(1160, MenuManager.LevelRowHeight * 12));
@@ -131,8 +157,8 @@ public static partial class MainScene
         var row = i / 5;
         var column = i % 5;
         var x = 440 - (220 * column);
-        var y = (MenuManager.LevelRowHeight * 6) - (MenuManager.LevelRowHeight / 2) - (MenuManager.LevelRowHeight * row);
-        var button = levels.Place("Level" + Number(i + 1), x, y, 190, 190);
+        var y = FirstRowY - (MenuManager.LevelRowHeight * row);
+        var button = levels.Place("Level" + Number(i + 1), x, y, LevelButtonSize, LevelButtonSize);
         button.Add<Button>().Bind(context.Menus, nameof(MenuManager.PlayButtonSound)).Bind(buttons, nameof(ChooserButtons.PlayLevel), i + 1);
         button.Stretch("Base").WithImage(KitchenArt.ButtonRound, Palette.Bun);
 
@@ -156,7 +182,7 @@ public static partial class MainScene
     // A chooser's header bar with its back button (closing that menu) and title.
     private static Node Header(MainSceneContext context, Node body, string title, string menu)
     {
-        var header = body.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -50), new System.Numerics.Vector2(1280, 100));
+        var header = body.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -HeaderHeight / 2), new System.Numerics.Vector2(DesignCanvas.Width, HeaderHeight));
         header.WithImage(null, new Color(0, 0, 0, 0.35f));
         var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, ChooserArt.ArrowLeft, string.Empty, Palette.Tomato);
         back.Bind(context.Canvas.Get<ChooserButtons>()!, nameof(ChooserButtons.CloseScreen), menu);

@@ -60,8 +60,8 @@ public static partial class MainScene
     private static void BuildMessagePopUp(MainSceneContext context)
     {
         var body = Card(context.PopUps, "PopUpMessage", 620, 380);
-        var header = body.Place("HeaderHolder", 0, 130, 580, 70);
-        Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 32, Palette.Ink);
+        var header = body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(380), 580, PanelCard.HeaderHeight(380));
+        Text<NavoText>(header, "TextHeader", 0, 0, 570, PanelCard.HeaderHeight(380), string.Empty, 32, Palette.Ink);
         var content = body.Place("ContentHolder", 0, 10, 580, 160);
         var text = content.Place("TextBG", 0, 0, 560, 150);
         Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, Palette.Ink);
@@ -95,7 +95,7 @@ public static partial class MainScene
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
 
         var exit = Card(context.PopUps, "PopUpExit", 560, 340);
-        Text<NavoText>(exit, "Title", 0, 100, 520, 70, "خروج", 44, Palette.Ink);
+        Text<NavoText>(exit, "Title", 0, PanelCard.HeaderMiddle(340), 520, PanelCard.HeaderHeight(340), "خروج", 38, Palette.Ink);
         Text<NavoText>(exit, "TextMessage", 0, 20, 500, 70, "از بازی خارج می‌شوی؟", 30, Palette.Ink);
         var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato).AsMainButton();
         yes.Bind(context.Menus, nameof(MenuManager.CloseApp));

@@ -33,15 +33,19 @@ public static partial class MainScene
         shop.Hide();
         var holder = shop.Stretch("AnimationHolder");
 
-        var header = holder.Place("HeaderHolder", 0, 290, 1180, 100).WithImage(KitchenArt.ButtonWide, Palette.Night);
+        // A bar across the whole top: the home screen's coin counter stays wholly behind it.
+        var header = holder.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -50), new System.Numerics.Vector2(DesignCanvas.Width, 100))
+            .WithImage(null, Palette.Night);
+        header.Place("Trim", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 3), new System.Numerics.Vector2(DesignCanvas.Width, 6)).WithImage(null, Palette.Cheese);
         Text<NavoText>(header, "TextHeader", 0, 0, 500, 80, "فروشگاه", 52, Palette.Cheese, Palette.Ink);
         CoinCounter(header, "CoinHolderlHolder", "CoinShopText", 440, 0);
         var back = UiButton(menus, header, "ButtonBack", -570, 0, 84, 84, KitchenArt.IconClose, string.Empty, Palette.Tomato);
         back.Bind(door, nameof(ShopDoor.CloseShop));
 
         var content = holder.Place("ShopPartHolder", 0, -50, 1160, 500).Place("BGShopContent", 0, 0, 1160, 500).WithImage(KitchenArt.PanelBackground);
-        Offer(menus, content, "CoinsGift1000", -420, ShopArt.CoinPile, "۱۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest));
-        Offer(menus, content, "CoinsGift5000", -140, ShopArt.CoinPile, "۵۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest), 5000);
+        // Read from the right: the smaller pack before the bigger one.
+        Offer(menus, content, "CoinsGift1000", -140, ShopArt.CoinPile, "۱۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest));
+        Offer(menus, content, "CoinsGift5000", -420, ShopArt.CoinChest, "۵۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest), 5000);
         Offer(menus, content, "VideoReward", 140, ShopArt.Video, "۵۰ سکه", "تماشای ویدیو", Palette.Sky).Bind(menus, nameof(MenuManager.ShowVideoReward), "shop");
 
         // The remove-adverts offer: its button outside, its card and icon one level down.

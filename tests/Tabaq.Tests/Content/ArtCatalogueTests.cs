@@ -28,10 +28,12 @@ public sealed class ArtCatalogueTests
         var outside = new List<string>();
         foreach (var sprite in Everything)
         {
-            // A little spill is harmless (round caps, antialiasing); whole shapes off the canvas are not.
-            var slack = Math.Max(2f, 0.02f * Math.Max(sprite.Width, sprite.Height));
+            // A line's round caps may spill a little; a filled shape over the edge is painted cut flat
+            // there (a button's shadow, a coin's rim).
+            var capSlack = Math.Max(2f, 0.02f * Math.Max(sprite.Width, sprite.Height));
             for (var i = 0; i < sprite.Shapes.Count; i++)
             {
+                var slack = sprite.Shapes[i].Kind == ShapeKind.Line ? capSlack : 0.5f;
                 var (min, max) = ShapeBounds(sprite.Shapes[i]);
                 if (min.X < -slack || min.Y < -slack || max.X > sprite.Width + slack || max.Y > sprite.Height + slack)
                 {

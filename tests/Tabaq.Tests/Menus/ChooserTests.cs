@@ -193,12 +193,13 @@ public sealed class ChooserTests : IDisposable
         Assert.Equal(-1745f + (294 * 6), Content().Y);
         var centre = Scenes.Find("Viewport")!.WorldRect().Center;
 
-        // Pressed on a button, dragged down: the list follows and nothing loads.
+        // Pressed on a button, dragged down: the list follows, settles on the nearest whole row, and nothing loads.
         Pointer(true, centre);
         Assert.True(Game.Tap("LevelsHolder/Level31"));
         Pointer(true, centre + new System.Numerics.Vector2(0, -150));
-        Pointer(false, centre);
         Assert.Equal(-1745f + (294 * 6) - 150, Content().Y);
+        Pointer(false, centre);
+        Assert.Equal(-1745f + (294 * 5), Content().Y);
         Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
 
         // A drag never goes above the first row.

@@ -23,8 +23,11 @@ public static class ShopArt
             .Poly(Color.White, new Vector2(48, 34), new Vector2(48, 70), new Vector2(78, 52)).Rect(40, 2, 40, 10, Ink, 4)
             .ToSprite("shop_video");
 
-    /// <summary>A stack of coins: a coin pack of the shop.</summary>
+    /// <summary>A stack of coins: the shop's small coin pack.</summary>
     public static readonly Sprite CoinPile = CoinStack();
+
+    /// <summary>A chest heaped with coins: the shop's big coin pack.</summary>
+    public static readonly Sprite CoinChest = Chest();
 
     /// <summary>A crossed-out advert board: the remove-adverts offer.</summary>
     public static readonly Sprite NoAds =
@@ -50,7 +53,7 @@ public static class ShopArt
             .ToSprite("shop_card");
 
     /// <summary>Every picture of the menus, for the gallery.</summary>
-    public static readonly IReadOnlyList<Sprite> All = [ChefHat, Video, CoinPile, NoAds, AdvertPoster, BarFrame, BarFill, Card];
+    public static readonly IReadOnlyList<Sprite> All = [ChefHat, Video, CoinPile, CoinChest, NoAds, AdvertPoster, BarFrame, BarFill, Card];
 
     private static Sprite CoinStack()
     {
@@ -61,6 +64,21 @@ public static class ShopArt
         }
 
         return s.Star(51, 70, 6, 2.5f, GoldDark).ToSprite("shop_coin_pile");
+    }
+
+    private static Sprite Chest()
+    {
+        var wood = Tone.Hex(0x8A4E24);
+        var woodDark = Tone.Hex(0x5E3214);
+        var s = new Sketch(110, 100).Rect(8, 4, 94, 50, woodDark, 10).Rect(12, 8, 86, 44, wood, 8);
+        foreach (var (x, y) in new[] { (24f, 56f), (44f, 62f), (66f, 60f), (86f, 56f), (34f, 72f), (56f, 76f), (76f, 70f), (50f, 88f) })
+        {
+            s.Ellipse(x, y, 14, 8, GoldDark).Ellipse(x, y + 2, 14, 8, Gold);
+        }
+
+        s.Rect(6, 46, 98, 10, woodDark, 4).Rect(22, 4, 10, 50, GoldDark).Rect(78, 4, 10, 50, GoldDark)
+            .Rect(46, 20, 18, 22, Gold, 4).Circle(55, 30, 3, woodDark);
+        return s.Star(50, 90, 5, 2, Tone.Hex(0xFFE27A)).ToSprite("shop_coin_chest");
     }
 
     private static Sprite Poster()

@@ -65,11 +65,11 @@ internal static partial class UiArt
     }
 
     private static Sketch Badge(Sketch s, Color color) =>
-        s.Circle(60, 56, 57, Tone.Dark(color, 0.35f)).Circle(60, 60, 56, color).Circle(60, 60, 48, Tone.Light(color, 0.12f))
+        s.Circle(60, 57, 55, Tone.Dark(color, 0.35f)).Circle(60, 61, 55, color).Circle(60, 61, 47, Tone.Light(color, 0.12f))
             .Ellipse(40, 92, 20, 9, Color.White.WithAlpha(0.35f));
 
     public static Sprite ButtonRound() =>
-        new Sketch(120, 120).Circle(60, 54, 56, Tone.Hex(0xA8321E)).Circle(60, 60, 56, Tone.Hex(0xF2683A)).Circle(60, 62, 48, Tone.Hex(0xFF8A4E))
+        new Sketch(120, 120).Circle(60, 55, 54, Tone.Hex(0xA8321E)).Circle(60, 61, 54, Tone.Hex(0xF2683A)).Circle(60, 63, 46, Tone.Hex(0xFF8A4E))
             .Ellipse(46, 92, 24, 10, Color.White.WithAlpha(0.4f))
             .ToSprite("button_round");
 
@@ -79,8 +79,9 @@ internal static partial class UiArt
             .ToSprite("button_wide");
 
     public static Sprite PanelBackground() =>
-        new Sketch(640, 480).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
-            .Rect(30, 34, 576, 340, Color.White, 22).Rect(14, 390, 608, 76, Tone.Hex(0xFFD98A), 32).Rect(14, 390, 608, 30, Tone.Hex(0xFFD98A))
+        new Sketch(640, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
+            .Rect(30, 34, 576, 340, Color.White, 22)
+            .Rect(14, PanelCard.HeaderBottom, 608, PanelCard.HeaderTop - PanelCard.HeaderBottom, Tone.Hex(0xFFD98A), 32).Rect(14, PanelCard.HeaderBottom, 608, 30, Tone.Hex(0xFFD98A))
             .ToSprite("panel_background");
 
     public static Sprite Sparkle() =>

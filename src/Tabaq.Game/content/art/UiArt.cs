@@ -128,8 +128,8 @@ internal static partial class UiArt
     }
 
     public static Sprite Coin() =>
-        new Sketch(96, 96).Circle(48, 45, 46, GoldDark).Circle(48, 49, 44, Gold).Ring(48, 49, 35, 4, GoldDark)
-            .Star(48, 49, 22, 10, Tone.Hex(0xFFE27A)).Ellipse(32, 70, 12, 6, Color.White.WithAlpha(0.55f))
+        new Sketch(96, 96).Circle(48, 46, 45, GoldDark).Circle(48, 50, 44, Gold).Ring(48, 50, 35, 4, GoldDark)
+            .Star(48, 50, 22, 10, Tone.Hex(0xFFE27A)).Ellipse(32, 71, 12, 6, Color.White.WithAlpha(0.55f))
             .ToSprite("coin");
 
     public static Sprite Star() =>

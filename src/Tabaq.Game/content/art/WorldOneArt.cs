@@ -15,6 +15,9 @@ internal static class WorldOneArt
     private static readonly Color ChromeLight = Tone.Hex(0xEEF2F4);
     private static readonly Color Ink = Tone.Hex(0x2B221E);
 
+    /// <summary>Height of the checked floor along the bottom of the menu background, in pixels.</summary>
+    public const int MenuFloorHeight = 90;
+
     /// <summary>The ten dressing pictures, in the roles of <see cref="WorldArt.Restaurant"/>.</summary>
     public static Sprite[] Restaurant(WorldTheme theme, Sprite[] ingredients)
     {
@@ -49,14 +52,14 @@ internal static class WorldOneArt
             s.Rect(x, 130, 100, 140, MintDark.WithAlpha(0.35f), 10);
         }
 
-        s.Rect(0, 0, 1280, 90, Color.White);
+        s.Rect(0, 0, 1280, MenuFloorHeight, Color.White);
         for (var column = 0; column < 20; column++)
         {
             for (var row = 0; row < 2; row++)
             {
                 if ((column + row) % 2 == 0)
                 {
-                    s.Rect(column * 64, row * 45, 64, 45, Ink);
+                    s.Rect(column * 64, row * MenuFloorHeight / 2, 64, MenuFloorHeight / 2, Ink);
                 }
             }
         }

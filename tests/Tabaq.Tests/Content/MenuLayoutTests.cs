@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tabaq.Engine;
+using Tabaq.Game.Content.Art;
+using Tabaq.Game.Menus;
+using Tabaq.Tests.Support;
+using static Tabaq.Tests.Menus.MainSceneRun;
+
+namespace Tabaq.Tests.Content;
+
+/// <summary>Where the real menu scene puts things: titles in their bands, the level list in its window, the shop's offers.</summary>
+public sealed class MenuLayoutTests : IDisposable
+{
+    private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    private Tabaq.Testing.HeadlessGame Game => fixture.Game;
+
+    [Fact]
+    public void The_exit_question_has_its_title_inside_the_card_header()
+    {
+        Open(Game);
+        Game.PressBack();
+        Game.Step(0.6f);
+        var card = Scenes.Find("PopUpExit/AnimationHolder/Body")!.WorldRect();
+        var title = Scenes.Find("PopUpExit/AnimationHolder/Body/Title")!.WorldRect();
+        var bandBottom = card.Y + (card.Height * PanelCard.HeaderBottom / PanelCard.Height);
+        var bandTop = card.Y + (card.Height * PanelCard.HeaderTop / PanelCard.Height);
+        Assert.InRange(title.Y, bandBottom - 0.5f, bandTop);
+        Assert.InRange(title.YMax, bandBottom, bandTop + 0.5f);
+    }
+
+    [Fact]
+    public void The_level_list_rests_on_whole_rows_between_the_header_and_the_floor()
+    {
+        Open(Game);
+        OpenWorldChooser(Game);
+        Assert.True(Game.Tap("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay"));
+        Game.Step(0.8f);
+        var window = Scenes.Find("Viewport")!.WorldRect();
+        var header = Scenes.Find("Canvas/Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder")!.WorldRect();
+        var floorTop = WorldOneArt.MenuFloorHeight;
+        Assert.True(window.YMax <= header.Y, $"the list's window reaches {window.YMax}, under the header from {header.Y}");
+        Assert.True(window.Y >= floorTop, $"the list's window goes down to {window.Y}, onto the floor from {floorTop}");
+
+        // Where the chooser puts the list for each next level, then a turn of the wheel at a time.
+        var content = Scenes.Find("Content")!.Layout;
+        var rests = Enumerable.Range(0, 12).Select(row => MenuManager.LevelListTop + (MenuManager.LevelRowHeight * row)).ToList();
+        foreach (var y in rests)
+        {
+            content.AnchoredPosition = new Vector2(0, y);
+            Game.RunFrames(1);
+            CheckRows(window, $"the list at {y}");
+        }
+
+        content.AnchoredPosition = new Vector2(0, MenuManager.LevelListTop);
+        for (var notch = 1; notch <= 10; notch++)
+        {
+            Input.QueueWheel(-1);
+            Game.RunFrames(1);
+            CheckRows(window, $"after {notch} turns of the wheel");
+        }
+    }
+
+    [Fact]
+    public void The_shop_lists_the_small_coin_pack_first_with_its_own_picture_and_hides_the_home_counter()
+    {
+        Open(Game);
+        Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonShop"));
+        Game.Step(0.8f);
+        var small = Scenes.Find("BGShopContent/CoinsGift1000")!;
+        var big = Scenes.Find("BGShopContent/CoinsGift5000")!;
+
+        // Read from the right, as the player reads.
+        Assert.True(small.WorldRect().X > big.WorldRect().X);
+        Assert.NotSame(small.Child("Picture")!.Get<Image>()!.Sprite, big.Child("Picture")!.Get<Image>()!.Sprite);
+
+        var header = Scenes.Find("Canvas/Menus/ShopHolder/AnimationHolder/HeaderHolder")!;
+        Assert.Null(header.Get<Image>()!.Sprite);
+        var homeCoins = Scenes.Find("Canvas/Menus/MainMenu/AnimationHolder/CoinHolder")!.WorldRect();
+        var bar = header.WorldRect();
+        Assert.True(homeCoins.X >= bar.X && homeCoins.XMax <= bar.XMax && homeCoins.Y >= bar.Y && homeCoins.YMax <= bar.YMax,
+            $"the home counter {homeCoins} shows beside the shop's header {bar}");
+    }
+
+    // Every row of level buttons is either wholly in the window or wholly out of it, and one at least is in.
+    private static void CheckRows(Rect window, string when)
+    {
+        var levels = Scenes.Find("LevelsHolder")!;
+        var inside = 0;
+        for (var row = 0; row < 12; row++)
+        {
+            var button = levels.ChildAt(row * 5).WorldRect();
+            var wholly = button.Y >= window.Y - 0.5f && button.YMax <= window.YMax + 0.5f;
+            var outside = button.YMax <= window.Y + 0.5f || button.Y >= window.YMax - 0.5f;
+            Assert.True(wholly || outside, $"{when}: row {row + 1} ({button.Y} to {button.YMax}) is cut by the window ({window.Y} to {window.YMax})");
+            inside += wholly ? 1 : 0;
+        }
+
+        Assert.True(inside >= 1, $"{when}: no row is in view");
+    }
+}
