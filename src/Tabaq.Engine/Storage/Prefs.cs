@@ -101,6 +101,21 @@ public sealed class Prefs : IDisposable
             verdict = SetAside.AnyExists(path) ? LoadResult.Damaged("journal files without their database") : LoadResult.Empty;
         }
 
+        if (verdict.Outcome == LoadOutcome.Damaged && connection is null && File.Exists(path) && StorageFault.HasNoRoom(folder))
+        {
+            // A full disk stops SQLite from making its journal index, which is no damage: read the
+            // file as it is and keep it, to be written again once there is room.
+            var again = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var second = Inspect(path, busyTimeoutSeconds, again, readOnly: true, out var reader, unchanging: true);
+            reader?.Dispose();
+            if (second.Outcome != LoadOutcome.Damaged)
+            {
+                var full = new Prefs(path, again, null, busyTimeoutSeconds);
+                full.Report(SaveProblem.DiskFull, $"cannot open {path} for writing ({OneLine(verdict.Reason)})");
+                return full;
+            }
+        }
+
         if (verdict.Outcome == LoadOutcome.Unavailable)
         {
             // Its rows were not read, so writing into it would put first-run values over them.

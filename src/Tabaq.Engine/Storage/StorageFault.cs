@@ -6,6 +6,9 @@ namespace Tabaq.Engine;
 /// <summary>Tells a full disk and a read-only folder from other failures to write the data folder.</summary>
 internal static class StorageFault
 {
+    // Less than this is no room for SQLite's journal index (32 KiB) and a few pages.
+    private const long MinimumRoomBytes = 64 * 1024;
+
     /// <summary>What kind of problem the failure of a write in <paramref name="folder"/> is.</summary>
     public static SaveProblem Classify(Exception failure, string folder)
     {
@@ -58,11 +61,12 @@ internal static class StorageFault
         }
     }
 
-    private static bool HasNoRoom(string folder)
+    /// <summary>Whether the disk under the folder has no room left for another page.</summary>
+    public static bool HasNoRoom(string folder)
     {
         try
         {
-            return new DriveInfo(folder).AvailableFreeSpace == 0;
+            return new DriveInfo(folder).AvailableFreeSpace < MinimumRoomBytes;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

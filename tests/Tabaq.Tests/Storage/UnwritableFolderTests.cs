@@ -43,9 +43,20 @@ public sealed class UnwritableFolderTests
             var ledger = game.Prefs.GetString(StarLedger.Key);
             game.Dispose();
 
-            using var stored = Prefs.Open(data);
-            Assert.Equal(coins, stored.GetInt("coins"));
-            Assert.Equal(ledger, stored.GetString(StarLedger.Key));
+            using (var stored = Prefs.Open(data))
+            {
+                Assert.Equal(coins, stored.GetInt("coins"));
+                Assert.Equal(ledger, stored.GetString(StarLedger.Key));
+            }
+
+            // A launch on a full disk, where SQLite cannot make its journal index: the store is read
+            // as it is, sound and not set aside.
+            disk.Fill();
+            game = new HeadlessGame(data, seed: 10);
+            Assert.Equal(coins, game.Prefs.GetInt("coins"));
+            Assert.Equal(SaveProblem.DiskFull, game.Prefs.Problem);
+            Assert.DoesNotContain(game.LogLines, line => line.Contains("damaged", StringComparison.OrdinalIgnoreCase));
+            Assert.DoesNotContain(Directory.GetFileSystemEntries(data), entry => entry.Contains(".damaged-", StringComparison.Ordinal));
         }
         finally
         {
