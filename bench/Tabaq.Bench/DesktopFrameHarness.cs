@@ -10,7 +10,8 @@ namespace Tabaq.Bench;
 
 /// <summary>
 /// The desktop's frame time in the busy kitchen against a bare Raylib loop that draws the same
-/// number of textured quads, in one run, as a ratio. Needs a display (or xvfb-run).
+/// number of textured quads, in one run, as a ratio; and what the window's input and the
+/// fixed-step clock cost of it, time and allocation. Needs a display (or xvfb-run).
 /// </summary>
 internal static class DesktopFrameHarness
 {
@@ -31,10 +32,18 @@ internal static class DesktopFrameHarness
             KitchenBot.StartAutoplay(errorRate: 0.02f);
             using var renderer = new CanvasRenderer(font);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
+            var hand = false;
+            var inputTicks = 0L;
 
+            // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer, drawing.
             void GameFrame()
             {
-                game.RunFrames(1);
+                var started = Stopwatch.GetTimestamp();
+                DesktopHost.ReadInput(box);
+                inputTicks += Stopwatch.GetTimestamp() - started;
+                game.RunHostFrame(steps, 1.0 / 60);
+                DesktopHost.ShowPointer(ref hand);
                 renderer.Render(DrawList.Build());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -49,6 +58,8 @@ internal static class DesktopFrameHarness
             }
 
             var quads = Quads(DrawList.Build());
+            inputTicks = 0;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < Frames; i++)
             {
@@ -56,10 +67,14 @@ internal static class DesktopFrameHarness
             }
 
             var gameMs = clock.Elapsed.TotalMilliseconds / Frames;
+            var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
+            var inputMs = Stopwatch.GetElapsedTime(0, inputTicks).TotalMilliseconds / Frames;
+            var inputBytes = InputAllocation(box);
             var bareMs = BareLoop(quads, box);
             Console.WriteLine($"Desktop frame in the kitchen (level 60, bot playing): {gameMs:F3} ms; {quads.Count} textured quads a frame");
             Console.WriteLine($"Bare Raylib loop drawing the same {quads.Count} quads (same places and sizes, one texture) through a canvas: {bareMs:F3} ms");
             Console.WriteLine($"Ratio: {gameMs / bareMs:F2} (goal: at most 1.5)");
+            Console.WriteLine($"Of the desktop frame: reading input (clicks, pointer, keys, controllers) {inputMs:F4} ms, {inputMs / gameMs:P1}; the whole frame allocates {bytesPerFrame:F0} bytes, input and stepping {inputBytes:F0} (goal: 0)");
             return 0;
         }
         finally
@@ -67,6 +82,23 @@ internal static class DesktopFrameHarness
             Raylib.CloseWindow();
             Directory.Delete(folder, true);
         }
+    }
+
+    // Bytes a frame of input, the fixed-step clock and the focus and hover upkeep allocate, on an idle game frame.
+    private static double InputAllocation(Letterbox box)
+    {
+        var clock = new FixedStepClock();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            DesktopHost.ReadInput(box);
+            clock.Advance(1.0 / 60);
+            Input.QueueKey(Key.Left);
+            Input.BeginFrame();
+            Input.EndFrame();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
     }
 
     /// <summary>

@@ -163,8 +163,8 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>Queues this frame's clicks, pointer, wheel and keys for the game; true when F12 asks for a screenshot.</summary>
-    private static bool ReadInput(Letterbox box)
+    /// <summary>Queues this frame's clicks, pointer, wheel, keys and controller buttons for the game; true when F12 asks for a screenshot.</summary>
+    public static bool ReadInput(Letterbox box)
     {
         ClickLatch.QueueTaps(box);
 
@@ -212,8 +212,8 @@ public static class DesktopHost
         process.Quit();
     }
 
-    // A hand over anything that can be clicked, the usual arrow elsewhere.
-    private static void ShowPointer(ref bool hand)
+    /// <summary>Shows a hand over anything that can be clicked, the usual arrow elsewhere; <paramref name="hand"/> is what shows now.</summary>
+    public static void ShowPointer(ref bool hand)
     {
         var overButton = FocusNavigator.Hovered is not null;
         if (overButton != hand)

@@ -77,7 +77,12 @@ public static class Input
 
         if (Queued.Count > 0)
         {
-            Pressed.UnionWith(Queued);
+            // A loop, not UnionWith: that takes the set as an IEnumerable and boxes its enumerator every frame a key is pressed.
+            foreach (var key in Queued)
+            {
+                Pressed.Add(key);
+            }
+
             Queued.Clear();
         }
         Wheel = queuedWheel;
