@@ -9,12 +9,6 @@ public static class ExitCodes
     /// <summary>Something failed at run time (a screenshot could not be written, an unexpected error).</summary>
     public const int Failure = 1;
 
-    /// <summary>The font given with --font could not be loaded.</summary>
-    public const int BadFontFile = 2;
-
-    /// <summary>No font with the Persian letter forms was found on the system.</summary>
-    public const int NoFont = 3;
-
     /// <summary>The command line could not be used: an unknown or malformed option, a bad data folder, a scene that does not exist.</summary>
     public const int BadArguments = 4;
 
