@@ -103,7 +103,7 @@ public sealed unsafe class GameFont : IDisposable
         {
             if (ReadOverride(path, out var problem) is { } given)
             {
-                faces.Add(new Face(System.IO.Path.GetFileName(path), given, BaseSize, 0));
+                faces.Add(new Face(System.IO.Path.GetFileName(path), given, 0));
             }
             else
             {
@@ -111,18 +111,17 @@ public sealed unsafe class GameFont : IDisposable
             }
         }
 
-        faces.Add(faces.Count == 0 ? new Face(BundledName, bundled, BaseSize, 0) : Behind(faces[0], bundled));
+        faces.Add(faces.Count == 0 ? new Face(BundledName, bundled, 0) : Behind(faces[0], bundled));
         return new GameFont(faces, codepoints);
     }
 
-    // The bundled font behind another one: at the size that gives both the same em, on the same baseline.
+    // The bundled font behind another one: at the size it has alone, so the labels sized for its
+    // Persian still hold it, on the other one's baseline.
     private static Face Behind(Face front, FontFile file)
     {
-        var em = front.File.ScaleFor(front.PixelHeight) * front.File.UnitsPerEm;
-        var pixelHeight = (int)MathF.Round(em / file.UnitsPerEm * (file.Ascent - file.Descent));
-        var baseline = (int)(front.File.Ascent * front.File.ScaleFor(front.PixelHeight));
-        var own = (int)(file.Ascent * file.ScaleFor(pixelHeight));
-        return new Face(BundledName, file, Math.Clamp(pixelHeight, 8, 4 * BaseSize), baseline - own);
+        var baseline = (int)(front.File.Ascent * front.File.ScaleFor(BaseSize));
+        var own = (int)(file.Ascent * file.ScaleFor(BaseSize));
+        return new Face(BundledName, file, baseline - own);
     }
 
     private static FontFile? ReadOverride(string path, out string problem)
@@ -133,7 +132,7 @@ public sealed unsafe class GameFont : IDisposable
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                problem = "no such file";
+                problem = Directory.Exists(path) ? "it is a folder" : "no such file";
                 return null;
             }
 
@@ -292,7 +291,7 @@ public sealed unsafe class GameFont : IDisposable
     {
         for (var f = 0; f < faces.Count; f++)
         {
-            if (faces[f].File.CanDraw(codepoint, faces[f].PixelHeight))
+            if (faces[f].File.CanDraw(codepoint, BaseSize))
             {
                 return f;
             }
@@ -473,14 +472,12 @@ public sealed unsafe class GameFont : IDisposable
         }
     }
 
-    // One font file at the size it is rasterised at, its baseline moved to the first face's.
-    private sealed class Face(string name, FontFile file, int pixelHeight, int baselineShift)
+    // One font file, its baseline moved to the first face's.
+    private sealed class Face(string name, FontFile file, int baselineShift)
     {
         public string Name { get; } = name;
 
         public FontFile File { get; } = file;
-
-        public int PixelHeight { get; } = pixelHeight;
 
         // Code points the face can draw, rasterised; advances from the file, unrounded, so joined letters meet.
         public List<Raster> Rasterise(int[] codepoints)
@@ -495,7 +492,7 @@ public sealed unsafe class GameFont : IDisposable
             fixed (byte* data = File.Data)
             fixed (int* wanted = codepoints)
             {
-                infos = Raylib.LoadFontData(data, File.Data.Length, PixelHeight, wanted, codepoints.Length, FontType.Default);
+                infos = Raylib.LoadFontData(data, File.Data.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
             }
 
             if (infos is null)
@@ -503,8 +500,7 @@ public sealed unsafe class GameFont : IDisposable
                 return result;
             }
 
-            // The face's size was chosen so its pixels are base-size pixels: no scaling here.
-            var scale = File.ScaleFor(PixelHeight);
+            var scale = File.ScaleFor(BaseSize);
             try
             {
                 for (var i = 0; i < codepoints.Length; i++)
