@@ -52,28 +52,29 @@ public sealed partial class FontWindowTests : IDisposable
         // Latin letters and digits but no space, which would set the Persian words apart its own way.
         var latin = Write("latin.ttf", TestFonts.Boxes(Enumerable.Range(0x21, 0x5E), bundled.UnitsPerEm, bundled.Ascent, bundled.Descent, 400, 600));
 
-        var runs = await Task.WhenAll(Run(null, "own"), Run(latin, "latin"));
+        var runs = await Task.WhenAll(Run(null, "own", "--scene", "TestCard"), Run(latin, "latin", "--scene", "TestCard"));
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Stderr));
         Assert.Contains("latin.ttf, with " + GameFont.BundledName, runs[1].Stderr, StringComparison.Ordinal);
 
-        // The intro's hint is Persian only: the same pixels whichever font is in front, but for the
-        // small shifts of sampling its letters from other places on the sheets.
+        // The test card's paragraph, but for its full stop on the left, is Persian only and still: the
+        // same pixels whichever font is in front, but for the small shifts of sampling its letters
+        // from other places on the sheets.
         var own = PngPixels.Read(runs[0].Shot);
         var borrowed = PngPixels.Read(runs[1].Shot);
         var differing = 0;
         var inked = 0;
-        for (var y = 655; y < 705; y++)
+        for (var y = 575; y < 645; y++)
         {
-            for (var x = 500; x < 780; x++)
+            for (var x = 380; x < 665; x++)
             {
                 var pixel = own.Pixels[(y * own.Width) + x];
-                inked += pixel != own.Pixels[(655 * own.Width) + 500] ? 1 : 0;
+                inked += pixel != own.Pixels[(575 * own.Width) + 380] ? 1 : 0;
                 differing += Apart(pixel, borrowed.Pixels[(y * borrowed.Width) + x]) > 40 ? 1 : 0;
             }
         }
 
-        Assert.True(inked > 300, $"the hint is missing from the intro ({inked} pixels)");
-        Assert.True(differing < 50, $"{differing} pixels of the hint differ");
+        Assert.True(inked > 2000, $"the paragraph is missing from the test card ({inked} pixels)");
+        Assert.True(differing < 50, $"{differing} pixels of the paragraph differ");
     }
 
     private static int Apart(uint a, uint b) =>
@@ -89,10 +90,10 @@ public sealed partial class FontWindowTests : IDisposable
         return path;
     }
 
-    private async Task<(int ExitCode, string Stderr, string Shot)> Run(string? font, string name)
+    private async Task<(int ExitCode, string Stderr, string Shot)> Run(string? font, string name, params string[] more)
     {
         var shot = Path.Combine(folder, name + ".png");
-        string[] arguments = ["--frames", "90", "--seed", "1", "--mute", "--screenshot", shot, "--data", Path.Combine(folder, name)];
+        string[] arguments = ["--frames", "90", "--seed", "1", "--mute", "--screenshot", shot, "--data", Path.Combine(folder, name), .. more];
         var (exitCode, stderr) = await DesktopRun.RunAsync(font is null ? arguments : [.. arguments, "--font", font]);
         return (exitCode, stderr, shot);
     }
