@@ -184,7 +184,7 @@ public static partial class MainScene
     {
         var header = body.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -HeaderHeight / 2), new System.Numerics.Vector2(DesignCanvas.Width, HeaderHeight));
         header.WithImage(null, new Color(0, 0, 0, 0.35f));
-        var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, ChooserArt.ArrowLeft, string.Empty, Palette.Tomato);
+        var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, ChooserArt.ArrowLeft, string.Empty, Palette.Tomato).ShowsBackKey();
         back.Bind(context.Canvas.Get<ChooserButtons>()!, nameof(ChooserButtons.CloseScreen), menu);
         if (title.Length > 0)
         {

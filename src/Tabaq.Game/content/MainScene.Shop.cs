@@ -39,7 +39,7 @@ public static partial class MainScene
         header.Place("Trim", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 3), new System.Numerics.Vector2(DesignCanvas.Width, 6)).WithImage(null, Palette.Cheese);
         Text<NavoText>(header, "TextHeader", 0, 0, 500, 80, "فروشگاه", 52, Palette.Cheese, Palette.Ink);
         CoinCounter(header, "CoinHolderlHolder", "CoinShopText", 440, 0);
-        var back = UiButton(menus, header, "ButtonBack", -570, 0, 84, 84, KitchenArt.IconClose, string.Empty, Palette.Tomato);
+        var back = UiButton(menus, header, "ButtonBack", -570, 0, 84, 84, KitchenArt.IconClose, string.Empty, Palette.Tomato).ShowsBackKey();
         back.Bind(door, nameof(ShopDoor.CloseShop));
 
         var content = holder.Place("ShopPartHolder", 0, -50, 1160, 500).Place("BGShopContent", 0, 0, 1160, 500).WithImage(KitchenArt.PanelBackground);
