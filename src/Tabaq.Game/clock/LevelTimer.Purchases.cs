@@ -12,6 +12,7 @@ public partial class LevelTimer
     private const int ClockPowerPrice = 400;
     private const string FreezeRoutine = "TimeFreezeCoroutine";
     private const string AdjustLabelHolder = "AddTimeSecHolder";
+    private const string NotYetNote = "AddTimeNotYet";
 
     /// <summary>Buys a five-second freeze for 400 coins, while none runs and two seconds or more are shown.</summary>
     public void TimeFreeze()
@@ -110,6 +111,26 @@ public partial class LevelTimer
         {
             NotEnoughCoins();
         }
+        else
+        {
+            NotYetForAddTime(limit);
+        }
+    }
+
+    /// <summary>The add-time power-up tapped with too much time left: a note beside it says when it can be bought.</summary>
+    private static void NotYetForAddTime(float limit)
+    {
+        if (Scenes.Find(NotYetNote) is not { } note)
+        {
+            return;
+        }
+
+        if (note.Child("Text")?.Get<Label>() is { } text)
+        {
+            text.Text = "هنوز وقت داری! زیر " + Decimal((int)limit) + " ثانیه بخر";
+        }
+
+        note.Get<Animator>()?.Play("NoticeShown");
     }
 
     /// <summary>Adds (positive) or takes away (zero or negative) seconds, showing the change beside the clock.</summary>

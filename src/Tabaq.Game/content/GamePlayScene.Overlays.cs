@@ -20,7 +20,8 @@ public static partial class GamePlayScene
         // tip and lets play go on.
         private void BuildTipsTutorial()
         {
-            var card = canvas.Place("TipsTutorialHolder", 470, 90, 360, 220).WithImage(KitchenArt.PanelBackground);
+            // Right of the tip and clear of the canvas edge, even at the top of its arriving bounce.
+            var card = canvas.Place("TipsTutorialHolder", 436, 90, 360, 220).WithImage(KitchenArt.PanelBackground);
             card.Add<Animator>().Controller = TipAnimations.TutorialCard();
             card.Opacity = 0;
             Text<NavoText>(card, "TipsTutorialText", 0, 34, 320, 120, "مشتری راضی انعام گذاشت! روی سکه‌ها بزن تا جمعشان کنی.", 26, TextInk);

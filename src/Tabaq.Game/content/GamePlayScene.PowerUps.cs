@@ -70,6 +70,13 @@ public static partial class GamePlayScene
         {
             var add = PowerUpSlot(timerHolder, "AddTimeHolder", "AddTimeImage", -158, KitchenArt.PowerUpAddTime, TimePowerUpPrice, "LockedAddTime");
             add.ChildAt(0).Get<Button>()!.Bind(clock, nameof(LevelTimer.AddTime));
+
+            // Why a tap on extra time did nothing: it is sold only in the last minute.
+            var note = timerHolder.Place("AddTimeNotYet", PowerColumnX + 192, -158, 260, 60).WithImage(KitchenArt.ButtonWide, Palette.Ink);
+            note.Get<Image>()!.CatchesTaps = false;
+            note.Add<Animator>().Controller = PowerUpAnimations.Notice();
+            note.Opacity = 0;
+            Text<NavoText>(note, "Text", 0, 0, 244, 50, string.Empty, 23, Color.White);
             var freeze = PowerUpSlot(timerHolder, "StopTimeHolder", "StopTimeImage", -248, KitchenArt.PowerUpFreezeTime, TimePowerUpPrice, "LockedStopTime");
             freeze.ChildAt(0).Get<Button>()!.Bind(clock, nameof(LevelTimer.TimeFreeze));
         }

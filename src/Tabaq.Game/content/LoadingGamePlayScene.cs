@@ -23,7 +23,8 @@ public static class LoadingGamePlayScene
     private const float LayerHeight = 90;
     private const float LayerStep = 32;
     private const float StackBottom = -140;
-    private const float DropHeight = 460;
+    /// <summary>Where every layer starts its fall: just under the texts, so nothing falls across them.</summary>
+    private const float DropFrom = 120;
     private const float DropSeconds = 0.2f;
     private const float LayerInterval = 0.12f;
 
@@ -49,7 +50,7 @@ public static class LoadingGamePlayScene
             var name = BurgerStack.LayerName(i);
             burger.ChildAt(i).Opacity = 0;
             var start = 0.05f + (i * LayerInterval);
-            tracks.Add(new FloatTrack(name, TrackProperty.PositionY, new(0, y + DropHeight), new(start, y + DropHeight), new(start + DropSeconds, y)));
+            tracks.Add(new FloatTrack(name, TrackProperty.PositionY, new(0, DropFrom), new(start, DropFrom), new(start + DropSeconds, y)));
             tracks.Add(new FloatTrack(name, TrackProperty.Opacity, new(0, 0f), new(start, 0f), new(start + 0.06f, 1f)));
         }
 

@@ -84,6 +84,7 @@ public sealed class ClockPurchaseTests : IDisposable
     [Theory]
     [InlineData(400, 59f, false, 120f, 0, 74f)]
     [InlineData(400, 60f, false, 120f, 400, 60f)]
+    [InlineData(400, 80f, true, 120f, 400, 80f)]
     [InlineData(400, 70f, true, 120f, 0, 85f)]
     [InlineData(400, 50f, false, 55f, 0, 60f)]
     [InlineData(399, 30f, false, 120f, 399, 30f)]
@@ -101,6 +102,15 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.Equal(secondsAfter, KitchenFixture.Clock.counterTime);
         Assert.Equal(coins < 400 ? 1 : 0, kitchen.Sounded("NoMoney", from: sounds));
         Assert.True(kitchen.Button("AddTimeImage").Interactable);
+
+        // With the coins but too much time left, a note beside the power-up says when it sells.
+        var tooEarly = coins >= 400 && !sold;
+        Assert.Equal(tooEarly ? "NoticeShown" : "NoticeHidden", kitchen.Animator("AddTimeNotYet").CurrentState);
+        if (tooEarly)
+        {
+            Assert.Contains(videoWatched ? "75" : "60", kitchen.Text("AddTimeNotYet/Text").Text.ToEnglish(), StringComparison.Ordinal);
+        }
+
         if (sold)
         {
             Assert.Equal(coinsAfter, kitchen.Game.Prefs.GetInt("coins"));

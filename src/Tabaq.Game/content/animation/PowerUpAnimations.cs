@@ -55,4 +55,19 @@ public static class PowerUpAnimations
                 Track(imageName, TrackProperty.Scale, 0, 1, 0.12f, 1.28f, 0.28f, 0.94f, 0.4f, 1.04f, BoughtSeconds, 1),
                 Track("Bought", TrackProperty.Scale, 0, 0, 0.15f, 0, 0.3f, 1.35f, BoughtSeconds, 1)));
     }
+
+    /// <summary>How long a power-up's note stays up, in seconds.</summary>
+    public const float NoticeSeconds = 2.4f;
+
+    /// <summary>A power-up's note: unseen at rest; "NoticeShown" pops it in, holds it to be read and fades it out.</summary>
+    public static AnimatorController Notice()
+    {
+        return new AnimatorController("NoticeHidden")
+            .State("NoticeHidden", Once(0, Hold(string.Empty, TrackProperty.Opacity, 0)))
+            .State("NoticeShown", Once(
+                NoticeSeconds,
+                Track(string.Empty, TrackProperty.Opacity, 0, 0, 0.12f, 1, NoticeSeconds - 0.4f, 1, NoticeSeconds, 0),
+                Track(string.Empty, TrackProperty.Scale, 0, 0.7f, 0.14f, 1.06f, 0.24f, 1)))
+            .AfterClip("NoticeShown", "NoticeHidden");
+    }
 }
