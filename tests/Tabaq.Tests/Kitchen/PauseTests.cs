@@ -38,7 +38,10 @@ public sealed class PauseTests : IDisposable
         Assert.False(LevelGenerator.gameActive);
         Assert.True(KitchenRun.IsOpen(PausePopUp) && PausePopUp.IsShown, "the pause pop-up stays up to resume from");
 
+        // Resumed, the kitchen takes a key at once, through the pop-up on its way out.
         Toggle(how);
+        kitchen.Game.PressKey(Key.D1);
+        Assert.Equal(1, kitchen.Level.currentIndexOfIngredient);
         kitchen.Game.Step(2.1f);
         Assert.True(Clock.counterTime <= left - 2f);
         Assert.True(LevelGenerator.gameActive);
