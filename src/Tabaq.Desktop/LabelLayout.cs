@@ -1,5 +1,4 @@
 using Tabaq.Engine;
-using Tabaq.Game.Text;
 
 namespace Tabaq.Desktop;
 
@@ -34,35 +33,20 @@ public sealed class LabelLayout
     public bool Fits(Label label) =>
         label.Version == Version && label.Size == Size && label.Node.Size.X == Width && label.Wrap == Wrap;
 
-    /// <summary>
-    /// Lays a label out: right-to-left labels hand over lines that are already wrapped, shaped
-    /// and in display order; other labels wrap here the way the engine's line layout says.
-    /// </summary>
+    /// <summary>Lays a label's display lines out as font glyphs.</summary>
     public static LabelLayout Of(Label label, GameFont font)
     {
         ArgumentNullException.ThrowIfNull(label);
         ArgumentNullException.ThrowIfNull(font);
-        var text = label.Text;
-        IEnumerable<string> lines;
-        if (label is RtlText)
+        var lines = label.DisplayLines;
+        var laid = new Line[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
         {
-            lines = text.Split('\n');
-        }
-        else
-        {
-            var starts = label.LayoutLines(text);
-            lines = starts.Select((start, i) => text[start..(i + 1 < starts.Count ? starts[i + 1] : text.Length)]);
+            var glyphs = font.GlyphsOf(lines[i]);
+            var (pens, width) = font.Place(glyphs);
+            laid[i] = new Line(glyphs, pens, width);
         }
 
-        var laid = lines
-            .Select(line => line.Replace("\r", string.Empty, StringComparison.Ordinal).TrimEnd('\n').Trim(' '))
-            .Select(line =>
-            {
-                var glyphs = font.GlyphsOf(line);
-                var (pens, width) = font.Place(glyphs);
-                return new Line(glyphs, pens, width);
-            })
-            .ToArray();
         return new LabelLayout(label.Version, label.Size, label.Node.Size.X, label.Wrap, laid);
     }
 

@@ -4,6 +4,12 @@ namespace Tabaq.Engine;
 public class Label : Graphic
 {
     private string text = string.Empty;
+    private IReadOnlyList<string>? displayLines;
+    private int displayVersion;
+    private float displaySize;
+    private float displayWidth;
+    private bool displayWrap;
+    private ITextMeasurer? displayMeasurer;
 
     /// <summary>A label does not catch taps unless asked to.</summary>
     public Label()
@@ -53,8 +59,48 @@ public class Label : Graphic
     /// <summary>Grows on every change that needs new layout and redraw.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The lines the renderer draws, top to bottom, each already in display order. Kept until the
+    /// text, font size, width, wrapping or measurer change.
+    /// </summary>
+    public IReadOnlyList<string> DisplayLines
+    {
+        get
+        {
+            var width = Node is null ? 0f : Node.Size.X;
+            var measurer = Measurer;
+            if (displayLines is null || displayVersion != Version || displaySize != Size || displayWidth != width
+                || displayWrap != Wrap || !ReferenceEquals(displayMeasurer, measurer))
+            {
+                displayLines = Node is null ? [] : ComputeDisplayLines();
+                (displayVersion, displaySize, displayWidth, displayWrap, displayMeasurer) = (Version, Size, width, Wrap, measurer);
+            }
+
+            return displayLines;
+        }
+    }
+
     /// <summary>Marks the label for new layout and redraw.</summary>
     protected void MarkDirty() => Version++;
+
+    /// <summary>Breaks the text into the lines to draw; labels that shape or reorder text override it.</summary>
+    protected virtual IReadOnlyList<string> ComputeDisplayLines()
+    {
+        var value = Text;
+        var starts = LayoutLines(value);
+        var lines = new string[starts.Count];
+        for (var i = 0; i < starts.Count; i++)
+        {
+            var end = i + 1 < starts.Count ? starts[i + 1] : value.Length;
+            lines[i] = Tidy(value[starts[i]..end]);
+        }
+
+        return lines;
+    }
+
+    /// <summary>One line as drawn: no carriage returns, no line feed at its end, no spaces at its ends.</summary>
+    protected static string Tidy(string line) =>
+        (line ?? string.Empty).Replace("\r", string.Empty, StringComparison.Ordinal).TrimEnd('\n').Trim(' ');
 
     /// <summary>
     /// Lays the text out exactly as this label draws it and returns the index of the first

@@ -14,11 +14,21 @@ public class RtlText : Label
     public const char LineEnding = '\n';
 
     private string baseText = string.Empty;
+    private string shapedText = string.Empty;
 
-    /// <summary>The text to draw: laid out, shaped and reordered anew on every read.</summary>
+    /// <summary>The text to draw: wrapped, shaped and reordered, kept with the display lines.</summary>
     public override string Text
     {
-        get => ToRtlText(this, baseText);
+        get
+        {
+            if (Node is null)
+            {
+                return string.Empty;
+            }
+
+            _ = DisplayLines;
+            return shapedText;
+        }
         set
         {
             if (string.IsNullOrEmpty(value))
@@ -45,6 +55,19 @@ public class RtlText : Label
 
     /// <summary>The text as assigned, in logical order.</summary>
     public string BaseText => baseText;
+
+    /// <summary>The shaped text's lines; the renderer draws them as they are.</summary>
+    protected override IReadOnlyList<string> ComputeDisplayLines()
+    {
+        shapedText = ToRtlText(this, baseText);
+        var lines = shapedText.Split(LineEnding);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = Tidy(lines[i]);
+        }
+
+        return lines;
+    }
 
     /// <summary>
     /// Wraps the text the way the label draws it, putting a line feed at every wrap, then shapes it.

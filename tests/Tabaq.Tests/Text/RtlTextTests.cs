@@ -91,6 +91,24 @@ public class RtlTextTests
     }
 
     [Fact]
+    public void DisplayLinesAreShapedOnceAndRemadeOnlyWhenTheLabelChanges()
+    {
+        var label = Label<RtlText>(170);
+        label.Text = "امروز یک برگر بزرگ با پنیر و گوجه برای مشتری خوش حال";
+        var lines = label.DisplayLines;
+        Assert.Equal(label.Text.Split(RtlText.LineEnding).Select(line => line.Trim(' ')), lines);
+        Assert.Same(lines, label.DisplayLines);
+        Assert.Same(label.Text, label.Text);
+
+        label.Node.Layout.SizeDelta = new Vector2(1000, 100);
+        Assert.Single(label.DisplayLines);
+        label.Size = 80;
+        Assert.True(label.DisplayLines.Count > 1);
+        label.Text = "کباب";
+        Assert.Equal(["بابک"], label.DisplayLines.Select(line => line.Normalize(NormalizationForm.FormKC)));
+    }
+
+    [Fact]
     public void ALabelOnNoNodeCannotLayOutAndShowsNothing()
     {
         var label = new RtlText { Text = "کباب" };
