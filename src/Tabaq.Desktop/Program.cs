@@ -42,8 +42,9 @@ public static class Program
         var world = new Option<int>("--world") { Description = "Restaurant for --mode: 1, 2 or 3", HelpName = "1|2|3", DefaultValueFactory = _ => 1 };
         var level = new Option<int>("--level") { Description = "Level for --mode level: 1 to 60", HelpName = "N", DefaultValueFactory = _ => 1 };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (for development)", HelpName = "NAME" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and quit (for release builds)", HelpName = "FILE" };
 
-        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene, mode, world, level };
+        var root = new RootCommand("Tabaq, a burger counter on your desktop.") { data, seed, mute, frames, screenshot, font, autoplay, scene, mode, world, level, writeIcon };
         root.Validators.Add(result =>
         {
             if (result.GetResult(mode) is null && (result.GetResult(world) is { Implicit: false } || result.GetResult(level) is { Implicit: false }))
@@ -53,6 +54,11 @@ public static class Program
         });
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(writeIcon) is { Length: > 0 } iconPath)
+            {
+                return Windowing.IconFile.Write(iconPath);
+            }
+
             if (LaunchChecks.DataFolderProblem(parsed.GetValue(data)) is { } badData)
             {
                 Console.Error.WriteLine(badData);
