@@ -62,13 +62,6 @@ public sealed class Animator : Behaviour
         parameterChanges++;
     }
 
-    /// <summary>Clears a trigger that no transition took.</summary>
-    public void ResetTrigger(string name)
-    {
-        triggers.Remove(name);
-        parameterChanges++;
-    }
-
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 

@@ -15,7 +15,6 @@ internal sealed class BehaviourRegistry
     private List<Behaviour> startsRunning = [];
     private bool framedDirty;
 
-    internal int FramedCount => framedSlots.Count;
 
     public void Register(Behaviour behaviour)
     {

@@ -16,9 +16,6 @@ public static class Log
     public static string Colored(string text, Colors color) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color={0}>{1}</color>", color, text);
 
-    /// <summary>Removes every listener; hosts call it when a process ends.</summary>
-    internal static void ClearListeners() => LineWritten = null;
-
     // A sink that fails (a full disk under the log file) never reaches the code that logged.
     private static void Write(LogLevel level, string message)
     {

@@ -28,8 +28,6 @@ public sealed class EngineLoop
 
     internal SceneGraph Graph { get; } = new();
 
-    internal int AnimatorCount => animators.Count;
-
     internal static EngineLoop Require() =>
         Current ?? throw new InvalidOperationException("No game process is running.");
 

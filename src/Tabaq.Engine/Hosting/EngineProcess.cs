@@ -29,9 +29,6 @@ public sealed class EngineProcess : IDisposable
     /// <summary>The process's preference store.</summary>
     public Prefs Prefs { get; }
 
-    /// <summary>Whether the quit hooks have run.</summary>
-    public bool HasQuit => quit;
-
     /// <summary>Runs one frame of unscaled seconds and advances the audio device by the same.</summary>
     public void Frame(float seconds)
     {

@@ -8,7 +8,6 @@ internal sealed class Scheduler
     private bool routinesDirty;
     private bool callsDirty;
 
-    internal int RoutineCount => routines.Count;
 
     public void Start(Behaviour owner, string name, IEnumerator<Wait> body)
     {

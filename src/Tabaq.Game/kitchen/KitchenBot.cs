@@ -236,9 +236,6 @@ public sealed class KitchenBot : Behaviour
     /// <summary>Scaled seconds from submitting to pressing on from the leaderboard: the judges, the board coming in, a look at it.</summary>
     public const float ContestResultSeconds = 10f;
 
-    /// <summary>Taps of the planned contest dish: ingredients as their number, side food s as 100 + s, undo as −1.</summary>
-    public IReadOnlyCollection<int> ContestPlan => contestPlan;
-
     // The contest: a dish of a bottom bun, a few fillings with side foods among them, one filling
     // taken back, the top bun, then submit; after that the bot waits for the leaderboard and leaves.
     private bool PlayContest(LevelGenerator level)

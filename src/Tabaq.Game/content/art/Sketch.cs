@@ -78,18 +78,6 @@ internal sealed class Sketch
     public Sketch Regular(float cx, float cy, float radius, int sides, Color fill, float rotationDegrees = 90) =>
         Poly(fill, Points.Regular(cx, cy, radius, sides, rotationDegrees));
 
-    /// <summary>A band between an upper and a lower edge of the same length, as one quad per step (any bends allowed).</summary>
-    public Sketch Ribbon(Color fill, Vector2[] top, Vector2[] bottom)
-    {
-        var steps = Math.Min(top.Length, bottom.Length) - 1;
-        for (var i = 0; i < steps; i++)
-        {
-            Poly(fill, bottom[i], bottom[i + 1], top[i + 1], top[i]);
-        }
-
-        return this;
-    }
-
     /// <summary>A tear drop hanging from a point: a circle with a pointed top.</summary>
     public Sketch Drop(float cx, float cy, float radius, Color fill)
     {
