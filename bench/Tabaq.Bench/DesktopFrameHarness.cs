@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Tabaq.Desktop;
 using Tabaq.Engine;
@@ -9,72 +10,127 @@ using Tabaq.Testing;
 namespace Tabaq.Bench;
 
 /// <summary>
-/// The desktop's frame time in the busy kitchen against a bare Raylib loop that draws the same
-/// number of textured quads, in one run, as a ratio; and what the window's input and the
-/// fixed-step clock cost of it, time and allocation. Needs a display (or xvfb-run).
+/// The desktop game against a bare Raylib loop on this machine, each figure a ratio from one run:
+/// the busiest kitchen frame (the bare loop replays the very quads the game's frame drew, the two
+/// interleaved frame by frame after a warm-up), hitches and bytes allocated over a minute of
+/// kitchen play, start-up to the first presented frame and peak memory (child processes, the game
+/// against an empty window). Needs a display (or xvfb-run).
 /// </summary>
 internal static class DesktopFrameHarness
 {
-    private const int Frames = 600;
+    private const int WarmUpPairs = 600;
+    private const int MeasuredPairs = 1800;
+    private const int MinuteOfPlay = 3600;
+    private const int StartRuns = 5;
 
-    public static int Run()
+    private static string[] fontArguments = [];
+
+    /// <summary>Runs the parts named (startup, memory, frames), all of them when none is; "--font FILE" fixes the font.</summary>
+    public static int Run(string[] parts)
+    {
+        var fontAt = Array.IndexOf(parts, "--font");
+        string? fontPath = null;
+        if (fontAt >= 0 && fontAt + 1 < parts.Length)
+        {
+            fontPath = Path.GetFullPath(parts[fontAt + 1]);
+            fontArguments = ["--font", fontPath];
+            parts = [.. parts[..fontAt], .. parts[(fontAt + 2)..]];
+        }
+
+        bool Wanted(string part) => parts.Length == 0 || parts.Contains(part);
+
+        if (Wanted("startup"))
+        {
+            StartUp();
+        }
+
+        if (Wanted("memory"))
+        {
+            Memory();
+        }
+
+        return Wanted("frames") ? InProcess(fontPath) : 0;
+    }
+
+    private static void StartUp()
+    {
+        var data = TempFolder();
+        var bare = new List<double>();
+        var cold = new List<double>();
+        var warm = new List<double>();
+        try
+        {
+            // Interleaved: an empty window, the game on a fresh data folder, the game again on the same one.
+            for (var i = 0; i < StartRuns; i++)
+            {
+                bare.Add(ChildRun.Run("--child-window", "1").FirstFrameMs);
+                var fresh = Path.Combine(data, "cold" + i.ToString(CultureInfo.InvariantCulture));
+                cold.Add(ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]).FirstFrameMs);
+                warm.Add(ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]).FirstFrameMs);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+
+        Console.WriteLine("Start-up to the first presented frame (median of " + StartRuns + " runs each, interleaved):");
+        Console.WriteLine($"  empty Raylib window {Median(bare):F0} ms; game, fresh data folder {Median(cold):F0} ms (ratio {Median(cold) / Median(bare):F2}); game again {Median(warm):F0} ms (ratio {Median(warm) / Median(bare):F2}); goal: at most 2");
+    }
+
+    private static void Memory()
+    {
+        var data = TempFolder();
+        try
+        {
+            var empty = ChildRun.Run("--child-window", "300").PeakMiB;
+            Console.WriteLine($"Peak resident memory: empty Raylib window {empty:F0} MiB");
+            (string Name, string[] Arguments)[] runs =
+            [
+                ("intro, splash and main menu (boot, 900 frames)", ["--frames", "900"]),
+                ("main menu", ["--scene", "MainScene", "--frames", "300"]),
+                ("busiest kitchen (restaurant 3, level 60, bot, 1800 frames)", ["--mode", "level", "--world", "3", "--level", "60", "--autoplay", "--frames", "1800"]),
+            ];
+            foreach (var (name, arguments) in runs)
+            {
+                var outcome = ChildRun.Run(["--child-game", "--mute", "--seed", "3", "--data", Path.Combine(data, name[..4]), .. fontArguments, .. arguments]);
+                Console.WriteLine($"  {name}: {outcome.PeakMiB:F0} MiB, ratio {outcome.PeakMiB / empty:F2} (goal: at most 2){(outcome.ExitCode == 0 ? string.Empty : $" (exit {outcome.ExitCode})")}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static int InProcess(string? fontPath)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq bench");
         Raylib.SetTargetFPS(0);
-        var folder = Path.Combine(Path.GetTempPath(), "tabaq-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = TempFolder();
         try
         {
-            using var font = GameFont.Open(null, GameCharacters.Collect());
+            using var font = GameFont.Open(fontPath, GameCharacters.Collect());
             using var game = new HeadlessGame(folder, seed: 3);
             Label.Measurer = new FontTextMeasurer(font);
-            PlayEntry.Start(PlayMode.Level, 1, 60);
-            KitchenBot.StartAutoplay(errorRate: 0.02f);
             using var renderer = new CanvasRenderer(font);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+
             var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
             var hand = false;
-            var inputTicks = 0L;
 
             // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer, drawing.
             void GameFrame()
             {
-                var started = Stopwatch.GetTimestamp();
                 DesktopHost.ReadInput(box);
-                inputTicks += Stopwatch.GetTimestamp() - started;
                 game.RunHostFrame(steps, 1.0 / 60);
                 DesktopHost.ShowPointer(ref hand);
-                renderer.Render(DrawList.Build());
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                renderer.Present(box);
-                Raylib.EndDrawing();
+                renderer.DrawFrame(DrawList.Build(), box);
             }
 
-            // Into the kitchen and a few seconds of play, so every sprite is painted and every text laid out.
-            for (var i = 0; i < 60 * 8; i++)
-            {
-                GameFrame();
-            }
-
-            var quads = Quads(DrawList.Build());
-            inputTicks = 0;
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < Frames; i++)
-            {
-                GameFrame();
-            }
-
-            var gameMs = clock.Elapsed.TotalMilliseconds / Frames;
-            var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
-            var inputMs = Stopwatch.GetElapsedTime(0, inputTicks).TotalMilliseconds / Frames;
-            var inputBytes = InputAllocation(box);
-            var bareMs = BareLoop(quads, box);
-            Console.WriteLine($"Desktop frame in the kitchen (level 60, bot playing): {gameMs:F3} ms; {quads.Count} textured quads a frame");
-            Console.WriteLine($"Bare Raylib loop drawing the same {quads.Count} quads (same places and sizes, one texture) through a canvas: {bareMs:F3} ms");
-            Console.WriteLine($"Ratio: {gameMs / bareMs:F2} (goal: at most 1.5)");
-            Console.WriteLine($"Of the desktop frame: reading input (clicks, pointer, keys, controllers) {inputMs:F4} ms, {inputMs / gameMs:P1}; the whole frame allocates {bytesPerFrame:F0} bytes, input and stepping {inputBytes:F0} (goal: 0)");
+            MinuteInTheKitchen(game, GameFrame);
+            PairedFrames(game, renderer, box, GameFrame);
             return 0;
         }
         finally
@@ -84,92 +140,109 @@ internal static class DesktopFrameHarness
         }
     }
 
-    // Bytes a frame of input, the fixed-step clock and the focus and hover upkeep allocate, on an idle game frame.
-    private static double InputAllocation(Letterbox box)
+    // From the loading scene into the kitchen, then its first minute: the frames a player sees.
+    private static void MinuteInTheKitchen(HeadlessGame game, Action gameFrame)
     {
-        var clock = new FixedStepClock();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
+        PlayEntry.Start(PlayMode.Level, 3, 60);
+        var clock = new Stopwatch();
+        var loading = new List<double>();
+        for (var guard = 0; guard < 60 * 30 && Scenes.ActiveName != "GamePlay"; guard++)
         {
-            DesktopHost.ReadInput(box);
-            clock.Advance(1.0 / 60);
-            Input.QueueKey(Key.Left);
-            Input.BeginFrame();
-            Input.EndFrame();
+            clock.Restart();
+            gameFrame();
+            loading.Add(clock.Elapsed.TotalMilliseconds);
         }
 
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        // The frame that activated the kitchen drew it first.
+        var times = new double[MinuteOfPlay];
+        times[0] = loading[^1];
+        KitchenBot.StartAutoplay(errorRate: 0.02f);
+        var allocated = 0L;
+        for (var i = 1; i < MinuteOfPlay; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            gameFrame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Console.WriteLine($"Loading scene: {loading.Count - 1} frames, worst {loading.SkipLast(1).DefaultIfEmpty().Max():F1} ms");
+
+        var median = Percentile(times, 0.5);
+        Console.WriteLine($"The kitchen's first minute ({MinuteOfPlay} frames from its first, restaurant 3, level 60, bot playing):");
+        Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (first frame {times[0]:F1} ms)");
+        Console.WriteLine($"  hitches (frames over 2× the median): {times.Count(t => t > 2 * median)}; goal 0");
+        Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame; goal 0");
     }
 
-    /// <summary>
-    /// The quads the renderer draws, in canvas pixels with y down: one per image over its rectangle,
-    /// one per glyph (a square of the font size) and eight more per outlined glyph.
-    /// </summary>
-    private static List<Rectangle> Quads(IReadOnlyList<DrawItem> items)
+    // The busy kitchen against the bare loop replaying each frame's very quads, frame by frame.
+    private static void PairedFrames(HeadlessGame game, CanvasRenderer renderer, Letterbox box, Action gameFrame)
     {
-        var quads = new List<Rectangle>();
-        foreach (var item in items)
+        EnterBusiestKitchen(game, gameFrame);
+        var quads = new List<RecordedQuad>(4096);
+        var gameTimes = new double[MeasuredPairs];
+        var bareTimes = new double[MeasuredPairs];
+        var clock = new Stopwatch();
+        var quadCount = 0L;
+        var switches = 0L;
+        for (var i = -WarmUpPairs; i < MeasuredPairs; i++)
         {
-            var r = item.Rect;
-            var top = DesignCanvas.Height - r.YMax;
-            if (item.Graphic is Label label)
+            quads.Clear();
+            renderer.Recording = quads;
+            clock.Restart();
+            gameFrame();
+            var gameMs = clock.Elapsed.TotalMilliseconds;
+            renderer.Recording = null;
+            clock.Restart();
+            BareLoop.Frame(quads, box);
+            var bareMs = clock.Elapsed.TotalMilliseconds;
+            if (i >= 0)
             {
-                var size = label.Size * item.Scale;
-                var glyphs = label.Text.Count(c => !char.IsWhiteSpace(c));
-                var copies = label.Outline is null ? 1 : 9;
-                for (var g = 0; g < glyphs * copies; g++)
-                {
-                    var x = r.X + (g / copies % Math.Max(1, (int)(r.Width / (size * 0.6f))) * size * 0.6f);
-                    quads.Add(new Rectangle(x, top, size * 0.6f, size));
-                }
-            }
-            else
-            {
-                quads.Add(new Rectangle(r.X, top, r.Width, r.Height));
+                gameTimes[i] = gameMs;
+                bareTimes[i] = bareMs;
+                quadCount += quads.Count;
+                switches += TextureSwitches(quads);
             }
         }
 
-        return quads;
+        double gameMean = gameTimes.Average(), bareMean = bareTimes.Average();
+        Console.WriteLine($"Busiest kitchen frame (restaurant 3, level 60, bot playing), {MeasuredPairs} pairs after {WarmUpPairs} warm-up pairs:");
+        Console.WriteLine($"  {quadCount / MeasuredPairs} quads and {switches / MeasuredPairs} texture switches a frame on average");
+        Console.WriteLine($"  game {gameMean:F2} ms (median {Percentile(gameTimes, 0.5):F2}, p99/median {Percentile(gameTimes, 0.99) / Percentile(gameTimes, 0.5):F2})");
+        Console.WriteLine($"  bare {bareMean:F2} ms (median {Percentile(bareTimes, 0.5):F2}, p99/median {Percentile(bareTimes, 0.99) / Percentile(bareTimes, 0.5):F2})");
+        Console.WriteLine($"  frame ratio {gameMean / bareMean:F2} (medians {Percentile(gameTimes, 0.5) / Percentile(bareTimes, 0.5):F2}); goal: at most 1.5");
     }
 
-    private static double BareLoop(List<Rectangle> quads, Letterbox box)
+    private static void EnterBusiestKitchen(HeadlessGame game, Action gameFrame)
     {
-        var texture = Raylib.LoadRenderTexture(64, 64);
-        var canvas = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
-        try
+        PlayEntry.Start(PlayMode.Level, 3, 60);
+        for (var guard = 0; guard < 60 * 30 && Scenes.ActiveName != "GamePlay"; guard++)
         {
-            void Frame(List<Rectangle> n)
-            {
-                Raylib.BeginTextureMode(canvas);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                foreach (var quad in n)
-                {
-                    Raylib.DrawTexturePro(texture.Texture, new Rectangle(0, 0, 64, 64), quad, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-                }
-
-                Raylib.EndTextureMode();
-                Raylib.BeginDrawing();
-                Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, DesignCanvas.Width, -DesignCanvas.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-                Raylib.EndDrawing();
-            }
-
-            for (var i = 0; i < 60; i++)
-            {
-                Frame(quads);
-            }
-
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < Frames; i++)
-            {
-                Frame(quads);
-            }
-
-            return clock.Elapsed.TotalMilliseconds / Frames;
+            gameFrame();
         }
-        finally
-        {
-            Raylib.UnloadRenderTexture(texture);
-            Raylib.UnloadRenderTexture(canvas);
-        }
+
+        KitchenBot.StartAutoplay(errorRate: 0.02f);
     }
+
+    private static int TextureSwitches(List<RecordedQuad> quads)
+    {
+        var switches = 0;
+        for (var i = 1; i < quads.Count; i++)
+        {
+            switches += quads[i].Texture.Id != quads[i - 1].Texture.Id ? 1 : 0;
+        }
+
+        return switches;
+    }
+
+    private static double Median(List<double> values) => Percentile([.. values], 0.5);
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    private static string TempFolder() => Path.Combine(Path.GetTempPath(), "tabaq-bench-" + Guid.NewGuid().ToString("N"));
 }

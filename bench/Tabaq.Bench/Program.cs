@@ -1,19 +1,42 @@
 using BenchmarkDotNet.Running;
 using Tabaq.Bench;
 
-// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop": the desktop's
-// frame against a bare Raylib loop (needs a display or xvfb-run). "--bdn": BenchmarkDotNet's
-// find-by-path suite (other arguments pass through). "--soak [FRAMES]": random play from the launch,
-// 1,000,000 frames unless told otherwise, reporting stuck scenes and exceptions.
+// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop [startup|memory|frames]":
+// the desktop against a bare Raylib loop (needs a display or xvfb-run). "--shots DIR [--font FILE]": a
+// picture of each scene. "--bdn": the BenchmarkDotNet suites, all of them unless a --filter is given
+// (other arguments pass through). "--soak [FRAMES]": random play from the launch, 1,000,000 frames
+// unless told otherwise, reporting stuck scenes and exceptions. "--child-game ARGS" and
+// "--child-window FRAMES" are the child processes "--desktop" starts.
 if (args.Length > 0 && args[0] == "--bdn")
 {
-    BenchmarkSwitcher.FromAssembly(typeof(FindByPathBenchmarks).Assembly).Run(args[1..]);
+    string[] rest = args[1..];
+    if (!rest.Contains("--filter"))
+    {
+        rest = [.. rest, "--filter", "*"];
+    }
+
+    BenchmarkSwitcher.FromAssembly(typeof(FindByPathBenchmarks).Assembly).Run(rest);
     return 0;
 }
 
 if (args.Length > 0 && args[0] == "--desktop")
 {
-    return DesktopFrameHarness.Run();
+    return DesktopFrameHarness.Run(args[1..]);
+}
+
+if (args.Length > 1 && args[0] == "--child-window")
+{
+    return BareLoop.EmptyWindow(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+
+if (args.Length > 0 && args[0] == "--child-game")
+{
+    return Tabaq.Desktop.Program.Main(args[1..]);
+}
+
+if (args.Length > 1 && args[0] == "--shots")
+{
+    return SceneShots.Run(args[1], args.Length > 3 && args[2] == "--font" ? args[3] : null);
 }
 
 if (args.Length > 0 && args[0] == "--soak")

@@ -6,9 +6,10 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Draws the engine's draw list into a 1280×720 canvas texture (images, fills, labels, clips)
-/// and puts that canvas into the window letterboxed. Everything is drawn premultiplied, in one
-/// blend mode, sprites from the atlas pages, so Raylib's batch breaks only where the texture or clip changes.
+/// Draws the engine's draw list (images, fills, labels, clips) straight into the window at its own
+/// resolution: the 1280×720 design canvas scaled into the letterbox, the bars kept black by a
+/// scissor. Everything is drawn premultiplied, in one blend mode, sprites from the atlas pages, so
+/// Raylib's batch breaks only where the texture or clip changes.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -24,27 +25,94 @@ public sealed class CanvasRenderer : IDisposable
     private readonly GameFont font;
     private readonly SpritePainter sprites;
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = [];
-    private readonly RenderTexture2D canvas;
-    private readonly List<Rectangle> covers = [];
+    private readonly OcclusionPass occlusion = new();
     private Rectangle[] visible = [];
+    private IReadOnlyList<DrawItem> lastItems = [];
+    private Letterbox target;
+    private int targetHeight;
+    private Rect? clip;
 
     /// <summary>A renderer drawing text with the font; needs the window open.</summary>
     public CanvasRenderer(GameFont font)
     {
         this.font = font;
         sprites = new SpritePainter(font);
-        canvas = Raylib.LoadRenderTexture((int)W, (int)H);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the items into the canvas texture, later items on top.</summary>
-    public void Render(IReadOnlyList<DrawItem> items)
+    /// <summary>When set, every textured quad drawn is also added here, in canvas pixels (for the benchmark's bare loop).</summary>
+    public List<RecordedQuad>? Recording { get; set; }
+
+    /// <summary>Whether draws skip what later opaque sprites hide and the clear parts of sprites; off only to check that both change no pixel.</summary>
+    public bool Trims { get; set; } = true;
+
+    /// <summary>The atlas painter (its pages and what it has painted).</summary>
+    public SpritePainter Sprites => sprites;
+
+    /// <summary>Draws the items into the window at the letterbox, later items on top, and presents them: one whole frame.</summary>
+    public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
+    {
+        lastItems = items;
+        sprites.Prepare(items);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Draw(items, box, Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the last frame's items once more into a 1280×720 picture and writes it (PNG for a .png path); false when that failed.</summary>
+    public bool SaveCanvas(string path)
+    {
+        var directory = System.IO.Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        var picture = Picture(lastItems);
+        try
+        {
+            return Raylib.ExportImage(picture, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    /// <summary>The items drawn into a 1280×720 picture (upright, RGBA); the caller unloads it. Outside any texture mode.</summary>
+    public Raylib_cs.Image Picture(IReadOnlyList<DrawItem> items)
     {
         sprites.Prepare(items);
+        var canvas = RenderTargets.Load((int)W, (int)H);
+        try
+        {
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Draw(items, Letterbox.Fit(W, H, W, H), (int)H);
+            Raylib.EndTextureMode();
+            var picture = Raylib.LoadImageFromTexture(canvas.Texture);
+            Raylib.ImageFlipVertical(ref picture);
+            return picture;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(canvas);
+        }
+    }
+
+    /// <summary>Unloads the sprite textures.</summary>
+    public void Dispose() => sprites.Dispose();
+
+    // Draws the items in canvas pixels through the letterbox into the bound target, whose
+    // framebuffer is the height given (pixels).
+    private void Draw(IReadOnlyList<DrawItem> items, Letterbox box, int framebufferHeight)
+    {
+        target = box;
+        targetHeight = framebufferHeight;
         FindVisible(items);
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0, box.Scale));
         Blending.BeginPremultiplied();
+        SetScissor(null);
         Rect? scissor = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -55,6 +123,7 @@ public sealed class CanvasRenderer : IDisposable
                 scissor = item.Clip;
             }
 
+            clip = item.Clip;
             switch (item.Graphic)
             {
                 case Engine.Image image:
@@ -66,63 +135,30 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
 
-        SetScissor(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Blending.End();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Draws the canvas into the current target (the window) at the letterbox.</summary>
-    public void Present(Letterbox box)
-    {
-        var source = new Rectangle(0, 0, W, -H); // render textures read back upside down
-        Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-    }
-
-    /// <summary>Writes the canvas as a picture (PNG for a .png path); false when that failed.</summary>
-    public bool SaveCanvas(string path)
-    {
-        var directory = System.IO.Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
-
-        var picture = Raylib.LoadImageFromTexture(canvas.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref picture);
-            return Raylib.ExportImage(picture, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(picture);
-        }
-    }
-
-    /// <summary>Unloads the canvas and the sprite textures.</summary>
-    public void Dispose()
-    {
-        sprites.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
+        Raylib.EndMode2D();
     }
 
     /// <summary>A canvas rectangle (y up) as a rectangle of the canvas texture's drawing space (y down).</summary>
     private static Rectangle ToScreen(Rect rect) => new(rect.X, H - rect.YMax, rect.Width, rect.Height);
 
-    private static void SetScissor(Rect? clip)
+    // The letterbox, or a clip (canvas, y up) within it, as the scissor; the framebuffer's rows count from the bottom.
+    private void SetScissor(Rect? clip)
     {
         Rlgl.DrawRenderBatchActive();
-        if (clip is not { } c)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-
-        // The framebuffer's rows count from the bottom, as the canvas does.
-        var x = (int)MathF.Floor(c.X);
-        var y = (int)MathF.Floor(c.Y);
+        var c = clip ?? new Rect(0, 0, W, H);
+        var s = target.Scale;
+        var bottom = targetHeight - target.Y - target.Height;
+        var left = Math.Max(target.X, target.X + (c.X * s));
+        var right = Math.Min(target.X + target.Width, target.X + (c.XMax * s));
+        var low = Math.Max(bottom, bottom + (c.Y * s));
+        var high = Math.Min(bottom + target.Height, bottom + (c.YMax * s));
+        var x = (int)MathF.Floor(left);
+        var y = (int)MathF.Floor(low);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), Math.Max(0, (int)MathF.Ceiling(c.YMax) - y));
+        Rlgl.Scissor(x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(high) - y));
     }
 
     // For each image, the part of its rectangle that no opaque sprite drawn later hides.
@@ -133,7 +169,7 @@ public sealed class CanvasRenderer : IDisposable
             visible = new Rectangle[items.Count * 2];
         }
 
-        covers.Clear();
+        occlusion.Clear();
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -143,17 +179,7 @@ public sealed class CanvasRenderer : IDisposable
             }
 
             var dest = DestOf(image, item);
-            var seen = dest;
-            for (var c = 0; c < covers.Count && seen.Width > 0 && seen.Height > 0; c++)
-            {
-                seen = Occlusion.Trim(seen, covers[c]);
-            }
-
-            visible[i] = seen;
-            if (IsCover(image, item, dest))
-            {
-                covers.Add(dest);
-            }
+            visible[i] = Trims ? occlusion.Add(dest, IsCover(image, item, dest)) : dest;
         }
     }
 
@@ -181,7 +207,7 @@ public sealed class CanvasRenderer : IDisposable
 
     // A sprite drawn at exactly its own size reads its own-size copy.
     private SpriteRegion RegionOf(Sprite sprite, Rectangle dest) =>
-        sprites.RegionOf(sprite, MathF.Abs(dest.Width - sprite.Width) < 0.01f && MathF.Abs(dest.Height - sprite.Height) < 0.01f);
+        sprites.RegionOf(sprite, MathF.Abs((dest.Width * target.Scale) - sprite.Width) < 0.01f && MathF.Abs((dest.Height * target.Scale) - sprite.Height) < 0.01f);
 
     private void DrawImage(Engine.Image image, DrawItem item, Rectangle seen)
     {
@@ -241,17 +267,23 @@ public sealed class CanvasRenderer : IDisposable
 
         if (region is not { } drawn)
         {
-            Raylib.DrawRectangleRec(Intersect(dest, seen), tint);
+            Quad(Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle(), Intersect(dest, seen), tint);
             return;
         }
 
         // Only the inked part that shows: the rest is clear or hidden and would only cost fill.
-        if (!CutToInk(drawn, ref source, ref dest) || !CutToSeen(seen, ref source, ref dest))
+        if (Trims && (!CutToInk(drawn, ref source, ref dest) || !CutToSeen(seen, ref source, ref dest)))
         {
             return;
         }
 
-        Raylib.DrawTexturePro(drawn.Texture, source, dest, Vector2.Zero, 0, tint);
+        Quad(drawn.Texture, source, dest, tint);
+    }
+
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Raylib_cs.Color tint)
+    {
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        Recording?.Add(new RecordedQuad(texture, source, dest, tint, clip));
     }
 
     // Cuts a source rectangle (part of the region's) and its destination to the region's ink; false when none is left.
@@ -433,7 +465,11 @@ public sealed class CanvasRenderer : IDisposable
             var origin = new Vector2(x, top + (l * lineHeight)) + offset;
             for (var g = 0; g < line.Glyphs.Length; g++)
             {
-                font.DrawGlyph(line.Glyphs[g], origin + new Vector2(line.Pens[g] * scale, 0), size, color, atlas.Texture, atlas.Origin);
+                var texture = atlas.Texture;
+                if (font.GlyphQuad(line.Glyphs[g], origin + new Vector2(line.Pens[g] * scale, 0), size, ref texture, atlas.Origin, out var source, out var dest))
+                {
+                    Quad(texture, source, dest, color);
+                }
             }
         }
     }

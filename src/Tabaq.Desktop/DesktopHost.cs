@@ -25,6 +25,9 @@ public static class DesktopHost
     /// <summary>The window's title: the game's name.</summary>
     public const string Title = "طبق";
 
+    /// <summary>The log line written once the first frame of the game's scenes is on the screen.</summary>
+    public const string FirstSceneFrameMessage = "First scene frame presented";
+
     /// <summary>Runs the game with the options until the window closes, the game quits or the frames run out; returns the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
@@ -142,12 +145,12 @@ public static class DesktopHost
             }
 
             ShowPointer(ref hand);
-            renderer.Render(DrawList.Build());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Present(box);
-            Raylib.EndDrawing();
+            renderer.DrawFrame(DrawList.Build(), box);
             frame++;
+            if (frame == 1)
+            {
+                Log.Info(FirstSceneFrameMessage);
+            }
 
             if (screenshotAsked)
             {

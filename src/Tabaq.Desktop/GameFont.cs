@@ -222,16 +222,29 @@ public sealed unsafe class GameFont : IDisposable
     /// </summary>
     public void DrawGlyph(int glyphIndex, Vector2 topLeft, float fontSize, Raylib_cs.Color tint, Texture2D atlas, Vector2 origin)
     {
+        if (GlyphQuad(glyphIndex, topLeft, fontSize, ref atlas, origin, out var source, out var dest))
+        {
+            Raylib.DrawTexturePro(atlas, source, dest, Vector2.Zero, 0, tint);
+        }
+    }
+
+    /// <summary>
+    /// Where <see cref="DrawGlyph"/> reads and draws a glyph: the texture (the one given, or the
+    /// glyph's own sheet), the source there (texels) and the destination (pixels, y down); false for a glyph without ink.
+    /// </summary>
+    public bool GlyphQuad(int glyphIndex, Vector2 topLeft, float fontSize, ref Texture2D atlas, Vector2 origin, out Rectangle source, out Rectangle dest)
+    {
+        source = dest = default;
         if (glyphIndex < 0)
         {
-            return;
+            return false;
         }
 
         var glyph = glyphs[glyphIndex];
         var rec = glyph.Source;
         if (rec.Width <= 0 || rec.Height <= 0)
         {
-            return;
+            return false;
         }
 
         if (glyph.Sheet != 0)
@@ -246,13 +259,13 @@ public sealed unsafe class GameFont : IDisposable
 
         var scale = fontSize / BaseSize;
         const float pad = Padding;
-        var source = new Rectangle(origin.X + rec.X - pad, origin.Y + rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
-        var dest = new Rectangle(
+        source = new Rectangle(origin.X + rec.X - pad, origin.Y + rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+        dest = new Rectangle(
             topLeft.X + ((glyph.OffsetX - pad) * scale),
             topLeft.Y + ((glyph.OffsetY - pad) * scale),
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(atlas, source, dest, Vector2.Zero, 0, tint);
+        return true;
     }
 
     /// <summary>The glyph indexes of a text's code points, in order.</summary>

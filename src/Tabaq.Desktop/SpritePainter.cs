@@ -126,6 +126,9 @@ public sealed unsafe class SpritePainter : IDisposable
         return entry.Full;
     }
 
+    /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
+    public IEnumerable<RenderTexture2D> Targets => mipPages.Concat(plainPages).Select(page => page.Target).Concat(ownTextures);
+
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
     {
@@ -302,7 +305,7 @@ public sealed unsafe class SpritePainter : IDisposable
 
     internal static RenderTexture2D Paint(Sprite sprite, int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = RenderTargets.Load(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Blending.BeginStraight();
@@ -434,7 +437,7 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             Packer = packer;
             this.mipmapped = mipmapped;
-            Target = Raylib.LoadRenderTexture(packer.PageSize, packer.PageSize);
+            Target = RenderTargets.Load(packer.PageSize, packer.PageSize);
             texture = Target.Texture;
             Raylib.BeginTextureMode(Target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));

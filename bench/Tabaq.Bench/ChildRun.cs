@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tabaq.Bench;
+
+/// <summary>
+/// This benchmark run again as a child process (the desktop game or an empty Raylib window):
+/// the time from starting it to its first presented frame, and its peak resident memory.
+/// </summary>
+internal static class ChildRun
+{
+    public sealed record Outcome(double FirstFrameMs, double PeakMiB, int ExitCode);
+
+    public static Outcome Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("no process path"))
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
+        var firstFrame = double.NaN;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && text.Contains(Tabaq.Desktop.DesktopHost.FirstSceneFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstFrame))
+            {
+                firstFrame = clock.Elapsed.TotalMilliseconds;
+            }
+        };
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        var peak = 0.0;
+        while (!process.WaitForExit(20))
+        {
+            peak = Math.Max(peak, PeakMiB(process.Id));
+        }
+
+        process.WaitForExit();
+        return new Outcome(firstFrame, peak, process.ExitCode);
+    }
+
+    // VmHWM: the most resident memory the process has had so far.
+    private static double PeakMiB(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    var kib = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                    return double.Parse(kib, CultureInfo.InvariantCulture) / 1024;
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // Gone between the check and the read.
+        }
+
+        return 0;
+    }
+}

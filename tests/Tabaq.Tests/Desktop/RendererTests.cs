@@ -1,0 +1,114 @@
+using Raylib_cs;
+using Tabaq.Desktop;
+using Tabaq.Engine;
+using Tabaq.Game.Flow;
+using Tabaq.Game.Kitchen;
+using Tabaq.Tests.Support;
+using Tabaq.Testing;
+
+namespace Tabaq.Tests.Desktop;
+
+/// <summary>The desktop renderer on the real scenes, in a (hidden) window.</summary>
+public sealed class RendererTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private HeadlessGame? game;
+    private RaylibWindow? window;
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        window?.Dispose();
+        Label.Measurer = new FixedTextMeasurer();
+        folder.Dispose();
+    }
+
+    private (HeadlessGame Game, CanvasRenderer Renderer) Start()
+    {
+        window = RaylibWindow.Open();
+        var font = window.Font;
+        game = new HeadlessGame(folder.Path, seed: 4);
+        Label.Measurer = new FontTextMeasurer(font);
+        return (game, new CanvasRenderer(font));
+    }
+
+    private static void Frames(HeadlessGame game, CanvasRenderer renderer, int frames)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+        for (var i = 0; i < frames; i++)
+        {
+            game.RunFrames(1);
+            renderer.DrawFrame(DrawList.Build(), box);
+        }
+    }
+
+    [SkippableFact]
+    public void No_render_texture_carries_a_depth_buffer()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            game.Boot();
+            Frames(game, renderer, 30);
+            PlayEntry.Start(PlayMode.Level, 2, 20);
+            Frames(game, renderer, 120);
+
+            Assert.NotEmpty(renderer.Sprites.Targets);
+            Assert.All(renderer.Sprites.Targets, target => Assert.Equal(0u, target.Depth.Id));
+        }
+    }
+
+    [SkippableFact]
+    public void Skipping_hidden_and_clear_parts_changes_no_pixel_of_the_kitchen_or_the_menu()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            PlayEntry.Start(PlayMode.Level, 1, 40);
+            Frames(game, renderer, 90);
+            KitchenBot.StartAutoplay(errorRate: 0);
+            Frames(game, renderer, 60 * 6);
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            AssertSamePicture(renderer, "kitchen");
+
+            game.LoadScene("MainScene");
+            Frames(game, renderer, 120);
+            AssertSamePicture(renderer, "main menu");
+        }
+    }
+
+    // The frame's draw list drawn with trimming and without must give the same picture, up to
+    // a rounding step where a cut edge falls between texels.
+    private static void AssertSamePicture(CanvasRenderer renderer, string what)
+    {
+        var items = DrawList.Build();
+        renderer.Trims = true;
+        var trimmed = renderer.Picture(items);
+        renderer.Trims = false;
+        var plain = renderer.Picture(items);
+        renderer.Trims = true;
+        try
+        {
+            var differing = 0;
+            var worst = 0;
+            for (var y = 0; y < trimmed.Height; y++)
+            {
+                for (var x = 0; x < trimmed.Width; x++)
+                {
+                    var a = Raylib.GetImageColor(trimmed, x, y);
+                    var b = Raylib.GetImageColor(plain, x, y);
+                    var difference = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
+                    worst = Math.Max(worst, difference);
+                    differing += difference > 2 ? 1 : 0;
+                }
+            }
+
+            Assert.True(differing == 0, $"{what}: {differing} pixels differ by more than 2 in a channel (worst {worst})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(trimmed);
+            Raylib.UnloadImage(plain);
+        }
+    }
+}
