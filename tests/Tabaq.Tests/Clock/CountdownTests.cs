@@ -7,7 +7,7 @@ namespace Tabaq.Tests.Clock;
 /// <summary>The championship's waiting-time countdown: its text, its restore from the store, its unlock, and what a quit stores.</summary>
 public sealed class CountdownTests : IDisposable
 {
-    private readonly CountdownScene scene = new();
+    private readonly ContestCountdown scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -17,19 +17,20 @@ public sealed class SceneFlowTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     [Fact]
-    public void The_loading_panel_going_home_loads_the_menus_directly_and_its_leaving_clip_hides_the_panel()
+    public void The_kitchens_loading_panel_hides_once_it_has_left_and_arriving_with_home_loads_the_menus()
     {
-        fixture.Load(LoadingPanelScene.Build);
-        var holder = LoadingPanelScene.Holder();
-        var panel = holder.Node.Parent!.Parent!;
-        holder.Play("LoadingGameplayDeparting");
-        fixture.Game.Step(LoadingPanelScene.ClipSeconds + 0.05f);
+        KitchenRun.RegisterScenes();
+        KitchenRun.Enter(fixture.Game, mode: 1, level: 3);
+        var panel = KitchenRun.PopUp("LoadingHolder");
+        var holder = panel.Child("LoadingHolder/AnimationHolder")!.Get<Animator>()!;
+        Assert.Equal("LoadingGameplayDeparting", holder.CurrentState);
+        fixture.Game.Step(1.5f);
         Assert.False(panel.IsShown);
 
         GlobalVariables.SceneToLoad = 0;
         panel.Show();
         holder.Play("LoadingGameplayArriving");
-        fixture.Game.Step(LoadingPanelScene.ClipSeconds + 0.05f);
+        fixture.Game.Step(1.5f);
         Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
     }
 
@@ -50,18 +51,18 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void Persistent_objects_are_added_once_and_survive_every_later_scene()
     {
-        fixture.Load(LoadingPanelScene.Build);
+        Tabaq.Tests.Menus.MainSceneRun.Open(fixture.Game);
         var state = GlobalVariables.Instance;
         var sound = SoundManager.Instance;
         Assert.NotNull(state);
         Assert.NotNull(sound);
         Assert.Equal(24, sound.Node.ChildCount);
 
+        KitchenRun.RegisterScenes();
         for (var i = 0; i < 3; i++)
         {
-            fixture.Load(LoadingPanelScene.Build);
-            fixture.Game.LoadScene(LoadingGamePlayScene.Name);
-            fixture.Game.RunFrames(1);
+            KitchenRun.Enter(fixture.Game, mode: 1, level: 3);
+            Tabaq.Tests.Menus.MainSceneRun.Open(fixture.Game);
         }
 
         Assert.Same(state, GlobalVariables.Instance);

@@ -11,9 +11,9 @@ namespace Tabaq.Tests.Menus;
 public sealed class DailyRewardTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
-    private readonly RewardsScene scene = new();
-
     public void Dispose() => fixture.Dispose();
+
+    private static Node DailyReward => MainSceneRun.Below("Canvas/PopUps", "DailyReward")!;
 
     private static DateTime Day(string date) => DateTime.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
 
@@ -57,14 +57,14 @@ public sealed class DailyRewardTests : IDisposable
         }
 
         fixture.Game.LocalNow = Day(today);
-        fixture.Load(scene.Build);
+        MainSceneRun.Open(fixture.Game);
     }
 
-    private Node Cell(int day) => scene.DailyReward.Child($"AnimationHolder/Body/DaysHolder/Day{day}")!;
+    private Node Cell(int day) => DailyReward.Child($"AnimationHolder/Body/DaysHolder/Day{day}")!;
 
     private bool Untinted(int day) => Cell(day).Child("Image")!.Get<Image>()!.Color == Color.White;
 
-    private string PanelState => scene.DailyReward.Get<Animator>()!.CurrentState;
+    private string PanelState => DailyReward.Get<Animator>()!.CurrentState;
 
     // Stored day, quit and today; the day the streak shows, whether the panel arrives, whether the day's cell is untinted.
     public static TheoryData<int?, string?, string, int, bool, bool> Streaks() => new()
@@ -91,7 +91,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(day, DailyRewards.LevelReward);
         Assert.Equal(day, fixture.Game.Prefs.GetInt("LevelReward", -1));
         Assert.Equal(arrives ? "DailyRewardArrival" : "DailyRewardIdle", PanelState);
-        Assert.True(scene.DailyReward.IsShown);
+        Assert.True(DailyReward.IsShown);
         if (arrives)
         {
             Assert.Equal("DailyRewardDay", Cell(day).Get<Animator>()!.CurrentState);
@@ -109,7 +109,7 @@ public sealed class DailyRewardTests : IDisposable
     {
         Start("2026-03-10", 3, "2026-03-10");
         fixture.Game.RunFrames(5);
-        Assert.False(fixture.Game.Tap(scene.DailyReward.Child("AnimationHolder/Body/ButtonCollect")!));
+        Assert.False(fixture.Game.Tap(DailyReward.Child("AnimationHolder/Body/ButtonCollect")!));
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class DailyRewardTests : IDisposable
         Start("2026-03-10", storedDay, "2026-03-11");
         fixture.Game.Step(0.6f);
         Assert.Equal(1000, GlobalVariables.coins);
-        var collect = scene.DailyReward.Child("AnimationHolder/Body/ButtonCollect")!;
+        var collect = DailyReward.Child("AnimationHolder/Body/ButtonCollect")!;
 
         var rewards = Scenes.FindBehaviour<DailyRewards>()!;
         Assert.True(fixture.Game.Tap(collect));
@@ -132,7 +132,7 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Equal(1000 + paid, GlobalVariables.coins);
         Assert.Equal(1000 + paid, fixture.Game.Prefs.GetInt("coins"));
-        var figure = scene.DailyReward.Child("AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")!.Get<Label>()!.Text.ToEnglish();
+        var figure = DailyReward.Child("AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")!.Get<Label>()!.Text.ToEnglish();
         Assert.Equal(paid == 0 ? "0" : (1000 + paid).ToString(CultureInfo.InvariantCulture), figure);
 
         rewards.TakeReward();
@@ -146,7 +146,7 @@ public sealed class DailyRewardTests : IDisposable
     {
         Start("2026-03-10", storedDay, "2026-03-11");
         fixture.Game.Step(0.6f);
-        var body = scene.DailyReward.Child("AnimationHolder/Body")!;
+        var body = DailyReward.Child("AnimationHolder/Body")!;
 
         Assert.True(fixture.Game.Tap(body.Child("ButtonCollect")!));
 
@@ -164,10 +164,10 @@ public sealed class DailyRewardTests : IDisposable
     {
         Start("2026-03-10", 1, "2026-03-11");
         fixture.Game.Step(0.6f);
-        Assert.True(fixture.Game.Tap(scene.DailyReward.Child("AnimationHolder/Body/ButtonClose")!));
+        Assert.True(fixture.Game.Tap(DailyReward.Child("AnimationHolder/Body/ButtonClose")!));
         Assert.Equal("DailyRewardDeparting", PanelState);
         fixture.Game.Step(0.5f);
-        Assert.False(fixture.Game.Tap(scene.DailyReward.Child("AnimationHolder/Body/ButtonCollect")!));
+        Assert.False(fixture.Game.Tap(DailyReward.Child("AnimationHolder/Body/ButtonCollect")!));
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class DailyRewardTests : IDisposable
 
         fixture.Game.LocalNow = Day("2026-03-11");
         fixture.Game.Restart();
-        fixture.Load(new RewardsScene().Build);
+        MainSceneRun.Open(fixture.Game);
         Assert.Equal(4, DailyRewards.LevelReward);
         Assert.Equal(4, fixture.Game.Prefs.GetInt("LevelReward"));
     }

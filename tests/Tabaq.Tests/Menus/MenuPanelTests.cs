@@ -6,12 +6,17 @@ using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Menus;
 
+/// <summary>Panels of the real menu scene opened and closed through its menu manager.</summary>
 public sealed class MenuPanelTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
-    private readonly PanelScene scene = new();
+    private readonly Panels scene;
 
-    public MenuPanelTests() => fixture.Load(scene.Build);
+    public MenuPanelTests()
+    {
+        MainSceneRun.Open(fixture.Game);
+        scene = new Panels();
+    }
 
     public void Dispose() => fixture.Dispose();
 
@@ -21,8 +26,9 @@ public sealed class MenuPanelTests : IDisposable
     public void Scene_start_counts_hides_the_listed_objects_and_opens_the_first_menu()
     {
         Assert.Equal(1, GlobalVariables.numberOfStart);
-        Assert.False(scene.Banner.IsShown);
-        Assert.Contains("disabledObjects.Length 1", fixture.Game.LogLines);
+        Assert.NotEmpty(scene.Manager.disabledObjects);
+        Assert.All(scene.Manager.disabledObjects, hidden => Assert.False(hidden.IsShown));
+        Assert.Contains("disabledObjects.Length " + scene.Manager.disabledObjects.Count, fixture.Game.LogLines);
         Assert.True(scene.MainMenu.IsShown);
         Assert.True(IsOpen(scene.MainMenu));
         Assert.Same(scene.MainMenu.Get<Menu>(), scene.Manager.currentMenu);
@@ -142,7 +148,7 @@ public sealed class MenuPanelTests : IDisposable
         manager.DisableObject(null);
 
         scene.MainMenu.Get<Menu>()!.DisableObject("Nowhere");
-        scene.MainMenu.Get<Menu>()!.DisableObject("OtherMenu"); // hidden already: nothing
+        scene.MainMenu.Get<Menu>()!.DisableObject(scene.OtherMenu.Name); // hidden already: nothing
         scene.MainMenu.Get<Menu>()!.ResetObject();
         Assert.False(scene.MainMenu.IsShown);
 
@@ -154,13 +160,31 @@ public sealed class MenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void Outside_the_kitchen_the_back_key_does_nothing_yet()
+    public void In_the_loading_scene_the_back_key_does_nothing()
     {
+        GlobalVariables.SceneToLoad = -1;
+        fixture.Game.LoadScene(Tabaq.Game.Content.LoadingGamePlayScene.Name);
+        fixture.Game.RunFrames(1);
         MenuManager.popupType = 1;
         fixture.Game.PressBack();
-        fixture.Game.RunFrames(1);
-        Assert.False(scene.Pause.IsShown);
-        Assert.True(scene.Manager.canEscape);
+        fixture.Game.Step(1.5f);
+        Assert.Equal(Tabaq.Game.Content.LoadingGamePlayScene.Name, Scenes.ActiveName);
         Assert.Equal(1, MenuManager.popupType);
+    }
+
+    /// <summary>The menu scene's panels these tests work with: two menus, two pop-ups and an object to show and hide.</summary>
+    private sealed class Panels
+    {
+        public MenuManager Manager { get; } = MainSceneRun.Menus;
+
+        public Node MainMenu { get; } = MainSceneRun.Below("Canvas/Menus", "MainMenu")!;
+
+        public Node OtherMenu { get; } = MainSceneRun.Below("Canvas/Menus", "WorldChooserMenu")!;
+
+        public Node Pause { get; } = MainSceneRun.Below("Canvas/PopUps", "PopUpSettings")!;
+
+        public Node Message { get; } = MainSceneRun.Below("Canvas/PopUps", "PopUpMessage")!;
+
+        public Node Banner { get; } = MainSceneRun.Below("Canvas/PopUps", "PopupFollow")!;
     }
 }

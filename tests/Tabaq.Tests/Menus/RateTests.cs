@@ -8,9 +8,11 @@ public sealed class RateTests : IDisposable
 {
     private const string Package = FixedPlatform.GamePackageId;
     private readonly EngineFixture fixture = new();
-    private readonly RewardsScene scene = new();
-
     public void Dispose() => fixture.Dispose();
+
+    private static Node RatePopUp => MainSceneRun.Below("Canvas/PopUps", "PopUpRate")!;
+
+    private static Node FollowPopUp => MainSceneRun.Below("Canvas/PopUps", "PopupFollow")!;
 
     private void Start(int? launches = null)
     {
@@ -19,16 +21,16 @@ public sealed class RateTests : IDisposable
             fixture.Game.Prefs.SetInt("appStartedNumber", count);
         }
 
-        fixture.Load(scene.Build);
-        scene.Manager.ShowPopUpMenu(scene.RatePopUp);
+        MainSceneRun.Open(fixture.Game);
+        MainSceneRun.Menus.ShowPopUpMenu(RatePopUp);
         fixture.Game.Step(0.4f);
     }
 
-    private Node Star(int k) => scene.RatePopUp.Child($"AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{k}")!;
+    private Node Star(int k) => RatePopUp.Child($"AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{k}")!;
 
     private bool Lit(int k) => Star(k).Child($"Star{k}")!.Get<Image>()!.Enabled;
 
-    private bool RateOpen => scene.RatePopUp.Get<Animator>()!.GetFlag("IsOpen");
+    private bool RateOpen => RatePopUp.Get<Animator>()!.GetFlag("IsOpen");
 
     [Theory]
     [InlineData(3, false)]
@@ -38,7 +40,7 @@ public sealed class RateTests : IDisposable
     public void Stars_light_up_to_the_tapped_one_and_only_four_or_five_open_the_store(int stars, bool opensStore)
     {
         Start();
-        Assert.False(scene.RatePopUp.Get<Rate>()!.rateClicked);
+        Assert.False(RatePopUp.Get<Rate>()!.rateClicked);
 
         Assert.True(fixture.Game.Tap(Star(stars)));
 
@@ -56,9 +58,9 @@ public sealed class RateTests : IDisposable
 
         fixture.Game.Step(0.55f);
         Assert.False(RateOpen);
-        Assert.True(scene.RatePopUp.IsShown);
+        Assert.True(RatePopUp.IsShown);
         fixture.Game.Step(1.3f);
-        Assert.False(scene.RatePopUp.IsShown);
+        Assert.False(RatePopUp.IsShown);
     }
 
     [Fact]
@@ -67,14 +69,14 @@ public sealed class RateTests : IDisposable
         Start();
         MenuManager.popupType = 9;
 
-        Assert.True(fixture.Game.Tap(scene.RatePopUp.Child("AnimationHolder/Body/ButtonNoThanks")!));
+        Assert.True(fixture.Game.Tap(RatePopUp.Child("AnimationHolder/Body/ButtonNoThanks")!));
 
         Assert.Equal(1, fixture.Game.Prefs.GetInt("alreadyRated"));
         Assert.False(RateOpen);
         Assert.Empty(fixture.Game.OpenedAddresses);
         Assert.Equal(9, MenuManager.popupType);
         fixture.Game.Step(1.3f);
-        Assert.False(scene.RatePopUp.IsShown);
+        Assert.False(RatePopUp.IsShown);
     }
 
     [Theory]
@@ -84,13 +86,12 @@ public sealed class RateTests : IDisposable
     [InlineData((MarketType)7, "bazaar://details?id=", null)]
     public void The_store_decides_the_rating_link_and_the_page_the_desktop_opens(MarketType market, string link, string? page)
     {
-        fixture.Load(s =>
-        {
-            scene.Build(s);
-            Scenes.FindBehaviour<MainManage>()!.Market = market;
-        });
+        // The store object outlives the menu scene; the rate pop-up reads it when it is created.
+        MainSceneRun.Open(fixture.Game);
+        MainManage.instance!.Market = market;
+        MainSceneRun.Open(fixture.Game);
 
-        Assert.Equal(link + Package, scene.RatePopUp.Get<Rate>()!.rateURL);
+        Assert.Equal(link + Package, RatePopUp.Get<Rate>()!.rateURL);
         MainManage.instance!.Rate();
         string[] opened = page is null ? [] : [page + Package];
         Assert.Equal(opened, fixture.Game.OpenedAddresses);
@@ -112,7 +113,7 @@ public sealed class RateTests : IDisposable
         Assert.Equal(5, Rate.appStartedNumber);
         var manage = MainManage.instance!;
 
-        fixture.Load(new RewardsScene().Build);
+        MainSceneRun.Open(fixture.Game);
         // A second one would have made itself the instance.
         Assert.Same(manage, MainManage.instance);
         Assert.False(manage.Node.IsDestroyed);
@@ -129,17 +130,17 @@ public sealed class RateTests : IDisposable
     [Fact]
     public void Following_twice_opens_the_page_once_and_hides_the_pop_up()
     {
-        fixture.Load(scene.Build);
-        scene.Manager.ShowPopUpMenu(scene.FollowPopUp);
+        MainSceneRun.Open(fixture.Game);
+        MainSceneRun.Menus.ShowPopUpMenu(FollowPopUp);
         fixture.Game.Step(0.4f);
-        var follow = scene.FollowPopUp.Get<Follow>()!;
+        var follow = FollowPopUp.Get<Follow>()!;
 
-        Assert.True(fixture.Game.Tap(scene.FollowPopUp.Child("AnimationHolder/Body/ButtonFollow")!));
+        Assert.True(fixture.Game.Tap(FollowPopUp.Child("AnimationHolder/Body/ButtonFollow")!));
         follow.FollowClicked(0);
 
         Assert.Equal([StoreLinks.FollowUrl], fixture.Game.OpenedAddresses);
         Assert.Equal(1, fixture.Game.Prefs.GetInt("alreadyFollowed"));
         Assert.Equal(1, Follow.alreadyFollowed);
-        Assert.False(scene.FollowPopUp.IsShown);
+        Assert.False(FollowPopUp.IsShown);
     }
 }
