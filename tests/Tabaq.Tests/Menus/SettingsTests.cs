@@ -82,6 +82,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1f, Game.VoiceVolume(MenuMusic));
     }
 
+    [Fact]
+    public void The_keys_reach_each_sliders_minus_and_plus_and_Enter_steps_it()
+    {
+        OpenSettings();
+        var reachable = FocusNavigator.Reachable().Select(button => button.Node.Path).ToList();
+        Assert.All(new[] { "MusicVolume/ButtonDown", "MusicVolume/ButtonUp", "EffectsVolume/ButtonDown", "EffectsVolume/ButtonUp" }, end => Assert.Contains(reachable, path => path.EndsWith(end, StringComparison.Ordinal)));
+
+        for (var presses = 0; presses < 30 && FocusNavigator.Focused?.Node.Path.EndsWith("EffectsVolume/ButtonDown", StringComparison.Ordinal) != true; presses++)
+        {
+            Game.PressKey(presses < 2 ? Key.Down : Key.Left);
+        }
+
+        Game.PressKey(Key.Enter);
+        Game.PressKey(Key.Enter);
+        Assert.Equal((100, 80), (SoundVolumes.musicVolume, SoundVolumes.effectsVolume));
+    }
+
     [Theory]
     [InlineData("ButtonSound", "SoundOnOff")]
     [InlineData("ButtonMusic", "MusicOnOff")]
