@@ -172,7 +172,10 @@ public static partial class MainScene
             Picture(stars, "Star" + Number(star + 1), (star - 1) * 52, star == 1 ? 6 : 0, 50, 50, KitchenArt.Star).Hide();
         }
 
-        Text<NavoText>(unlocked, "BestScore", 0, 74, 180, 30, string.Empty, 20, Palette.Cream, Palette.Ink);
+        // The best score, in a pill under the button once the level has been played.
+        var best = unlocked.Place("BestScore", 0, -120, 160, 38).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.55f));
+        Text<NavoText>(best, "Text", 0, 0, 150, 34, string.Empty, 22, Palette.Cream, Palette.Ink);
+        best.Hide();
 
         var locked = button.Stretch("LockedHolder").WithImage(KitchenArt.ButtonRound, Palette.Night);
         Picture(locked, "Lock", 0, 0, 100, 100, KitchenArt.Lock);

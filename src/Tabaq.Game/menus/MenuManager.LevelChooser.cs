@@ -78,13 +78,23 @@ public partial class MenuManager
         content.Layout.AnchoredPosition = new Vector2(0, LevelListTop + (LevelRowHeight * (s / 5)));
     }
 
-    // The best score the player made on the level, under its stars; nothing before a first play.
+    // The best score the player made on the level, in the pill under its button; no pill before a first play.
     private static void ShowBestScore(Node unlocked, int restaurant, int level)
     {
-        if (unlocked.Child("BestScore")?.Get<Label>() is { } label)
+        if (unlocked.Child("BestScore") is not { } pill || pill.Child("Text")?.Get<Label>() is not { } label)
         {
-            var best = PlayStatistics.BestScore(restaurant, level);
-            label.Text = best > 0 ? "بهترین " + best.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            return;
+        }
+
+        var best = PlayStatistics.BestScore(restaurant, level);
+        label.Text = best > 0 ? "بهترین " + best.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        if (best > 0)
+        {
+            pill.Show();
+        }
+        else
+        {
+            pill.Hide();
         }
     }
 

@@ -130,13 +130,20 @@ public sealed class PlayStatisticsTests : IDisposable
         game.Prefs.SetString(PlayStatistics.KeyPrefix + PlayStatistics.BestRow(1), string.Join(',', bests) + ",7");
         game.Prefs.Save();
         game.Restart();
-        MainSceneRun.Open(game);
+        var menus = MainSceneRun.Open(game);
 
         Assert.Equal(kept.Where(f => f.Key != PlayStatistics.WrongTaps), Figures().Where(f => f.Key != PlayStatistics.WrongTaps));
         Assert.Equal(0, PlayStatistics.Get(PlayStatistics.WrongTaps));
         Assert.Equal((12, 0, 30), (PlayStatistics.BestScore(1, 1), PlayStatistics.BestScore(1, 2), PlayStatistics.BestScore(1, 3)));
         Assert.Contains(game.LogLines, line => line.Contains("tabaq.stats.wrongTaps", StringComparison.Ordinal));
         Assert.Equal(progress, ProgressRows());
+
+        // The level chooser's buttons show the bests that were kept, and none for a level without one.
+        menus.PrepareLevels();
+        var levels = menus.Levels!;
+        Node Pill(int level) => levels.ChildAt(level - 1).Child("Unlocked/BestScore")!;
+        Assert.Equal(("بهترین 12", true), (((Tabaq.Game.Text.RtlText)Pill(1).Child("Text")!.Get<Label>()!).BaseText, Pill(1).IsShown));
+        Assert.False(Pill(2).IsShown);
 
         // Counting goes on from there, and the panel shows it.
         PlayStatistics.WrongTap();
