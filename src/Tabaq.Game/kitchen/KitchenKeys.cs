@@ -40,6 +40,20 @@ public sealed class KitchenKeys : Behaviour
             return;
         }
 
+        // Pause and resume first: a key pressed with the resume in one frame reaches the kitchen.
+        if (Input.WasPressed(Key.Space) || Input.WasPressed(Key.P))
+        {
+            // Resumes when the pause pop-up is up, even while it is still opening; otherwise taps the pause button.
+            if (LevelGenerator.IsPausePopUpOpen)
+            {
+                level.ResumeLevel();
+            }
+            else if (Scenes.Find("ButtonPause") is { } pause)
+            {
+                TapRouter.Tap(pause);
+            }
+        }
+
         for (var i = 0; i < IngredientKeys.Length; i++)
         {
             if (Input.WasPressed(IngredientKeys[i]) && KitchenBot.IngredientButton(level, i + 1) is { } node)
@@ -66,17 +80,5 @@ public sealed class KitchenKeys : Behaviour
             TapRouter.Tap(undo);
         }
 
-        if (Input.WasPressed(Key.Space) || Input.WasPressed(Key.P))
-        {
-            // Resumes when the pause pop-up is up, even while it is still opening; otherwise taps the pause button.
-            if (LevelGenerator.IsPausePopUpOpen)
-            {
-                level.ResumeLevel();
-            }
-            else if (Scenes.Find("ButtonPause") is { } pause)
-            {
-                TapRouter.Tap(pause);
-            }
-        }
     }
 }

@@ -38,8 +38,16 @@ public sealed class PauseTests : IDisposable
         Assert.False(LevelGenerator.gameActive);
         Assert.True(KitchenRun.IsOpen(PausePopUp) && PausePopUp.IsShown, "the pause pop-up stays up to resume from");
 
-        // Resumed, the kitchen takes a key at once, through the pop-up on its way out.
-        Toggle(how);
+        // Resumed, the kitchen takes a key at once (in the same frame as a resume key), through the pop-up on its way out.
+        if (how == "button")
+        {
+            Toggle(how);
+        }
+        else
+        {
+            Input.QueueKey(how == "P" ? Key.P : Key.Space);
+        }
+
         kitchen.Game.PressKey(Key.D1);
         Assert.Equal(1, kitchen.Level.currentIndexOfIngredient);
         kitchen.Game.Step(2.1f);
