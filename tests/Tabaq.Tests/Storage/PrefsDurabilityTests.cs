@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Tabaq.Engine;
 using Tabaq.Tests.Support;
 
@@ -63,7 +62,7 @@ public sealed class PrefsDurabilityTests
     // Runs the child, kills it after the delay and returns the last counter it reported saved.
     private static int? RunAndKill(string child, string dataDirectory, bool early, int delayMs, List<string> errors)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProcess.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -115,19 +114,5 @@ public sealed class PrefsDurabilityTests
 
         int last = Volatile.Read(ref lastSaved);
         return last < 0 ? null : last;
-    }
-
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        // The runtime lives in <root>/shared/Microsoft.NETCore.App/<version>/, the host in <root>.
-        string root = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
-        string host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return File.Exists(host) ? host : "dotnet";
     }
 }
