@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;

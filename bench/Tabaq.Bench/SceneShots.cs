@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 using Tabaq.Game;
 using Tabaq.Game.Clock;

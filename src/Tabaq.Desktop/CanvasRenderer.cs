@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 
 namespace Tabaq.Desktop;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Desktop.InputDevices;
 using Tabaq.Desktop.Windowing;
 using Tabaq.Engine;

@@ -1,3 +1,4 @@
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 
 namespace Tabaq.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 
 namespace Tabaq.Desktop;

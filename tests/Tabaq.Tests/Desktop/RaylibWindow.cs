@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 
 namespace Tabaq.Tests.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 
-namespace Tabaq.Tests.Desktop;
+namespace Tabaq.Tests.Desktop.Fonts;
 
 /// <summary>The desktop program started with fonts it must cope with, in a real window.</summary>
 public sealed partial class FontWindowTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Tabaq.Tests.Desktop;
+namespace Tabaq.Tests.Desktop.Fonts;
 
 /// <summary>
 /// Writes small TrueType files for tests: every code point given drawn as the same filled box,

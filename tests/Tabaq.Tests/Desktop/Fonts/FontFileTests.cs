@@ -1,7 +1,7 @@
 using System.Text;
-using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 
-namespace Tabaq.Tests.Desktop;
+namespace Tabaq.Tests.Desktop.Fonts;
 
 public sealed class FontFileTests
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 
-namespace Tabaq.Desktop;
+namespace Tabaq.Desktop.Fonts;
 
 /// <summary>
 /// A TrueType or OpenType font file read and checked in managed code before the native

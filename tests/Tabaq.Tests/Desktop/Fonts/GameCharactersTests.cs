@@ -1,10 +1,10 @@
-using Tabaq.Desktop;
+using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 using Tabaq.Game.State;
 using Tabaq.Game.Flow;
 using Tabaq.Testing;
 
-namespace Tabaq.Tests.Desktop;
+namespace Tabaq.Tests.Desktop.Fonts;
 
 [Collection("Process")]
 public sealed class GameCharactersTests : IDisposable

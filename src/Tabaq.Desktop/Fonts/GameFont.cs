@@ -3,7 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tabaq.Engine;
 
-namespace Tabaq.Desktop;
+namespace Tabaq.Desktop.Fonts;
 
 /// <summary>
 /// The game's letters: the bundled Vazirmatn, or a font given on the command line with the

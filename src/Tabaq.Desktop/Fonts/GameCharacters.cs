@@ -4,7 +4,7 @@ using System.Reflection.Metadata.Ecma335;
 using System.Text;
 using Tabaq.Game.Text;
 
-namespace Tabaq.Desktop;
+namespace Tabaq.Desktop.Fonts;
 
 /// <summary>
 /// The characters the game's texts can show: every character of the game's string literals and

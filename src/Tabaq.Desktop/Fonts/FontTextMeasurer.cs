@@ -1,6 +1,6 @@
 using Tabaq.Engine;
 
-namespace Tabaq.Desktop;
+namespace Tabaq.Desktop.Fonts;
 
 /// <summary>Measures characters with the loaded font, so labels wrap where the renderer draws.</summary>
 public sealed class FontTextMeasurer(GameFont font) : ITextMeasurer
