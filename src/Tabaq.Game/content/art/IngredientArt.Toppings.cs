@@ -85,7 +85,8 @@ internal static partial class IngredientArt
             case WorldLook.Diner:
                 foreach (var cx in new[] { 32f, 71f, 110f, 149f })
                 {
-                    s.Ellipse(cx, 30, 19, 15, Tone.Hex(0x3E7A22)).Ellipse(cx, 30, 14, 11, Tone.Hex(0x8CC152));
+                    // Crinkle-cut chips, dark olive with a yellow-green middle.
+                    s.Star(cx, 30, 19, 16, Tone.Hex(0x3A5A14), 14).Ellipse(cx, 30, 14, 12, Tone.Hex(0x9BB23C));
                     s.Ellipse(cx - 5, 32, 2.5f, 1.8f, Tone.Hex(0xE4F0B8)).Ellipse(cx + 5, 32, 2.5f, 1.8f, Tone.Hex(0xE4F0B8))
                         .Ellipse(cx, 26, 2.5f, 1.8f, Tone.Hex(0xE4F0B8));
                 }
@@ -267,11 +268,12 @@ internal static partial class IngredientArt
         switch (look)
         {
             case WorldLook.Diner:
-                foreach (var (x, angle) in new[] { (38f, 14f), (72f, 4f), (106f, -4f), (140f, -14f) })
+                foreach (var (x, y) in new[] { (40f, 40f), (72f, 44f), (104f, 44f), (136f, 40f) })
                 {
-                    s.Poly(Tone.Hex(0x2F5A16), Points.Oval(x, 30, 30, 14, angle));
-                    s.Poly(Tone.Hex(0xB9D86A), Points.Oval(x, 31, 27, 11, angle));
-                    s.Poly(Tone.Hex(0xE2EC9A), Points.Oval(x, 32, 16, 5, angle));
+                    // A slice seen from the side: a smile of dark skin under pale flesh.
+                    s.Ribbon(Tone.Hex(0x24420F), Points.Arc(x, y, 26, 12, 200, 340, 8), Points.Arc(x, y, 26, 26, 200, 340, 8));
+                    s.Ribbon(Tone.Hex(0xE8EFA0), Points.Arc(x, y, 23, 2, 200, 340, 8), Points.Arc(x, y, 23, 21, 200, 340, 8));
+                    s.Ribbon(Tone.Hex(0xB5D35A), Points.Arc(x, y, 23, 14, 200, 340, 8), Points.Arc(x, y, 23, 21, 200, 340, 8));
                 }
 
                 break;
@@ -302,16 +304,7 @@ internal static partial class IngredientArt
                 WholePeppers(s, Tone.Hex(0x2E7A22), Tone.Hex(0x4CAF3A), Tone.Hex(0x8A5A2A));
                 break;
             case WorldLook.Seaside:
-                foreach (var (y, bend) in new[] { (20f, 6f), (38f, -6f) })
-                {
-                    var strip = Points.Wave(18, 162, y, bend, 0.5f, 12);
-                    s.Line(Tone.Hex(0x2F7A22), 13, strip).Line(Tone.Hex(0x5CBF3A), 8, strip);
-                    foreach (var x in new[] { 50f, 90f, 130f })
-                    {
-                        s.Line(Tone.Hex(0x1E3A12), 3, new Vector2(x - 3, y - 4 + (bend * 0.8f)), new Vector2(x + 3, y + 4 + (bend * 0.8f)));
-                    }
-                }
-
+                WholePeppers(s, Tone.Hex(0x9A1410), Tone.Hex(0xE2382A), Tone.Hex(0x2E7A22));
                 break;
             default:
                 foreach (var cx in new[] { 32f, 71f, 110f, 149f })

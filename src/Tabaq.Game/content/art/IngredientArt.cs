@@ -119,13 +119,14 @@ internal static partial class IngredientArt
                 Seeds(s, Tone.Hex(0x9A5A36), (26, 36), (56, 24), (86, 38), (116, 22), (148, 34), (160, 24));
                 break;
             case WorldLook.Seaside:
-                s.Ellipse(90, 30, 83, 19, Tone.Hex(0xB8621A)).Ellipse(90, 32, 78, 15, Tone.Hex(0xEAA443));
-                foreach (var (x, y) in new[] { (30f, 30f), (48f, 40f), (66f, 26f), (84f, 38f), (102f, 24f), (120f, 40f), (138f, 28f), (154f, 34f), (58f, 34f), (112f, 32f) })
+                // A grilled salmon fillet: pink, striped with fat, seared at the edge.
+                s.Rect(8, 12, 164, 36, Tone.Hex(0xB8433E), 16).Rect(11, 15, 158, 30, Tone.Hex(0xF47C74), 14);
+                foreach (var x in new[] { 34f, 62f, 90f, 118f, 146f })
                 {
-                    s.Circle(x, y, 2.6f, Tone.Hex(0xC66F20));
+                    s.Line(Tone.Hex(0xFFD6CC), 4, new Vector2(x - 8, 18), new Vector2(x + 2, 30), new Vector2(x - 8, 42));
                 }
 
-                s.Ellipse(70, 40, 30, 4, Tone.Hex(0xFFD98A));
+                s.Line(Tone.Hex(0x7A2A24), 5, new Vector2(30, 40), new Vector2(150, 40)).Line(Tone.Hex(0x7A2A24), 5, new Vector2(30, 20), new Vector2(150, 20));
                 break;
             default:
                 var crust = Tone.Hex(0xA8491A);
@@ -159,13 +160,17 @@ internal static partial class IngredientArt
                 s.Rect(12, 39, 110, 2.5f, Tone.Hex(0xFFE08A), 1);
                 break;
             case WorldLook.Seaside:
-                var swiss = Tone.Hex(0xF7E08C);
-                s.Rect(8, 26, 164, 18, swiss, 6).Rect(118, 14, 24, 16, swiss, 8);
-                foreach (var (x, y, rx, ry) in new[] { (34f, 36f, 7f, 5f), (68f, 31f, 5f, 4f), (100f, 37f, 8f, 5f), (148f, 34f, 6f, 4f), (130f, 21f, 4f, 3f) })
+                // A thin bright slice draped over the layer below, its corners hanging down, with big holes.
+                var swiss = Tone.Hex(0xFFE03A);
+                s.Rect(8, 34, 164, 10, swiss, 3)
+                    .Poly(swiss, new Vector2(8, 44), new Vector2(34, 44), new Vector2(12, 12))
+                    .Poly(swiss, new Vector2(146, 44), new Vector2(172, 44), new Vector2(168, 12));
+                foreach (var (x, r) in new[] { (52f, 4f), (88f, 3f), (118f, 4.5f), (16f, 2.5f) })
                 {
-                    s.Ellipse(x, y, rx, ry, Tone.Hex(0xDDBE5A));
+                    s.Circle(x, 38, r, Tone.Hex(0xD8A818));
                 }
 
+                s.Circle(164, 26, 3, Tone.Hex(0xD8A818));
                 break;
             default:
                 var jack = Tone.Hex(0xFFD23F);

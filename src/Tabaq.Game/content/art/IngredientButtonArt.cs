@@ -4,8 +4,9 @@ using Tabaq.Engine;
 namespace Tabaq.Game.Content.Art;
 
 /// <summary>
-/// The pictures on the kitchen's ingredient buttons, 96×96: each layer shown in the restaurant's own
-/// container (a steel deli pan, a wooden bowl, a paper boat).
+/// The pictures on the kitchen's ingredient buttons, 96×96: each layer heaped in the restaurant's own
+/// container (a steel deli pan, a wooden bowl, a paper boat), a second helping raised behind the first
+/// so that most of the tile shows the food.
 /// </summary>
 internal static class IngredientButtonArt
 {
@@ -20,7 +21,8 @@ internal static class IngredientButtonArt
         {
             var s = new Sketch(Size, Size);
             Container(s, theme.Look);
-            s.EmbedDrawn(ingredients[i], 2, 30, 92, 56, 1.45f);
+            s.EmbedDrawn(ingredients[i], 15, 48, 66, 38, 2f);
+            s.EmbedDrawn(ingredients[i], 4, 30, 88, 52, 2f);
             Rim(s, theme.Look);
             sprites[i] = s.ToSprite($"{theme.Key}_ingredient_button_{i + 1:00}_{IngredientArt.RoleOf(i + 1)}");
         }
