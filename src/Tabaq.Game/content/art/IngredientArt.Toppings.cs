@@ -271,9 +271,9 @@ internal static partial class IngredientArt
                 foreach (var (x, y) in new[] { (40f, 40f), (72f, 44f), (104f, 44f), (136f, 40f) })
                 {
                     // A slice seen from the side: a smile of dark skin under pale flesh.
-                    s.Ribbon(Tone.Hex(0x24420F), Points.Arc(x, y, 26, 12, 200, 340, 8), Points.Arc(x, y, 26, 26, 200, 340, 8));
-                    s.Ribbon(Tone.Hex(0xE8EFA0), Points.Arc(x, y, 23, 2, 200, 340, 8), Points.Arc(x, y, 23, 21, 200, 340, 8));
-                    s.Ribbon(Tone.Hex(0xB5D35A), Points.Arc(x, y, 23, 14, 200, 340, 8), Points.Arc(x, y, 23, 21, 200, 340, 8));
+                    s.Arc(Tone.Hex(0x24420F), 6, x, y, 26, 24, 205, 335, 8)
+                        .Arc(Tone.Hex(0xB5D35A), 9, x, y, 24, 19, 205, 335, 8)
+                        .Arc(Tone.Hex(0xE8EFA0), 7, x, y, 22, 13, 205, 335, 8);
                 }
 
                 break;
