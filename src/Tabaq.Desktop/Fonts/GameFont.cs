@@ -42,7 +42,8 @@ public sealed unsafe class GameFont : IDisposable
         this.faces = faces;
         Name = faces[0].Name;
         var found = new List<(int Codepoint, int Face)>(codepoints.Count);
-        foreach (var codepoint in codepoints)
+        // '?' stands in for what no face draws, so it is always ready.
+        foreach (var codepoint in codepoints.Contains('?') ? codepoints : [.. codepoints, '?'])
         {
             if (FaceFor(codepoint) is var face and >= 0)
             {
