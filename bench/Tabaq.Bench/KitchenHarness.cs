@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
 using Tabaq.Testing;
+using Tabaq.Game.State;
 
 namespace Tabaq.Bench;
 

@@ -1,4 +1,5 @@
 using Tabaq.Game.Flow;
+using Tabaq.Game.State;
 
 namespace Tabaq.Desktop;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tabaq.Engine;
 using Tabaq.Game.Flow;
+using Tabaq.Game.State;
 
 namespace Tabaq.Desktop;
 

@@ -15,7 +15,7 @@ public partial class LevelTimer
         LevelGenerator.gameActive = false;
         isPause = true;
         StopRoutine(CountdownRoutine);
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             PauseTips();
             LogMadCustomer();
@@ -35,7 +35,7 @@ public partial class LevelTimer
         }
 
         LevelGenerator.gameActive = true;
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             UnpauseTips();
             LogMadCustomer();
@@ -53,7 +53,7 @@ public partial class LevelTimer
             }
         }
 
-        if (GlobalVariables.GameplayMode == 1)
+        if (GlobalVariables.Mode == PlayMode.Level)
         {
             Scenes.Find("CustomerTimerBar")?.Get<CustomerTimer>()?.ContinueCustomerTimer();
         }

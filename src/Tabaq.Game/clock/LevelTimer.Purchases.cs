@@ -42,7 +42,7 @@ public partial class LevelTimer
         SetClockSpeed(0f);
         LevelGenerator.gameActive = false;
         LevelGenerator.timeFreezeActive = true;
-        var levelMode = GlobalVariables.GameplayMode == 1;
+        var levelMode = GlobalVariables.Mode == PlayMode.Level;
         PlayIce("IceArriving", levelMode);
         yield return Wait.Seconds(5f);
 

@@ -158,7 +158,7 @@ public partial class LevelTimer
 
     private static Node? OpenResultMenu(string name)
     {
-        MenuManager.popupType = 0;
+        MenuManager.popupType = PopUpType.None;
         var menu = PopUp(name);
         if (menu is not null)
         {

@@ -266,15 +266,15 @@ public partial class LevelTimer : Behaviour
 
         timeIsUp = true;
         LevelGenerator.instance?.Lifecycle.End();
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case PlayMode.Championship:
                 Log.Info(Log.Colored("Chef Championship MODE", Colors.cyan));
                 break;
-            case 1:
+            case PlayMode.Level:
                 CallAfter(0.5f, ShowWinLosePopUpWithDelay);
                 break;
-            case 2:
+            case PlayMode.TimeAttack:
                 EndTimeAttack();
                 break;
         }

@@ -21,7 +21,7 @@ public sealed class ChooserButtons : Behaviour
         Menus.StartWorldChooser();
         if (GlobalVariables.tutorialPassed)
         {
-            Menus.ChangePopUpType(6);
+            Menus.ChangePopUpType(PopUpType.WorldChooser);
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class ChooserButtons : Behaviour
         Menus.StartModeOrLevelSelector();
         if (IsShown("Canvas/Menus", "LevelChooserMenu"))
         {
-            Menus.ChangePopUpType(7);
+            Menus.ChangePopUpType(PopUpType.LevelChooser);
         }
     }
 

@@ -24,7 +24,7 @@ public static partial class GamePlayScene
 
             // The contest's tray stays put with its animator switched off; a state played on it
             // then must not pose it away from its place.
-            if (GlobalVariables.GameplayMode == 0)
+            if (GlobalVariables.Mode == PlayMode.Championship)
             {
                 kitchen.Child("TrayPlace/FoodDeliveryHolder")!.Get<Animator>()!.Controller = ContestAnimations.StillTray(TrayHome.X);
             }

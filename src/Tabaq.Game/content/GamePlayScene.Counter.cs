@@ -60,7 +60,7 @@ public static partial class GamePlayScene
             Overlay(patience, "IceHolderCustomerTimer", 0, 0, 256, 52, 0.85f);
 
             // The contest has no customers: no patience to show.
-            if (GlobalVariables.GameplayMode == 0)
+            if (GlobalVariables.Mode == PlayMode.Championship)
             {
                 patience.Hide();
             }
@@ -80,7 +80,7 @@ public static partial class GamePlayScene
             var card = room.Place("OrderHolder", 505, 128 - RoomY, OrderTicket.Width, OrderTicket.Height).WithImage(KitchenArt.OrderCard);
 
             // The contest's dish is the player's own: there is no order to show.
-            if (GlobalVariables.GameplayMode == 0)
+            if (GlobalVariables.Mode == PlayMode.Championship)
             {
                 card.Hide();
             }

@@ -46,7 +46,7 @@ public static partial class GamePlayScene
             Text<NavoText>(header, "TextHeaderGoalLevel", 455, 0, 340, 56, LevelTitle(), 30, Palette.Cream, Palette.Ink);
 
             // Relaxed mode's mark: customers wait longer in this kitchen (the contest has no waiting customers).
-            if (RelaxedMode.IsOn && GlobalVariables.GameplayMode != 0)
+            if (RelaxedMode.IsOn && GlobalVariables.Mode != PlayMode.Championship)
             {
                 var relaxed = header.Place("RelaxedMark", 200, 0, 112, 44).WithImage(KitchenArt.ButtonWide, Palette.Mint);
                 Text<NavoText>(relaxed, "Text", 0, 0, 104, 40, "آرام", 26, Color.White, Palette.Ink);
@@ -79,10 +79,10 @@ public static partial class GamePlayScene
         }
 
         // The header's title: the level in level mode, the mode's name otherwise (Time Attack writes its own).
-        private static string LevelTitle() => GlobalVariables.GameplayMode switch
+        private static string LevelTitle() => GlobalVariables.Mode switch
         {
-            1 => "مرحله " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
-            0 => "مسابقه قهرمانی",
+            PlayMode.Level => "مرحله " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
+            PlayMode.Championship => "مسابقه قهرمانی",
             _ => string.Empty,
         };
 

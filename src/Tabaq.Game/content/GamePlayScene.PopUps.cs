@@ -94,7 +94,7 @@ public static partial class GamePlayScene
             var close = UiButton(body, "ButtonClose", 0, -110, 240, 70, KitchenArt.IconPlay, "بازگشت", Palette.Mint).AsMainButton();
             close.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "ShopHolder");
             close.Get<Button>()!.Bind(clock, nameof(Clock.LevelTimer.SetGameActive));
-            close.Get<Button>()!.Bind(menus, nameof(MenuManager.ChangePopUpType), 1);
+            close.Get<Button>()!.Bind(menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
         }
 
         // The rating prompt after a won level: the menu's own five-star pop-up, above the result

@@ -113,10 +113,10 @@ public static class LoadingGamePlayScene
             2 => "رستوران دوم",
             _ => "رستوران سوم",
         };
-        var mode = GlobalVariables.GameplayMode switch
+        var mode = GlobalVariables.Mode switch
         {
-            0 => "مسابقه قهرمانی",
-            2 => "مسابقه زمانی",
+            PlayMode.Championship => "مسابقه قهرمانی",
+            PlayMode.TimeAttack => "مسابقه زمانی",
             _ when GlobalVariables.currentLevel > 0 => "سطح " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
             _ => string.Empty,
         };

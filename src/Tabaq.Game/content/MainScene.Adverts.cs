@@ -40,7 +40,7 @@ public static partial class MainScene
         Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در مسابقه‌ی سرآشپز با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
         var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpInterstitial");
-        close.Bind(menus, nameof(MenuManager.ChangePopUpType), 1);
+        close.Bind(menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 
         // One screen for the whole process, kept across loads over every scene: the kitchen's
         // interstitials after a level use it too.

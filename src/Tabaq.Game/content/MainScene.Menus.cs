@@ -46,7 +46,7 @@ public static partial class MainScene
 
         var settings = UiButton(menus, holder, "ButtonSettings", -570, -260, 96, 96, ChooserArt.Gear, string.Empty, Palette.Sky);
         settings.Bind(canvas.Get<PanelButtons>()!, nameof(PanelButtons.OpenPopUp), "PopUpSettings");
-        settings.Bind(menus, nameof(MenuManager.ChangePopUpType), 4);
+        settings.Bind(menus, nameof(MenuManager.ChangePopUpType), PopUpType.Settings);
         Text<NavoText>(settings.Node, "Label", 0, -66, 160, 36, "تنظیمات", 26, Color.White, Palette.Ink);
 
         var exit = UiButton(menus, holder, "ButtonExit", -570, 290, 96, 96, KitchenArt.IconClose, string.Empty, Palette.Tomato);
@@ -67,7 +67,7 @@ public static partial class MainScene
         Text<NavoText>(text, "TextMessage", 0, 0, 540, 140, string.Empty, 28, Palette.Ink);
         var close = UiButton(context.Menus, body, "ButtonClose", 0, -125, 240, 70, null, "باشه", Palette.Mint).AsMainButton();
         close.Bind(context.Canvas.Get<PanelButtons>()!, nameof(PanelButtons.ClosePopUp), "PopUpMessage");
-        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
+        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
     }
 
     // Settings: the sound and music toggles, the two volume sliders, full screen and relaxed mode; and the exit question.
@@ -92,7 +92,7 @@ public static partial class MainScene
         (panel.relaxedOn, panel.relaxedOff) = Toggle(context, body, "ButtonRelaxed", "RelaxedOnOff", -180, -148, "حالت آرام", panel, nameof(SettingsPanel.RelaxedOnOff));
         var close = UiButton(context.Menus, body, "ButtonClose", 0, -260, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpSettings");
-        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
+        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 
         var exit = Card(context.PopUps, "PopUpExit", 560, 340);
         Text<NavoText>(exit, "Title", 0, PanelCard.HeaderMiddle(340), 520, PanelCard.HeaderHeight(340), "خروج", 38, Palette.Ink);

@@ -90,7 +90,7 @@ public sealed class ShopDoor : Behaviour
 
         Menus.ShowPopUpMenu(shop);
         Menus.RefreshShopCoins();
-        Menus.ChangePopUpType(2);
+        Menus.ChangePopUpType(PopUpType.Shop);
     }
 
     /// <summary>Closes the shop if it is open.</summary>
@@ -102,7 +102,7 @@ public sealed class ShopDoor : Behaviour
         }
 
         Menus.ClosePopUpMenu(shop);
-        Menus.ChangePopUpType(1);
+        Menus.ChangePopUpType(PopUpType.Idle);
 
         // The home screen's counter shows what the shop added.
         MenuManager.ShowCoinsEverywhere();

@@ -33,13 +33,13 @@ public static partial class MainScene
 
         var close = UiButton(context.Menus, body, "ButtonClose", 0, -238, 240, 70, null, "بازگشت", Palette.Mint);
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpStatistics");
-        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), 1);
+        close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 
         var holder = context.Canvas.Child(MainMenuPath + "/AnimationHolder")!;
         var open = UiButton(context.Menus, holder, "ButtonStatistics", -570, 15, 96, 96, ChooserArt.Chart, string.Empty, Palette.Plum);
         open.Bind(panels, nameof(PanelButtons.OpenPopUp), "PopUpStatistics");
         open.Bind(panel, nameof(StatisticsPanel.Refresh));
-        open.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), MenuManager.StatisticsPopUpType);
+        open.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Statistics);
         Text<NavoText>(open.Node, "Label", 0, -66, 160, 36, "آمار", 26, Color.White, Palette.Ink);
     }
 }

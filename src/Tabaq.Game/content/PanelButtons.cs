@@ -41,7 +41,7 @@ public sealed class PanelButtons : Behaviour
         var level = Generator;
         level.StartGame();
         level.StartGameChange();
-        Menus.ChangePopUpType(1);
+        Menus.ChangePopUpType(PopUpType.Idle);
     }
 
     /// <summary>Pauses the level and opens the pause pop-up.</summary>

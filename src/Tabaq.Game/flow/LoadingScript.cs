@@ -18,10 +18,10 @@ public class LoadingScript : Behaviour
         yield return Wait.Seconds(WaitSeconds);
         switch (GlobalVariables.SceneToLoad)
         {
-            case 0:
+            case SceneCode.MainScene:
                 SceneFlow.LoadMainScene();
                 break;
-            case 1 or 2 or 3:
+            case SceneCode.Level or SceneCode.TimeAttack or SceneCode.Championship:
                 SceneFlow.LoadGamePlay();
                 break;
         }

@@ -3,19 +3,6 @@ using Tabaq.Game.State;
 
 namespace Tabaq.Game.Flow;
 
-/// <summary>The play modes a player (or a developer's command line) can start.</summary>
-public enum PlayMode
-{
-    /// <summary>A contest of the chef championship.</summary>
-    Championship = 0,
-
-    /// <summary>A level of a restaurant's career.</summary>
-    Level = 1,
-
-    /// <summary>Time Attack.</summary>
-    TimeAttack = 2,
-}
-
 /// <summary>Starts play the way the chooser does: mode, restaurant and level set, then the loading scene.</summary>
 public static class PlayEntry
 {
@@ -52,9 +39,9 @@ public static class PlayEntry
         GlobalVariables.currentLevel = level;
         GlobalVariables.SceneToLoad = mode switch
         {
-            PlayMode.Level => 1,
-            PlayMode.TimeAttack => 2,
-            _ => 3,
+            PlayMode.Level => SceneCode.Level,
+            PlayMode.TimeAttack => SceneCode.TimeAttack,
+            _ => SceneCode.Championship,
         };
         SceneFlow.LoadLoadingScene();
         return true;

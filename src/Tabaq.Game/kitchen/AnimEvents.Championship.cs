@@ -8,7 +8,7 @@ public partial class AnimEvents
     /// <summary>The judges have left: the leaderboard comes in and the back key leaves the contest.</summary>
     public void ChampionshipLeaderboard()
     {
-        MenuManager.popupType = 4;
+        MenuManager.popupType = PopUpType.Leaderboard;
         Scenes.Find("Canvas/PopUps")!.Child(LevelGenerator.LeaderBoardPath)!.Get<Animator>()!.Play("ChampionshipLeaderBoardArriving");
     }
 }

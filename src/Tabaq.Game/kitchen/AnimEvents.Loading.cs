@@ -22,7 +22,7 @@ public partial class AnimEvents : Behaviour
     /// <summary>Loads the menu scene when the scene to load is 0, otherwise the loading scene.</summary>
     public void LoadAdequateScene()
     {
-        if (GlobalVariables.SceneToLoad == 0)
+        if (GlobalVariables.SceneToLoad == SceneCode.MainScene)
         {
             SceneFlow.LoadMainScene();
         }
@@ -61,9 +61,9 @@ public partial class AnimEvents : Behaviour
         startShowned = true;
         var menus = Scenes.Find("Canvas")?.Get<MenuManager>()
             ?? throw new InvalidOperationException("No MenuManager on \"Canvas\".");
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 1:
+            case PlayMode.Level:
                 Log.Info("PROVERA GameplayMode==1");
                 if (UnlockedItemOfLevel() == 0)
                 {
@@ -81,10 +81,10 @@ public partial class AnimEvents : Behaviour
                 }
 
                 break;
-            case 0:
+            case PlayMode.Championship:
                 menus.ShowPopUpMessage("مسابقه قهرماني", "يه همبرگر منحصر بفرد درست کن و براي داوران ارسال کن!");
                 break;
-            case 2:
+            case PlayMode.TimeAttack:
                 menus.ShowPopUpMenu(PopUp("PopUpMessage"));
                 menus.ShowPopUpMessage("مسابقه زماني", "همبرگرها را طبق دستور پخت درست کن تا جايزه بگيري!");
                 break;

@@ -37,7 +37,7 @@ public partial class AnimEvents
     /// <summary>Shows the win screen's sparkles in level mode.</summary>
     public void WinSparkles()
     {
-        if (GlobalVariables.GameplayMode == 1)
+        if (GlobalVariables.Mode == PlayMode.Level)
         {
             Scenes.Find("WinHolder/AnimationHolder")!.Child("SparklesMain")!.Show();
         }

@@ -1,4 +1,5 @@
 using Tabaq.Engine;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Kitchen;
 
@@ -106,7 +107,7 @@ public sealed class KitchenBot : Behaviour
             return PressThroughPopUps && (TapATip() || (idleFor >= PopUpReadSeconds && TapAPopUpButton(PopUpChoices)));
         }
 
-        if (State.GlobalVariables.GameplayMode == 0)
+        if (State.GlobalVariables.Mode == PlayMode.Championship)
         {
             return PlayContest(level);
         }

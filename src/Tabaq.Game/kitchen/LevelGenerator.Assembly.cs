@@ -11,7 +11,7 @@ public partial class LevelGenerator
     /// <summary>An ingredient button was tapped; ingredient number 1 to 14.</summary>
     public void ClickedIngredient(int indexOfIngredient)
     {
-        if (GlobalVariables.GameplayMode == 0)
+        if (GlobalVariables.Mode == PlayMode.Championship)
         {
             ChampionshipIngredient(indexOfIngredient);
             return;
@@ -60,7 +60,7 @@ public partial class LevelGenerator
     /// <summary>A side-food button was tapped; button index 0 to 3.</summary>
     public void ClickedSideFood(int indexOfSideFood)
     {
-        if (GlobalVariables.GameplayMode == 0)
+        if (GlobalVariables.Mode == PlayMode.Championship)
         {
             ChampionshipSideFood(indexOfSideFood);
             return;
@@ -188,7 +188,7 @@ public partial class LevelGenerator
 
     private void WrongTap(bool hideExpectedLayer)
     {
-        if (GlobalVariables.GameplayMode == 2)
+        if (GlobalVariables.Mode == PlayMode.TimeAttack)
         {
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(-2);
         }
@@ -218,7 +218,7 @@ public partial class LevelGenerator
         PlayStatistics.OrderServed();
         AddPointsToScore(mealPrice);
 
-        if (GlobalVariables.GameplayMode == 1)
+        if (GlobalVariables.Mode == PlayMode.Level)
         {
             var patience = Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!;
             patience.StopCustomerTimer();
@@ -232,7 +232,7 @@ public partial class LevelGenerator
             patience.ResetCustomerTimer();
             CreateTip();
         }
-        else if (GlobalVariables.GameplayMode == 2)
+        else if (GlobalVariables.Mode == PlayMode.TimeAttack)
         {
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(2);
             isOrderOnDisplay = false;

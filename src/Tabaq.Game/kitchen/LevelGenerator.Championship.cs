@@ -271,7 +271,7 @@ public partial class LevelGenerator
         ServeToJudges(popUps.Child(JudgesDishPath));
 
         // While the judges confer the back key does nothing; the leaderboard gives it its own action.
-        MenuManager.popupType = 0;
+        MenuManager.popupType = PopUpType.None;
         GenerateLeaderBoardFood(videoChampWatched);
     }
 

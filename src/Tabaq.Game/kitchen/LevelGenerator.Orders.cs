@@ -21,7 +21,7 @@ public partial class LevelGenerator
         PlayStatistics.OrderShown();
         Play(Scenes.Find("Plate"), "IgredientDeparting");
 
-        if (GlobalVariables.GameplayMode == 1)
+        if (GlobalVariables.Mode == PlayMode.Level)
         {
             // At least two rows in level mode; the guard keeps a malformed table from spinning forever.
             do

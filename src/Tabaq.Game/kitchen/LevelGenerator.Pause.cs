@@ -32,12 +32,12 @@ public partial class LevelGenerator
         }
 
         Menus.ShowPopUpMenu(popUp);
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.PauseGame();
         }
 
-        MenuManager.popupType = 2;
+        MenuManager.popupType = PopUpType.Pause;
         return true;
     }
 
@@ -54,12 +54,12 @@ public partial class LevelGenerator
             Menus.ClosePopUpMenu(PausePopUp!);
         }
 
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.SetGameActive();
         }
 
-        MenuManager.popupType = 1;
+        MenuManager.popupType = PopUpType.Idle;
         if (musicHeld)
         {
             musicHeld = false;

@@ -115,7 +115,7 @@ public partial class LevelGenerator
     }
 
     private static bool IsTimeUp() =>
-        GlobalVariables.GameplayMode != 0 && Scenes.Find("LevelTimer")?.Get<LevelTimer>() is { counterTime: <= 0f };
+        GlobalVariables.Mode != PlayMode.Championship && Scenes.Find("LevelTimer")?.Get<LevelTimer>() is { counterTime: <= 0f };
 
     private static void ShowBoughtMarker(int slot)
     {
@@ -129,7 +129,7 @@ public partial class LevelGenerator
     /// <summary>Markers on the layer the tray needs next and on the first side food still missing.</summary>
     private void ShowNextItemMarkers()
     {
-        if (hintHolder is null || sideFoodHintsHolder is null || GlobalVariables.GameplayMode == 0)
+        if (hintHolder is null || sideFoodHintsHolder is null || GlobalVariables.Mode == PlayMode.Championship)
         {
             return;
         }

@@ -13,9 +13,9 @@ public partial class LevelGenerator
     public void AddPointsToScore(int amount)
     {
         Log.Info(Log.Colored("POZIVA SE AddPointsToScore " + Decimal(amount), Colors.lightblue));
-        var mode = GlobalVariables.GameplayMode;
+        var mode = GlobalVariables.Mode;
         var goal = 0;
-        if (mode == 1)
+        if (mode == PlayMode.Level)
         {
             goal = CurrentLevelRow.levelGoal;
             if (score < goal && score + amount >= goal)
@@ -28,11 +28,11 @@ public partial class LevelGenerator
         GlobalVariables.ChangeCoins(amount);
         SoundManager.Instance?.Play_Coins();
 
-        if (mode == 1)
+        if (mode == PlayMode.Level)
         {
             SetRtlText(Scenes.Find("MainGoalText"), Decimal(score) + "/" + Decimal(goal));
         }
-        else if (mode == 2)
+        else if (mode == PlayMode.TimeAttack)
         {
             SetRtlText(Scenes.Find("MainGoalText"), Decimal(score));
         }
@@ -41,9 +41,9 @@ public partial class LevelGenerator
     /// <summary>Fills the goal pop-up, the goal counter and the unlocked-item pop-up for the level.</summary>
     public void SetGoalPopUp()
     {
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 1:
+            case PlayMode.Level:
                 var row = CurrentLevelRow;
                 var goal = Decimal(row.levelGoal);
                 SetRtlText(TextHeaderGoalLevel, "مرحله " + Decimal(GlobalVariables.currentLevel));
@@ -67,7 +67,7 @@ public partial class LevelGenerator
                 }
 
                 break;
-            case 2:
+            case PlayMode.TimeAttack:
                 SetRtlText(Scenes.Find("TextHeaderGoalLevel"), "آشپزی سرعتی");
                 SetRtlText(Scenes.Find("MainGoalText"), "0");
                 break;

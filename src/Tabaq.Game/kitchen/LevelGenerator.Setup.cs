@@ -66,8 +66,8 @@ public partial class LevelGenerator
         sideFoodHintsHolder = Scenes.Find("SideFoodsHolder");
         Scenes.Find("Canvas/PopUps")!.Child("LoadingHolder/LoadingHolder/AnimationHolder")!.Get<Animator>()!.Play("LoadingGameplayDeparting");
 
-        var mode = GlobalVariables.GameplayMode;
-        if (mode != 0)
+        var mode = GlobalVariables.Mode;
+        if (mode != PlayMode.Championship)
         {
             CoinsNumberText = Scenes.Find("CoinsText")!.Get<NavoText>();
             GlobalVariables.ShowCoins();
@@ -81,7 +81,7 @@ public partial class LevelGenerator
 
         Character = Scenes.Find("CharacterHolder/AnimationHolder")!.Get<Animator>();
         DeliveryHolder = Scenes.Find("DeliveryHolder");
-        if (mode != 0)
+        if (mode != PlayMode.Championship)
         {
             MainMealOrder = Scenes.Find("MainMealOrder");
             SideFoodOrder = Scenes.Find("SideFoodOrder");
@@ -96,7 +96,7 @@ public partial class LevelGenerator
 
         UnlockButtons();
         MakePowerUpsAvailable();
-        if (mode != 0)
+        if (mode != PlayMode.Championship)
         {
             MakeTimePowerUpsAvailable();
         }
@@ -148,9 +148,9 @@ public partial class LevelGenerator
 
     private void ConfigureForMode()
     {
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case PlayMode.Championship:
                 Log.Info(Log.Colored("Chef Championship MODE", Colors.cyan));
                 Scenes.Find("PowerUpsHolder")!.Hide();
                 var tray = Scenes.Find("FoodDeliveryHolder")!;
@@ -163,7 +163,7 @@ public partial class LevelGenerator
                 GlobalVariables.numberOfUnlockedIngredients = 14;
                 GlobalVariables.numberOfUnlockedSideFoods = 4;
                 break;
-            case 1:
+            case PlayMode.Level:
                 Scenes.Find("ChampionshipHolder")!.Hide();
                 var level = GlobalVariables.currentLevel;
                 maxNumberOfIngredientsPerOrder = MaxIngredientsPerOrderFor(level);
@@ -171,7 +171,7 @@ public partial class LevelGenerator
                 GlobalVariables.numberOfUnlockedIngredients = UnlockedIngredientsFor(level);
                 GlobalVariables.numberOfUnlockedSideFoods = UnlockedSideFoodsFor(level);
                 break;
-            case 2:
+            case PlayMode.TimeAttack:
                 gameStarted = true;
                 Scenes.Find("ChampionshipHolder")!.Hide();
                 Scenes.Find("CustomerTimer")!.Hide();

@@ -35,8 +35,8 @@ public partial class LevelGenerator
     /// <summary>The steps of the level start: the first order at once, the rest 1.5 s later (later still while paused).</summary>
     public IEnumerator<Wait> StartGameCoorutine()
     {
-        var mode = GlobalVariables.GameplayMode;
-        if (mode != 0)
+        var mode = GlobalVariables.Mode;
+        if (mode != PlayMode.Championship)
         {
             GenerateNewOrder();
         }
@@ -53,14 +53,14 @@ public partial class LevelGenerator
             yield break;
         }
 
-        if (mode != 0)
+        if (mode != PlayMode.Championship)
         {
             Scenes.Find("ClockHolder")?.Get<Animator>()?.Play("ClockIdle");
         }
 
         gameActive = true;
         CallAfter(0.5f, FoodDeliveryStart);
-        if (mode == 1)
+        if (mode == PlayMode.Level)
         {
             Character?.Play("CharacterIArriving");
             customerActive = true;
@@ -68,7 +68,7 @@ public partial class LevelGenerator
         }
 
         SetKitchenButtonsInteractable(true);
-        if (mode != 0)
+        if (mode != PlayMode.Championship)
         {
             Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.StartLevelTimer();
         }
@@ -109,7 +109,7 @@ public partial class LevelGenerator
         tipsMasterPowerActive = false;
         happyTimePowerActive = false;
 
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             Scenes.Find("ClockHolder")?.Child("AnimationHolder/SmokeHolder/SmokeParticleMidle")?.Hide();
         }
@@ -141,8 +141,8 @@ public partial class LevelGenerator
                 GlobalVariables.numberOfWorldSelected = 1;
                 videoChampWatched = false;
                 SoundManager.Instance?.Stop_GameplayMusic();
-                GlobalVariables.SceneToLoad = 0;
-                GlobalVariables.GameplayMode = 1;
+                GlobalVariables.SceneToLoad = SceneCode.MainScene;
+                GlobalVariables.GameplayMode = (int)PlayMode.Level;
                 break;
             case "next":
                 GlobalVariables.currentLevel++;

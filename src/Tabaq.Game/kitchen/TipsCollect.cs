@@ -47,13 +47,13 @@ public class TipsCollect : Behaviour
 
         // The arrow is gone already when its tip was collected first.
         Scenes.Find("ArrowTips")?.Destroy();
-        if (GlobalVariables.GameplayMode != 0)
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             Scenes.Find("ClockHolder")!.Get<Animator>()!.Speed = 1;
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.StartTimerDecreaseForTut();
         }
 
-        if (GlobalVariables.GameplayMode == 1)
+        if (GlobalVariables.Mode == PlayMode.Level)
         {
             Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!.ContinueCustomerTimer();
         }

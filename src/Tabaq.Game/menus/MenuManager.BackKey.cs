@@ -28,11 +28,11 @@ public partial class MenuManager
         }
         else if (Scenes.ActiveName == "GamePlay")
         {
-            if (GlobalVariables.GameplayMode is 1 or 2)
+            if (GlobalVariables.Mode is PlayMode.Level or PlayMode.TimeAttack)
             {
                 BackInLevel();
             }
-            else if (GlobalVariables.GameplayMode == 0)
+            else if (GlobalVariables.Mode == PlayMode.Championship)
             {
                 BackInContest();
             }
@@ -45,19 +45,19 @@ public partial class MenuManager
     {
         switch (popupType)
         {
-            case 1:
+            case PopUpType.Idle:
                 ChangeEscapeBool(1.5f);
                 Generator().PauseLevel();
                 break;
-            case 2:
+            case PopUpType.Pause:
                 ChangeEscapeBool(1.5f);
                 Generator().ResumeLevel();
                 break;
-            case 3:
+            case PopUpType.KitchenShop:
                 ChangeEscapeBool(1.5f);
                 ShowPopUpMenu(PopUp("ShopHolder"));
                 Timer().PauseGame();
-                popupType = 1;
+                popupType = PopUpType.Idle;
                 break;
         }
     }
@@ -67,27 +67,27 @@ public partial class MenuManager
     {
         switch (popupType)
         {
-            case 1:
+            case PopUpType.Idle:
                 ChangeEscapeBool(2.0f);
                 Generator().PauseLevel();
                 break;
-            case 2:
+            case PopUpType.Pause:
                 ChangeEscapeBool(1.5f);
                 Generator().ResumeLevel();
                 break;
-            case 3:
+            case PopUpType.KitchenShop:
                 ChangeEscapeBool(1.5f);
                 ShowPopUpMenu(PopUp("ShopHolder"));
-                popupType = 1;
+                popupType = PopUpType.Idle;
                 break;
-            case 4:
+            case PopUpType.Leaderboard:
                 ChangeEscapeBool(2.0f);
                 Generator().StartLoadingSceneFromGameplay("home");
                 break;
-            case 5:
+            case PopUpType.ContestMessage:
                 ChangeEscapeBool(2.0f);
                 ClosePopUpMenu(PopUp("PopUpMessage"));
-                popupType = 3;
+                popupType = PopUpType.KitchenShop;
                 break;
         }
     }

@@ -15,13 +15,13 @@ public partial class MenuManager
         var scene = Scenes.ActiveName;
         if (scene == "MainScene")
         {
-            popupType = 1;
+            popupType = PopUpType.Idle;
             SoundManager.Instance?.Play_MenuMusic();
             StartMainScene();
         }
         else if (scene == "GamePlay")
         {
-            popupType = 0;
+            popupType = PopUpType.None;
             SoundManager.Instance?.Play_GameplayMusic();
         }
 

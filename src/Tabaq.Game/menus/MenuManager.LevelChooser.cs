@@ -101,7 +101,7 @@ public partial class MenuManager
     /// <summary>A level button: loads level <paramref name="lvl"/> (1-based) of the selected world.</summary>
     public void LoadLevel(int lvl)
     {
-        GlobalVariables.SceneToLoad = 1;
+        GlobalVariables.SceneToLoad = SceneCode.Level;
         GlobalVariables.currentLevel = lvl;
         ShowMenu(Below("Canvas/PopUps", "LoadingMenu"));
         SoundManager.Instance?.Stop_MenuMusic();
@@ -111,7 +111,7 @@ public partial class MenuManager
     /// <summary>In the kitchen: goes on to the next level of the same world.</summary>
     public void LoadNextLevel()
     {
-        GlobalVariables.SceneToLoad = 1;
+        GlobalVariables.SceneToLoad = SceneCode.Level;
         GlobalVariables.currentLevel += 1;
         var loading = Below("Canvas/PopUps", "LoadingHolder");
         loading.Show();

@@ -94,19 +94,19 @@ public partial class MenuManager
     }
 
     /// <summary>Sets <see cref="popupType"/> to 8; the double-coins offer has no panel of its own.</summary>
-    public void ShowSpecialOffer() => popupType = 8;
+    public void ShowSpecialOffer() => popupType = PopUpType.SpecialOffer;
 
     /// <summary>Opens the rate pop-up (<see cref="popupType"/> 9).</summary>
     public void ShowRatePopUp()
     {
-        popupType = 9;
+        popupType = PopUpType.Rate;
         OpenPrompt(ratePopUp ?? Lookup("Canvas/PopUps/PopUpRate"));
     }
 
     /// <summary>Opens the follow pop-up (<see cref="popupType"/> 12).</summary>
     public void ShowFollowPopUp()
     {
-        popupType = 12;
+        popupType = PopUpType.Follow;
         OpenPrompt(followPopUp ?? Lookup("Canvas/PopUps/PopupFollow"));
     }
 

@@ -8,20 +8,17 @@ public partial class MenuManager
     // popupType → lock seconds, the panel closed, popupType after.
     private static readonly Dictionary<int, (float Lock, string Parent, string Panel, int After)> MainBackRows = new()
     {
-        [2] = (1.0f, "Canvas/Menus", "ShopHolder", 1),
-        [3] = (1.0f, "Canvas/PopUps", "PopUpCrossPromotionOfferWall", 1),
-        [4] = (1.0f, "Canvas/PopUps", "PopUpSettings", 1),
-        [5] = (1.0f, "Canvas/PopUps", "PopUpInterstitial", 1),
-        [6] = (1.5f, "Canvas/Menus", "WorldChooserMenu", 1),
-        [7] = (1.0f, "Canvas/Menus", "LevelChooserMenu", 6),
-        [8] = (1.0f, "Canvas/PopUps", "PopUpDoubleCoins", 1),
-        [9] = (1.0f, "Canvas/PopUps", "PopUpRate", 1),
-        [10] = (1.0f, "Canvas/PopUps", "PopUpMessage", 2),
-        [StatisticsPopUpType] = (1.0f, "Canvas/PopUps", "PopUpStatistics", 1),
+        [PopUpType.Shop] = (1.0f, "Canvas/Menus", "ShopHolder", PopUpType.Idle),
+        [PopUpType.OfferWall] = (1.0f, "Canvas/PopUps", "PopUpCrossPromotionOfferWall", PopUpType.Idle),
+        [PopUpType.Settings] = (1.0f, "Canvas/PopUps", "PopUpSettings", PopUpType.Idle),
+        [PopUpType.Interstitial] = (1.0f, "Canvas/PopUps", "PopUpInterstitial", PopUpType.Idle),
+        [PopUpType.WorldChooser] = (1.5f, "Canvas/Menus", "WorldChooserMenu", PopUpType.Idle),
+        [PopUpType.LevelChooser] = (1.0f, "Canvas/Menus", "LevelChooserMenu", PopUpType.WorldChooser),
+        [PopUpType.SpecialOffer] = (1.0f, "Canvas/PopUps", "PopUpDoubleCoins", PopUpType.Idle),
+        [PopUpType.Rate] = (1.0f, "Canvas/PopUps", "PopUpRate", PopUpType.Idle),
+        [PopUpType.Message] = (1.0f, "Canvas/PopUps", "PopUpMessage", PopUpType.Shop),
+        [PopUpType.Statistics] = (1.0f, "Canvas/PopUps", "PopUpStatistics", PopUpType.Idle),
     };
-
-    /// <summary>The popup type while the statistics pop-up is open.</summary>
-    public const int StatisticsPopUpType = 11;
 
     private void BackInMainScene()
     {

@@ -71,7 +71,7 @@ public partial class MenuManager
     [ProcessReset]
     private static void ResetStatics()
     {
-        popupType = 1;
+        popupType = PopUpType.Idle;
     }
 
     /// <summary>Closes the current menu (it animates out and stays shown) and opens <paramref name="menu"/>.</summary>

@@ -69,7 +69,7 @@ public partial class MenuManager
             return;
         }
 
-        GlobalVariables.SceneToLoad = 1;
+        GlobalVariables.SceneToLoad = SceneCode.Level;
         GlobalVariables.currentLevel = 1;
         ShowMenu(Below("Canvas/PopUps", "LoadingMenu"));
         SoundManager.Instance?.Stop_MenuMusic();
@@ -79,29 +79,29 @@ public partial class MenuManager
     /// <summary>Play on the world chooser: the contest or Time Attack loads, level mode opens the level chooser.</summary>
     public void StartModeOrLevelSelector()
     {
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case PlayMode.Championship:
                 Log.Info("Pusti SAMPIONAT mode");
                 SoundManager.Instance?.Stop_MenuMusic();
                 if (WorldMayBeEntered() is not null)
                 {
-                    GlobalVariables.SceneToLoad = 3;
+                    GlobalVariables.SceneToLoad = SceneCode.Championship;
                     ShowPopUpMenu(Below("Canvas/PopUps", "LoadingMenu"));
                 }
 
                 break;
-            case 2:
+            case PlayMode.TimeAttack:
                 Log.Info("Pusti TIME-ATTACK mode");
                 SoundManager.Instance?.Stop_MenuMusic();
                 if (WorldMayBeEntered() is not null)
                 {
-                    GlobalVariables.SceneToLoad = 2;
+                    GlobalVariables.SceneToLoad = SceneCode.TimeAttack;
                     ShowMenu(Below("Canvas/PopUps", "LoadingMenu"));
                 }
 
                 break;
-            case 1:
+            case PlayMode.Level:
                 SetCanvasText(LevelCoinTextPath, GlobalVariables.coins);
                 if (WorldMayBeEntered() is { } title)
                 {

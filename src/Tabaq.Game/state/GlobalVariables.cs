@@ -48,14 +48,17 @@ public partial class GlobalVariables : Behaviour
     /// <summary>Stars earned in world 3.</summary>
     public static int currentStarsWorld3;
 
-    /// <summary>Where the loading scene goes next: 0 = menus, 1 = a level, 2 = Time Attack, 3 = a contest.</summary>
-    public static int SceneToLoad = 1;
+    /// <summary>Where the loading scene goes next, one of <see cref="SceneCode"/>.</summary>
+    public static int SceneToLoad = SceneCode.Level;
 
     /// <summary>The level being played in level mode, 1 to 60.</summary>
     public static int currentLevel;
 
-    /// <summary>The play mode: 0 = Chef Championship, 1 = level mode, 2 = Time Attack.</summary>
-    public static int GameplayMode = 1;
+    /// <summary>The play mode, a <see cref="PlayMode"/> kept as its number.</summary>
+    public static int GameplayMode = (int)PlayMode.Level;
+
+    /// <summary><see cref="GameplayMode"/> by name.</summary>
+    public static PlayMode Mode => (PlayMode)GameplayMode;
 
     /// <summary>Zero-based index of the last opened level of world 1.</summary>
     public static int maxLevelWorld1;
@@ -126,9 +129,9 @@ public partial class GlobalVariables : Behaviour
         currentStarsWorld1 = 0;
         currentStarsWorld2 = 0;
         currentStarsWorld3 = 0;
-        SceneToLoad = 1;
+        SceneToLoad = SceneCode.Level;
         currentLevel = 0;
-        GameplayMode = 1;
+        GameplayMode = (int)PlayMode.Level;
         maxLevelWorld1 = 0;
         maxLevelWorld2 = 0;
         maxLevelWorld3 = 0;

@@ -6,6 +6,7 @@ using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
 using Tabaq.Tests.Support;
 using Tabaq.Testing;
+using Tabaq.Game.State;
 
 namespace Tabaq.Tests.Desktop;
 
