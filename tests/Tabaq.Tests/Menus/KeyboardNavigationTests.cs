@@ -101,6 +101,38 @@ public sealed class KeyboardNavigationTests : IDisposable
         Assert.True(LevelGenerator.gameActive);
     }
 
+    [Fact]
+    public void Frames_of_arrow_keys_Enter_and_a_hovering_pointer_allocate_nothing()
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        Game.Step(2f);
+        MainSceneRun.OpenWorldChooser(Game);
+        OpenLevelChooser();
+        var level = Game.Find("Level3")!;
+        foreach (var button in ButtonsBelow(Game.Find("Canvas/Menus/LevelChooserMenu")!))
+        {
+            // Presses only press: what a level button does is not this test's.
+            button.ClearBindings();
+        }
+
+        void Frames()
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                Input.QueueKey(i % 3 == 0 ? Key.Down : Key.Left);
+                Input.QueueKey(Key.Enter);
+                Input.QueuePointer(false, level.WorldRect().Center);
+                Game.RunFrames(1);
+                DrawList.Build();
+            }
+        }
+
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void OpenLevelChooser()
     {
         GlobalVariables.GameplayMode = 1;
