@@ -1,6 +1,7 @@
 using Tabaq.Engine;
 using Tabaq.Game.Clock;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Port;
 using Tabaq.Game.State;
 
 namespace Tabaq.Game.Menus;
@@ -17,7 +18,19 @@ public partial class MenuManager
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (!Input.BackPressed || !canEscape)
+        if (!Input.BackPressed)
+        {
+            return;
+        }
+
+        // An advert covers every panel: back is its close button, never the panel below it.
+        if (Advertising.StandIn.Screen is { IsShowing: true } advert)
+        {
+            advert.CloseShowing();
+            return;
+        }
+
+        if (!canEscape)
         {
             return;
         }

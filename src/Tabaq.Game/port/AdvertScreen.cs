@@ -21,6 +21,9 @@ public sealed class AdvertScreen : Behaviour
 
     private string rewardedPlacement = string.Empty;
 
+    // The panel opened last; a closed one may still show for its closing animation.
+    private Node? open;
+
     /// <summary>The interstitial panel (hidden until shown); set by the scene content.</summary>
     public Node? Interstitial { get; set; }
 
@@ -126,6 +129,19 @@ public sealed class AdvertScreen : Behaviour
         Advertising.StandIn.RewardedClosed(new AdvertReward(rewardedPlacement, Earned));
     }
 
+    /// <summary>Closes the advert that is up as its close button would: the interstitial only after its countdown.</summary>
+    public void CloseShowing()
+    {
+        if (open is not null && ReferenceEquals(open, Rewarded))
+        {
+            CloseRewarded();
+        }
+        else
+        {
+            CloseInterstitial();
+        }
+    }
+
     private IEnumerator<Wait> InterstitialLock()
     {
         // The seconds left stand in for the close mark until the advert may be closed.
@@ -185,6 +201,7 @@ public sealed class AdvertScreen : Behaviour
     private void Open(Node panel)
     {
         StopRoutine(nameof(HideAfterClosing) + panel.Name);
+        open = panel;
         panel.Show();
         panel.Get<Animator>()?.SetFlag("IsOpen", true);
     }

@@ -1,5 +1,6 @@
 using Extensions;
 using Tabaq.Engine;
+using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
@@ -85,5 +86,42 @@ public sealed class AdvertTests : IDisposable
         Assert.False(InterstitialPanel.IsShown);
         Assert.True(Advertising.Service.IsLoaded(Advertising.InterstitialPlacement));
         Assert.Equal(0, GlobalVariables.coins);
+    }
+
+    [Fact]
+    public void Back_key_over_an_advert_closes_the_advert_and_leaves_the_shop_below_open()
+    {
+        Start();
+        Assert.True(scene.Game.Tap("ButtonShop"));
+        scene.Game.Step(0.5f);
+        var shop = scene.Game.Find("Canvas")!.Child(MainScene.ShopPath)!;
+
+        Assert.True(scene.Game.Tap("VideoReward/ButtonBuy"));
+        scene.Game.Step(AdvertScreen.RewardedSeconds / 2);
+        scene.Game.PressBack();
+        scene.Game.Step(AdvertScreen.CloseSeconds + 0.1f);
+        Assert.False(RewardedPanel.IsShown);
+        Assert.True(shop.IsShown);
+        Assert.Equal(0, GlobalVariables.coins);
+
+        Assert.True(scene.Game.Tap("VideoReward/ButtonBuy"));
+        scene.Game.Step(AdvertScreen.RewardedSeconds + 0.1f);
+        scene.Game.PressBack();
+        Assert.Equal(MenuManager.VideoRewardCoins, GlobalVariables.coins);
+        Assert.True(RewardPopUp.IsShown);
+        Assert.True(shop.IsShown);
+
+        // The interstitial's countdown holds the back key as it holds the close button.
+        scene.Game.Step(2f);
+        Advertising.ShowIntrestitial();
+        scene.Game.PressBack();
+        scene.Game.Step(1f);
+        Assert.True(InterstitialPanel.IsShown);
+        scene.Game.Step(AdvertScreen.InterstitialLockSeconds);
+        scene.Game.PressBack();
+        scene.Game.Step(AdvertScreen.CloseSeconds + 0.1f);
+        Assert.False(InterstitialPanel.IsShown);
+        Assert.True(shop.IsShown);
+        Assert.Equal(MenuManager.VideoRewardCoins, GlobalVariables.coins);
     }
 }
