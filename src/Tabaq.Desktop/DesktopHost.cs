@@ -13,7 +13,7 @@ namespace Tabaq.Desktop;
 /// <summary>
 /// The desktop main loop: a resizable window showing the canvas letterboxed, fixed 1/60 s game
 /// frames as often as wall time asks, clicks as taps, Escape and Backspace as back, losing focus
-/// or minimising as the application pause, closing as quit.
+/// or minimising as the application pause, closing (or the system's stop signal) as quit.
 /// </summary>
 public static class DesktopHost
 {
@@ -110,9 +110,10 @@ public static class DesktopHost
         // The first drawn frame runs one game frame, as every later one at 60 Hz does.
         var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency * FrameSeconds);
         var frame = 0;
+        using var stop = new StopSignals();
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || stop.Asked)
             {
                 Quit(process, placement);
                 return ExitCodes.Ok;

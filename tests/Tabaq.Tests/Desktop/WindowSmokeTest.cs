@@ -99,6 +99,40 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.Equal(0, prefs.GetInt("SoundOn", 1));
     }
 
+    [SkippableFact]
+    public void A_stop_signal_quits_as_closing_the_window_does()
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+
+        using var screen = VirtualScreen.Start(1280, 720);
+        var data = Path.Combine(folder, "data");
+        using var game = StartGame(screen, data, "--mute");
+        try
+        {
+            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                kill.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game kept running after SIGTERM");
+            Assert.Equal(ExitCodes.Ok, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+
+        // The quit's own save ran: the window's place is written only there.
+        using var prefs = Prefs.Open(data);
+        Assert.True(prefs.HasKey(Tabaq.Desktop.Windowing.WindowPlacement.WidthKey));
+    }
+
     // One press and release sent back to back, as "xdotool click" and a touchpad tap do; canvas y grows upward.
     private static void Click(VirtualScreen screen, string window, Vector2 canvasPoint) =>
         screen.XDoTool(
