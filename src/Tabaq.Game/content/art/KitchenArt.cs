@@ -153,9 +153,9 @@ public static class KitchenArt
         var sideFoods = SideFoodArt.Build(theme);
         var restaurant = theme.Look switch
         {
-            WorldLook.Diner => WorldOneArt.Restaurant(theme, ingredients),
-            WorldLook.Seaside => WorldTwoArt.Restaurant(theme, ingredients),
-            _ => WorldThreeArt.Restaurant(theme, ingredients),
+            WorldLook.Diner => new WorldOneArt().Restaurant(theme, ingredients),
+            WorldLook.Seaside => new WorldTwoArt().Restaurant(theme, ingredients),
+            _ => new WorldThreeArt().Restaurant(theme, ingredients),
         };
         return new WorldArt(restaurant, ingredients, IngredientButtonArt.Build(theme, ingredients), sideFoods,
             UnlockedArt.Build(theme, ingredients, sideFoods, PowerUps));

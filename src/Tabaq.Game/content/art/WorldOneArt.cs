@@ -4,7 +4,7 @@ using Tabaq.Engine;
 namespace Tabaq.Game.Content.Art;
 
 /// <summary>The first restaurant's dressing: a classic daytime diner in cherry red, cream, mint and chrome.</summary>
-internal static class WorldOneArt
+internal sealed class WorldOneArt : RestaurantDressing
 {
     private static readonly Color Red = Tone.Hex(0xE0313B);
     private static readonly Color RedDark = Tone.Hex(0xA51C24);
@@ -18,26 +18,11 @@ internal static class WorldOneArt
     /// <summary>Height of the checked floor along the bottom of the menu background, in pixels.</summary>
     public const int MenuFloorHeight = 90;
 
-    /// <summary>The ten dressing pictures, in the roles of <see cref="WorldArt.Restaurant"/>.</summary>
-    public static Sprite[] Restaurant(WorldTheme theme, Sprite[] ingredients)
-    {
-        var background = Background(theme.Key);
-        return
-        [
-            background,
-            ArtPieces.Veiled(background, Cream.WithAlpha(0.55f), theme.Key + "_menu_background_blur"),
-            Room(theme.Key, ingredients),
-            Tray(theme.Key),
-            Plate(theme.Key),
-            TableLeg(theme.Key),
-            TableTop(theme.Key),
-            Poster(theme.Key, ingredients),
-            ButtonBackground(theme.Key),
-            TableDecoration(theme.Key),
-        ];
-    }
+    /// <inheritdoc/>
+    protected override Color Veil => Cream.WithAlpha(0.55f);
 
-    private static Sprite Background(string key)
+    /// <inheritdoc/>
+    protected override Sprite Background(string key)
     {
         var s = new Sketch(1280, 720).Rect(0, 0, 1280, 720, Cream);
         for (var x = 20; x < 1280; x += 80)
@@ -67,7 +52,8 @@ internal static class WorldOneArt
         return s.ToSprite(key + "_menu_background");
     }
 
-    private static Sprite Room(string key, Sprite[] ingredients)
+    /// <inheritdoc/>
+    protected override Sprite Room(string key, Sprite[] ingredients)
     {
         var s = new Sketch(1280, 480).Rect(0, 0, 1280, 480, Cream).Rect(0, 440, 1280, 40, Red).Rect(0, 432, 1280, 8, ChromeLight);
         foreach (var x in new[] { 70f, 830f })
@@ -104,22 +90,26 @@ internal static class WorldOneArt
         return s.ToSprite(key + "_restaurant_room");
     }
 
-    private static Sprite Tray(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite Tray(string key) =>
         new Sketch(420, 110).Rect(4, 4, 412, 100, RedDark, 28).Rect(10, 12, 400, 90, Red, 24).Rect(28, 26, 364, 62, Tone.Hex(0xC8232D), 16)
             .Rect(44, 70, 220, 7, Color.White.WithAlpha(0.3f), 3).Rect(16, 44, 8, 26, RedDark, 4).Rect(396, 44, 8, 26, RedDark, 4)
             .ToSprite(key + "_tray");
 
-    private static Sprite Plate(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite Plate(string key) =>
         new Sketch(300, 80).Ellipse(150, 34, 146, 32, Tone.Hex(0xAEB9C2)).Ellipse(150, 40, 144, 34, Color.White)
             .Ring(150, 40, 126, 27, 5, Tone.Hex(0x2E86C1)).Ellipse(150, 42, 98, 19, Tone.Hex(0xF1F4F6))
             .ToSprite(key + "_plate");
 
-    private static Sprite TableLeg(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite TableLeg(string key) =>
         new Sketch(60, 240).Ellipse(30, 14, 28, 11, Tone.Hex(0x8E979E)).Rect(18, 14, 24, 226, Tone.Hex(0xAEB7BE))
             .Rect(23, 14, 6, 226, ChromeLight).Rect(15, 196, 30, 14, Red, 5).Rect(15, 60, 30, 8, Red, 4)
             .ToSprite(key + "_table_leg");
 
-    private static Sprite TableTop(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableTop(string key)
     {
         var s = new Sketch(1280, 80).Rect(0, 0, 1280, 80, Chrome).Rect(0, 10, 1280, 58, Red).Rect(0, 66, 1280, 14, ChromeLight).Rect(0, 0, 1280, 6, Tone.Hex(0x8E979E));
         for (var i = 0; i < 24; i++)
@@ -132,7 +122,8 @@ internal static class WorldOneArt
         return s.ToSprite(key + "_table_top");
     }
 
-    private static Sprite Poster(string key, Sprite[] ingredients)
+    /// <inheritdoc/>
+    protected override Sprite Poster(string key, Sprite[] ingredients)
     {
         var s = new Sketch(220, 300).Rect(0, 0, 220, 300, RedDark, 16).Rect(6, 8, 208, 288, Red, 14).Rect(16, 18, 188, 268, Cream, 8)
             .Star(110, 140, 92, 74, Tone.Hex(0xFFC83D), 16, 0);
@@ -142,12 +133,14 @@ internal static class WorldOneArt
         return s.ToSprite(key + "_burger_poster");
     }
 
-    private static Sprite ButtonBackground(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite ButtonBackground(string key) =>
         new Sketch(96, 96).Rect(2, 0, 92, 92, RedDark, 22).Rect(2, 4, 92, 90, Red, 22).Rect(9, 11, 78, 76, Cream, 16)
             .Rect(14, 70, 40, 8, Color.White.WithAlpha(0.8f), 4)
             .ToSprite(key + "_button_background");
 
-    private static Sprite TableDecoration(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableDecoration(string key)
     {
         var s = new Sketch(160, 140).Rect(0, 0, 160, 140, Chrome, 8).Rect(8, 8, 144, 124, Color.White);
         for (var column = 0; column < 4; column++)

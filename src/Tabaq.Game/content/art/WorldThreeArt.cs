@@ -4,7 +4,7 @@ using Tabaq.Engine;
 namespace Tabaq.Game.Content.Art;
 
 /// <summary>The third restaurant's dressing: a food truck at night, brushed steel under neon pink and cyan.</summary>
-internal static class WorldThreeArt
+internal sealed class WorldThreeArt : RestaurantDressing
 {
     private static readonly Color Night = Tone.Hex(0x15122B);
     private static readonly Color NightBlue = Tone.Hex(0x2A2550);
@@ -16,26 +16,11 @@ internal static class WorldThreeArt
     private static readonly Color SteelLight = Tone.Hex(0xD3D9E4);
     private static readonly Color SteelDark = Tone.Hex(0x5B6275);
 
-    /// <summary>The ten dressing pictures, in the roles of <see cref="WorldArt.Restaurant"/>.</summary>
-    public static Sprite[] Restaurant(WorldTheme theme, Sprite[] ingredients)
-    {
-        var background = Background(theme.Key);
-        return
-        [
-            background,
-            ArtPieces.Veiled(background, Night.WithAlpha(0.55f), theme.Key + "_menu_background_blur"),
-            Room(theme.Key),
-            Tray(theme.Key),
-            Plate(theme.Key),
-            TableLeg(theme.Key),
-            TableTop(theme.Key),
-            Poster(theme.Key, ingredients),
-            ButtonBackground(theme.Key),
-            TableDecoration(theme.Key),
-        ];
-    }
+    /// <inheritdoc/>
+    protected override Color Veil => Night.WithAlpha(0.55f);
 
-    private static Sprite Background(string key)
+    /// <inheritdoc/>
+    protected override Sprite Background(string key)
     {
         var s = new Sketch(1280, 720).Rect(0, 0, 1280, 720, NightBlue);
         foreach (var y in new[] { 560f, 400f })
@@ -59,7 +44,8 @@ internal static class WorldThreeArt
         return s.ToSprite(key + "_menu_background");
     }
 
-    private static Sprite Room(string key)
+    /// <inheritdoc/>
+    protected override Sprite Room(string key, Sprite[] ingredients)
     {
         var s = new Sketch(1280, 480).Rect(0, 0, 1280, 480, Night).Rect(0, 0, 1280, 220, Dusk).Rect(0, 0, 1280, 120, Tone.Hex(0x6A3A8E));
         s.Circle(1040, 370, 46, Tone.Hex(0xFFF4C8)).Circle(1062, 384, 42, Night);
@@ -97,20 +83,23 @@ internal static class WorldThreeArt
         return s.ToSprite(key + "_restaurant_room");
     }
 
-    private static Sprite Tray(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite Tray(string key) =>
         new Sketch(420, 110).Rect(4, 4, 412, 100, SteelDark, 16).Rect(10, 10, 400, 90, SteelLight, 12).Rect(22, 22, 376, 66, Steel, 8)
             .Rect(40, 74, 260, 4, Color.White.WithAlpha(0.6f), 2).Rect(40, 34, 180, 3, Color.White.WithAlpha(0.35f), 1.5f)
             .Circle(22, 22, 4, SteelDark).Circle(398, 22, 4, SteelDark).Circle(22, 88, 4, SteelDark).Circle(398, 88, 4, SteelDark)
             .Rect(10, 6, 400, 4, Cyan, 2)
             .ToSprite(key + "_tray");
 
-    private static Sprite Plate(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite Plate(string key) =>
         new Sketch(300, 80).Poly(Tone.Hex(0x9A7444), new Vector2(24, 56), new Vector2(276, 56), new Vector2(248, 6), new Vector2(52, 6))
             .Poly(Tone.Hex(0xC8A26A), new Vector2(36, 60), new Vector2(264, 60), new Vector2(240, 16), new Vector2(60, 16))
             .Rect(20, 56, 260, 12, Tone.Hex(0xDDBB84), 5).Circle(150, 34, 12, Pink).Star(150, 34, 8, 3.5f, Color.White)
             .ToSprite(key + "_plate");
 
-    private static Sprite TableLeg(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableLeg(string key)
     {
         var s = new Sketch(60, 240).Rect(16, 0, 28, 240, SteelDark, 4).Rect(16, 0, 28, 100, Night, 4);
         for (var i = 0; i < 5; i++)
@@ -122,13 +111,15 @@ internal static class WorldThreeArt
         return s.Rect(22, 100, 6, 140, Steel, 3).Circle(30, 200, 5, Steel).Circle(30, 130, 5, Steel).ToSprite(key + "_table_leg");
     }
 
-    private static Sprite TableTop(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite TableTop(string key) =>
         new Sketch(1280, 80).Rect(0, 0, 1280, 80, SteelDark).Rect(0, 8, 1280, 64, SteelLight).Rect(0, 56, 1280, 3, Color.White.WithAlpha(0.7f))
             .Rect(0, 40, 1280, 2, Color.White.WithAlpha(0.4f)).Rect(0, 24, 1280, 2, SteelDark.WithAlpha(0.25f))
             .Rect(0, 0, 1280, 8, Pink).Rect(0, 8, 1280, 6, Pink.WithAlpha(0.35f))
             .ToSprite(key + "_table_top");
 
-    private static Sprite Poster(string key, Sprite[] ingredients)
+    /// <inheritdoc/>
+    protected override Sprite Poster(string key, Sprite[] ingredients)
     {
         var s = new Sketch(220, 300).Rect(0, 0, 220, 300, Tone.Hex(0x0B0918), 18).Rect(8, 8, 204, 284, Night, 12);
         Neon(s, Pink, 6, Points.Arc(110, 170, 80, 70, 0, 180, 20));
@@ -150,7 +141,8 @@ internal static class WorldThreeArt
     private static void Neon(Sketch s, Color color, float thickness, params Vector2[] points) =>
         s.Line(color.WithAlpha(0.3f), thickness * 3, points).Line(color, thickness, points).Line(Color.White.WithAlpha(0.7f), thickness / 3, points);
 
-    private static Sprite ButtonBackground(string key)
+    /// <inheritdoc/>
+    protected override Sprite ButtonBackground(string key)
     {
         var hex = Points.Regular(48, 50, 44, 6, 90);
         return new Sketch(96, 96).Regular(48, 46, 46, 6, Night, 90).Regular(48, 50, 46, 6, Tone.Hex(0x3A3370), 90)
@@ -159,7 +151,8 @@ internal static class WorldThreeArt
             .ToSprite(key + "_button_background");
     }
 
-    private static Sprite TableDecoration(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableDecoration(string key)
     {
         var s = new Sketch(160, 140).Rect(0, 0, 160, 140, SteelDark, 6).Rect(6, 6, 148, 128, Steel, 4);
         for (var row = 0; row < 4; row++)

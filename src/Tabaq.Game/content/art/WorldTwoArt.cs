@@ -4,7 +4,7 @@ using Tabaq.Engine;
 namespace Tabaq.Game.Content.Art;
 
 /// <summary>The second restaurant's dressing: a seaside grill of driftwood, rope, sand and sea blue.</summary>
-internal static class WorldTwoArt
+internal sealed class WorldTwoArt : RestaurantDressing
 {
     private static readonly Color Sea = Tone.Hex(0x2E86C1);
     private static readonly Color SeaDeep = Tone.Hex(0x1E5F8F);
@@ -17,26 +17,11 @@ internal static class WorldTwoArt
     private static readonly Color Coral = Tone.Hex(0xFF7F50);
     private static readonly Color Navy = Tone.Hex(0x1B3A57);
 
-    /// <summary>The ten dressing pictures, in the roles of <see cref="WorldArt.Restaurant"/>.</summary>
-    public static Sprite[] Restaurant(WorldTheme theme, Sprite[] ingredients)
-    {
-        var background = Background(theme.Key);
-        return
-        [
-            background,
-            ArtPieces.Veiled(background, Tone.Hex(0xDDF2FA, 0.55f), theme.Key + "_menu_background_blur"),
-            Room(theme.Key),
-            Tray(theme.Key),
-            Plate(theme.Key),
-            TableLeg(theme.Key),
-            TableTop(theme.Key),
-            Poster(theme.Key, ingredients),
-            ButtonBackground(theme.Key),
-            TableDecoration(theme.Key),
-        ];
-    }
+    /// <inheritdoc/>
+    protected override Color Veil => Tone.Hex(0xDDF2FA, 0.55f);
 
-    private static Sprite Background(string key)
+    /// <inheritdoc/>
+    protected override Sprite Background(string key)
     {
         var s = new Sketch(1280, 720);
         for (var i = 0; i < 16; i++)
@@ -62,7 +47,8 @@ internal static class WorldTwoArt
         return s.ToSprite(key + "_menu_background");
     }
 
-    private static Sprite Room(string key)
+    /// <inheritdoc/>
+    protected override Sprite Room(string key, Sprite[] ingredients)
     {
         var s = new Sketch(1280, 480).Rect(0, 0, 1280, 480, Sky).Rect(0, 300, 1280, 180, Tone.Hex(0xC8EEFA));
         s.Circle(980, 360, 70, Tone.Hex(0xFFF2A8).WithAlpha(0.6f)).Circle(980, 360, 50, Tone.Hex(0xFFD84A));
@@ -89,7 +75,8 @@ internal static class WorldTwoArt
         return s.ToSprite(key + "_restaurant_room");
     }
 
-    private static Sprite Tray(string key)
+    /// <inheritdoc/>
+    protected override Sprite Tray(string key)
     {
         var s = new Sketch(420, 110).Rect(4, 4, 412, 100, WoodDark, 34).Rect(8, 10, 404, 92, Wood, 30);
         foreach (var y in new[] { 30f, 52f, 76f })
@@ -100,7 +87,8 @@ internal static class WorldTwoArt
         return s.Ring(384, 56, 10, 5, WoodDark).Rect(30, 82, 180, 6, Color.White.WithAlpha(0.25f), 3).ToSprite(key + "_tray");
     }
 
-    private static Sprite Plate(string key)
+    /// <inheritdoc/>
+    protected override Sprite Plate(string key)
     {
         var s = new Sketch(300, 80).Ellipse(150, 34, 146, 32, Tone.Hex(0x7A4A22)).Ellipse(150, 40, 140, 30, Tone.Hex(0xC08A50));
         foreach (var rx in new[] { 122f, 100f })
@@ -113,13 +101,15 @@ internal static class WorldTwoArt
         return s.ToSprite(key + "_plate");
     }
 
-    private static Sprite TableLeg(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite TableLeg(string key) =>
         new Sketch(60, 240).Rect(14, 0, 32, 240, Tone.Hex(0x8A5A36), 10).Rect(20, 0, 8, 240, Tone.Hex(0xA8784A), 4)
             .Line(Rope, 6, new Vector2(12, 190), new Vector2(48, 200)).Line(Rope, 6, new Vector2(12, 204), new Vector2(48, 214))
             .Line(Rope, 6, new Vector2(12, 218), new Vector2(48, 228)).Ring(30, 60, 6, 3, WoodDark)
             .ToSprite(key + "_table_leg");
 
-    private static Sprite TableTop(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableTop(string key)
     {
         var s = new Sketch(1280, 80).Rect(0, 0, 1280, 80, WoodDark).Rect(0, 8, 1280, 64, Wood).Rect(0, 60, 1280, 12, WoodLight);
         for (var x = 0; x < 1280; x += 160)
@@ -131,7 +121,8 @@ internal static class WorldTwoArt
         return s.ToSprite(key + "_table_top");
     }
 
-    private static Sprite Poster(string key, Sprite[] ingredients)
+    /// <inheritdoc/>
+    protected override Sprite Poster(string key, Sprite[] ingredients)
     {
         var s = new Sketch(220, 300).Rect(10, 0, 200, 210, WoodDark, 10).Dome(110, 200, 100, 96, WoodDark)
             .Rect(20, 10, 180, 194, Sky, 6).Dome(110, 196, 90, 86, Sky)
@@ -141,12 +132,14 @@ internal static class WorldTwoArt
         return s.Circle(48, 238, 2.5f, Navy).ToSprite(key + "_burger_poster");
     }
 
-    private static Sprite ButtonBackground(string key) =>
+    /// <inheritdoc/>
+    protected override Sprite ButtonBackground(string key) =>
         new Sketch(96, 96).Circle(48, 46, 46, Navy).Circle(48, 50, 45, Rope).Circle(48, 50, 39, Sand)
             .Ring(48, 50, 42, 2, WoodDark).Ellipse(34, 74, 14, 6, Color.White.WithAlpha(0.6f))
             .ToSprite(key + "_button_background");
 
-    private static Sprite TableDecoration(string key)
+    /// <inheritdoc/>
+    protected override Sprite TableDecoration(string key)
     {
         var s = new Sketch(160, 140);
         for (var i = 0; i < 4; i++)
