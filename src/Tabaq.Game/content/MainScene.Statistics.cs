@@ -24,14 +24,15 @@ public static partial class MainScene
         for (var i = 0; i < count; i++)
         {
             var column = i / 6;
-            var x = column == 0 ? 240 : -240;
+            // Two columns that keep to the card's white box.
+            var x = column == 0 ? 225 : -225;
             var y = 140 - ((i % 6) * 58);
-            var line = Text<NavoText>(body, "Line" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, 460, 52, string.Empty, 26, Palette.Ink);
+            var line = Text<NavoText>(body, "Line" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, 420, 52, string.Empty, 26, Palette.Ink);
             line.Alignment = HorizontalAlignment.Right;
             panel.lines.Add(line);
         }
 
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -238, 240, 70, null, "بازگشت", Palette.Mint);
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -238, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpStatistics");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 

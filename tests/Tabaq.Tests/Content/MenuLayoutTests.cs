@@ -31,6 +31,24 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_keep_to_the_cards_white_box_and_Enter_closes_them()
+    {
+        Open(Game);
+        Assert.True(Game.Tap("ButtonStatistics"));
+        Game.Step(0.6f);
+        var card = Scenes.Find("PopUpStatistics/AnimationHolder/Body")!.WorldRect();
+        var left = card.X + (card.Width * PanelCard.ContentLeft / PanelCard.Width);
+        var right = card.X + (card.Width * PanelCard.ContentRight / PanelCard.Width);
+        var lines = Scenes.Find("PopUpStatistics/AnimationHolder/Body")!.Children.Where(c => c.Name.StartsWith("Line", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.InRange(line.WorldRect().X, left, right));
+        Assert.All(lines, line => Assert.InRange(line.WorldRect().XMax, left, right));
+
+        Game.PressKey(Key.Enter);
+        Assert.False(IsOpen(Below("Canvas/PopUps", "PopUpStatistics")!));
+    }
+
+    [Fact]
     public void The_level_list_rests_on_whole_rows_between_the_header_and_the_floor()
     {
         Open(Game);

@@ -15,6 +15,15 @@ public static class PanelCard
     /// <summary>The top of the header band.</summary>
     public const float HeaderTop = 466;
 
+    /// <summary>The left edge of the white content box.</summary>
+    public const float ContentLeft = 30;
+
+    /// <summary>The right edge of the white content box.</summary>
+    public const float ContentRight = 606;
+
+    /// <summary>Width of the picture, in pixels.</summary>
+    public const int Width = 640;
+
     /// <summary>The middle of the header band above the card's middle, for a card of the given height, in pixels.</summary>
     public static float HeaderMiddle(float cardHeight) => (((HeaderBottom + HeaderTop) / 2) - (Height / 2f)) * cardHeight / Height;
 

@@ -79,8 +79,8 @@ internal static partial class UiArt
             .ToSprite("button_wide");
 
     public static Sprite PanelBackground() =>
-        new Sketch(640, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
-            .Rect(30, 34, 576, 340, Color.White, 22)
+        new Sketch(PanelCard.Width, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
+            .Rect(PanelCard.ContentLeft, 34, PanelCard.ContentRight - PanelCard.ContentLeft, 340, Color.White, 22)
             .Rect(14, PanelCard.HeaderBottom, 608, PanelCard.HeaderTop - PanelCard.HeaderBottom, Tone.Hex(0xFFD98A), 32).Rect(14, PanelCard.HeaderBottom, 608, 30, Tone.Hex(0xFFD98A))
             .ToSprite("panel_background");
 
