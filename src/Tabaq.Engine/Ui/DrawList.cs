@@ -34,12 +34,12 @@ public static class DrawList
 
         if (graph.Active is { IsLoaded: true, IsBuilding: false } active)
         {
-            Walk(active.Root, Vector2.Zero, Vector2.One, 1f, null);
+            Walk(active.Root, Placement.Root);
         }
 
         if (graph.Kept is { } kept)
         {
-            Walk(kept.Root, Vector2.Zero, Vector2.One, 1f, null);
+            Walk(kept.Root, Placement.Root);
         }
 
         return Items;
@@ -57,7 +57,7 @@ public static class DrawList
         Items.Add(new DrawItem(strip, new Rect(x + width - thickness, y + thickness, thickness, height - (2 * thickness)), 1f, 1f, clip));
     }
 
-    private static void Walk(Node parent, Vector2 parentPosition, Vector2 parentScale, float parentOpacity, Rect? clip)
+    private static void Walk(Node parent, Placement parentPlacement)
     {
         var parentSize = parent.Size;
         var parentPivot = parent.Layout.Pivot;
@@ -70,58 +70,34 @@ public static class DrawList
                 continue;
             }
 
-            var (position, scale, rect) = node.PlaceUnder(parentSize, parentPivot, parentPosition, parentScale);
+            var place = parentPlacement.Of(node, parentSize, parentPivot);
             if (ReferenceEquals(node, hovered))
             {
-                // Grown about its pivot, children with it.
-                scale *= HoverScale;
-                rect = new Rect(
-                    position.X - (HoverScale * (position.X - rect.X)),
-                    position.Y - (HoverScale * (position.Y - rect.Y)),
-                    rect.Width * HoverScale,
-                    rect.Height * HoverScale);
+                place = place.Grown(HoverScale);
             }
 
-            var opacity = parentOpacity * node.Opacity;
-            var behaviours = node.Behaviours;
-            var childClip = clip;
-            for (var b = 0; b < behaviours.Count; b++)
+            if (place.Opacity > 0)
             {
-                switch (behaviours[b])
+                var behaviours = node.Behaviours;
+                for (var b = 0; b < behaviours.Count; b++)
                 {
-                    case Graphic { IsActive: true, Enabled: true } graphic when opacity > 0:
-                        Items.Add(new DrawItem(graphic, rect, opacity, MathF.Abs(scale.Y), clip));
-                        break;
-                    case Mask { IsActive: true, Enabled: true }:
-                        childClip = Intersect(clip, rect);
-                        break;
+                    if (behaviours[b] is Graphic { IsActive: true, Enabled: true } graphic)
+                    {
+                        Items.Add(new DrawItem(graphic, place.Rect, place.Opacity, MathF.Abs(place.Scale.Y), place.Clip));
+                    }
                 }
             }
 
             if (ReferenceEquals(node, focused))
             {
-                AddRing(RingShadow, rect, clip, 9, 8);
-                AddRing(RingLight, rect, clip, 6, 4);
+                AddRing(RingShadow, place.Rect, place.Clip, 9, 8);
+                AddRing(RingLight, place.Rect, place.Clip, 6, 4);
             }
 
             if (node.ChildCount > 0)
             {
-                Walk(node, position, scale, opacity, childClip);
+                Walk(node, place);
             }
         }
-    }
-
-    internal static Rect Intersect(Rect? clip, Rect rect)
-    {
-        if (clip is not { } c)
-        {
-            return rect;
-        }
-
-        var x = Math.Max(c.X, rect.X);
-        var y = Math.Max(c.Y, rect.Y);
-        var xMax = Math.Min(c.XMax, rect.XMax);
-        var yMax = Math.Min(c.YMax, rect.YMax);
-        return new Rect(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
     }
 }

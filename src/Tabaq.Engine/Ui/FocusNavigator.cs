@@ -209,12 +209,12 @@ public static class FocusNavigator
 
         if (graph.Active is { IsLoaded: true, IsBuilding: false } active)
         {
-            Gather(active.Root, Vector2.Zero, Vector2.One, 1f, null, null);
+            Gather(active.Root, Placement.Root, null);
         }
 
         if (graph.Kept is { } kept)
         {
-            Gather(kept.Root, Vector2.Zero, Vector2.One, 1f, null, null);
+            Gather(kept.Root, Placement.Root, null);
         }
 
         if (Candidates.Count == 0)
@@ -248,7 +248,7 @@ public static class FocusNavigator
         }
     }
 
-    private static void Gather(Node parent, Vector2 parentPosition, Vector2 parentScale, float parentOpacity, Rect? clip, Node? clipper)
+    private static void Gather(Node parent, Placement parentPlacement, Node? clipper)
     {
         var parentSize = parent.Size;
         var parentPivot = parent.Layout.Pivot;
@@ -261,9 +261,8 @@ public static class FocusNavigator
                 continue;
             }
 
-            var (position, scale, rect) = node.PlaceUnder(parentSize, parentPivot, parentPosition, parentScale);
-            var opacity = parentOpacity * node.Opacity;
-            var childClip = clip;
+            var place = parentPlacement.Of(node, parentSize, parentPivot);
+            var (rect, clip) = (place.Rect, place.Clip);
             var childClipper = clipper;
             var behaviours = node.Behaviours;
             for (var b = 0; b < behaviours.Count; b++)
@@ -271,10 +270,9 @@ public static class FocusNavigator
                 switch (behaviours[b])
                 {
                     case Mask { IsActive: true, Enabled: true }:
-                        childClip = DrawList.Intersect(clip, rect);
                         childClipper = node;
                         break;
-                    case Button { CanClick: true } button when opacity > 0 && (Allows?.Invoke(button) ?? true) && IsOnTop(button, rect, clip, clipper):
+                    case Button { CanClick: true } button when place.Opacity > 0 && (Allows?.Invoke(button) ?? true) && IsOnTop(button, rect, clip, clipper):
                         Candidates.Add(new Candidate(button, rect, clipper, clipper is null ? rect : clip!.Value));
                         break;
                 }
@@ -282,7 +280,7 @@ public static class FocusNavigator
 
             if (node.ChildCount > 0)
             {
-                Gather(node, position, scale, opacity, childClip, childClipper);
+                Gather(node, place, childClipper);
             }
         }
     }

@@ -15,10 +15,10 @@ public static class TapRouter
         }
 
         // Topmost first: the kept scene draws over the active one, later children over earlier ones.
-        var hit = graph.Kept is { } kept ? TopmostHit(kept.Root, Vector2.Zero, Vector2.One, 1f, null, canvasPoint) : null;
+        var hit = graph.Kept is { } kept ? TopmostHit(kept.Root, Placement.Root, canvasPoint) : null;
         if (hit is null && graph.Active is { IsLoaded: true, IsBuilding: false } active)
         {
-            hit = TopmostHit(active.Root, Vector2.Zero, Vector2.One, 1f, null, canvasPoint);
+            hit = TopmostHit(active.Root, Placement.Root, canvasPoint);
         }
 
         return hit?.Node;
@@ -57,7 +57,7 @@ public static class TapRouter
     }
 
     /// <summary>The topmost graphic under the point that catches taps, walking the tree in reverse drawing order; drawing rules as <see cref="DrawList"/>.</summary>
-    private static Graphic? TopmostHit(Node parent, Vector2 parentPosition, Vector2 parentScale, float parentOpacity, Rect? clip, Vector2 point)
+    private static Graphic? TopmostHit(Node parent, Placement parentPlacement, Vector2 point)
     {
         var parentSize = parent.Size;
         var parentPivot = parent.Layout.Pivot;
@@ -70,28 +70,18 @@ public static class TapRouter
                 continue;
             }
 
-            var (position, scale, rect) = node.PlaceUnder(parentSize, parentPivot, parentPosition, parentScale);
-            var opacity = parentOpacity * node.Opacity;
-            var behaviours = node.Behaviours;
-            var childClip = clip;
-            for (var b = 0; b < behaviours.Count; b++)
-            {
-                if (behaviours[b] is Mask { IsActive: true, Enabled: true })
-                {
-                    childClip = DrawList.Intersect(clip, rect);
-                }
-            }
-
-            if (node.ChildCount > 0 && TopmostHit(node, position, scale, opacity, childClip, point) is { } deeper)
+            var place = parentPlacement.Of(node, parentSize, parentPivot);
+            if (node.ChildCount > 0 && TopmostHit(node, place, point) is { } deeper)
             {
                 return deeper;
             }
 
-            if (opacity <= 0 || !rect.Contains(point) || (clip is { } c && !c.Contains(point)))
+            if (place.Opacity <= 0 || !place.Rect.Contains(point) || (place.Clip is { } c && !c.Contains(point)))
             {
                 continue;
             }
 
+            var behaviours = node.Behaviours;
             for (var b = behaviours.Count - 1; b >= 0; b--)
             {
                 if (behaviours[b] is Graphic { IsActive: true, Enabled: true, CatchesTaps: true } graphic)
