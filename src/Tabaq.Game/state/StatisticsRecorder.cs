@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Port;
 
 namespace Tabaq.Game.State;
 
@@ -25,13 +26,13 @@ public sealed class StatisticsRecorder : Behaviour
 
         var change = GlobalVariables.coins - lastCoins;
         lastCoins = GlobalVariables.coins;
-        if (change > 0)
+        if (change != 0)
         {
-            PlayStatistics.Add(PlayStatistics.CoinsEarned, change);
-        }
-        else if (change < 0)
-        {
-            PlayStatistics.Add(PlayStatistics.CoinsSpent, -change);
+            PlayStatistics.Add(change > 0 ? PlayStatistics.CoinsEarned : PlayStatistics.CoinsSpent, Math.Abs(change));
+
+            // The balance was saved when it changed; the figures follow it now, not at some later save
+            // that a crash may never reach.
+            Preferences.Save();
         }
 
         if (LevelGenerator.gameActive && LevelGenerator.instance is not null)

@@ -107,6 +107,19 @@ public sealed class PlayStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void Coins_earned_are_on_disk_one_frame_after_the_balance_a_crash_keeps_them_level()
+    {
+        EnterLevelTwo();
+        PressNextLayers();
+        game.RunFrames(1);
+
+        // What a crash now would leave: the rows committed to the file, read by a second store.
+        using var disk = Prefs.Open(folder.Path);
+        Assert.True(disk.GetInt("coins") > 0);
+        Assert.Equal(disk.GetInt("coins"), disk.GetInt(PlayStatistics.KeyPrefix + PlayStatistics.CoinsEarned));
+    }
+
+    [Fact]
     public void Figures_survive_a_restart_and_a_damaged_row_costs_only_its_own_figure()
     {
         EnterLevelTwo();
