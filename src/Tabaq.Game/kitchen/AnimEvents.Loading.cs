@@ -36,7 +36,14 @@ public partial class AnimEvents : Behaviour
     public void TurnOfLoading() => Node.Parent?.Parent?.Hide();
 
     /// <inheritdoc />
-    protected override void OnStart() => StartRoutine(nameof(StartingPopUp), StartingPopUp());
+    protected override void OnStart()
+    {
+        // A receiver the mode keeps hidden (the contest's clock) leaves the greeting to the others.
+        if (Node.IsShownInHierarchy)
+        {
+            StartRoutine(nameof(StartingPopUp), StartingPopUp());
+        }
+    }
 
     /// <summary>The kitchen's greeting a second after it opens: the goal or the unlocked item in a level, the mode's message otherwise.</summary>
     public IEnumerator<Wait> StartingPopUp()

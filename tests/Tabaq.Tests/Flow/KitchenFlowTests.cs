@@ -31,6 +31,18 @@ public sealed class KitchenFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_mode_greets_once_without_a_warning_from_the_greeting_receivers(int mode)
+    {
+        KitchenRun.Enter(Game, mode);
+        Game.Step(1.5f);
+        Assert.True(AnimEvents.startShowned);
+        Assert.DoesNotContain(Game.LogLines, line => line.Contains("not started", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("restart", 5, 5)]
     [InlineData("NEXT", 2, 3)]
     public void Leaving_for_another_level_passes_through_the_loading_scene_and_greets_again(string msg, int level, int expected)
