@@ -4,7 +4,11 @@ using Tabaq.Desktop;
 
 namespace Tabaq.Bench;
 
-/// <summary>One frame's occlusion pass as the number of rectangles grows (a quarter of them opaque covers): it should grow linearly.</summary>
+/// <summary>
+/// One frame's occlusion pass as the number of rectangles grows, a quarter of them opaque covers,
+/// spread over a field that grows with them (as many per screenful at every size): the time per
+/// rectangle should stay flat.
+/// </summary>
 [MemoryDiagnoser]
 public class OcclusionBenchmarks
 {
@@ -19,12 +23,14 @@ public class OcclusionBenchmarks
     public void Setup()
     {
         var random = new Random(7);
+        var scale = MathF.Sqrt(Rectangles / 1_000f);
+        int width = (int)(1280 * scale), height = (int)(720 * scale);
         rects = new Rectangle[Rectangles];
         opaque = new bool[Rectangles];
         for (var i = 0; i < Rectangles; i++)
         {
             float w = random.Next(8, 200), h = random.Next(8, 200);
-            rects[i] = new Rectangle(random.Next(-50, 1280), random.Next(-50, 720), w, h);
+            rects[i] = new Rectangle(random.Next(-50, width), random.Next(-50, height), w, h);
             opaque[i] = random.Next(4) == 0;
         }
     }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
+using Tabaq.Game.Content.Art;
 
 namespace Tabaq.Desktop;
 
@@ -28,6 +29,10 @@ public sealed class CanvasRenderer : IDisposable
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = [];
     private readonly OcclusionPass occlusion = new();
     private Rectangle[] visible = [];
+    // Painting ahead takes this much of each frame: a 60 Hz frame keeps room for the scene itself.
+    private const double AheadSecondsPerFrame = 0.006;
+
+    private Scene? preparedScene;
     private IReadOnlyList<DrawItem> lastItems = [];
     private Letterbox target;
     private int targetHeight;
@@ -38,6 +43,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         this.font = font;
         sprites = new SpritePainter(font);
+        sprites.QueueAhead(SceneArt.Ahead());
     }
 
     /// <summary>When set, every textured quad drawn is also added here, in canvas pixels (for the benchmark's bare loop).</summary>
@@ -53,6 +59,7 @@ public sealed class CanvasRenderer : IDisposable
     public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         lastItems = items;
+        PaintScenes();
         sprites.Prepare(items);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -103,6 +110,22 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Unloads the sprite textures.</summary>
     public void Dispose() => sprites.Dispose();
+
+    // A scene's art is painted when it loads, before its first frame is drawn; the kitchen's is
+    // painted ahead a little each frame while other scenes play, so it is ready before the kitchen.
+    private void PaintScenes()
+    {
+        if (!ReferenceEquals(Scenes.Active, preparedScene))
+        {
+            preparedScene = Scenes.Active;
+            foreach (var scene in Scenes.Loaded)
+            {
+                sprites.PaintAll(SceneArt.Of(scene));
+            }
+        }
+
+        sprites.PaintAhead(AheadSecondsPerFrame);
+    }
 
     // Draws the items in canvas pixels through the letterbox into the bound target, whose
     // framebuffer is the height given (pixels).

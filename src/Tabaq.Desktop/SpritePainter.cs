@@ -18,10 +18,7 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Texture pixels per sprite pixel.</summary>
     public const int Supersample = 2;
 
-    /// <summary>Width and height of the first mipmapped page, in texels: room for the font's letters and the sprites beside them.</summary>
-    public const int FirstPageSize = 4096;
-
-    /// <summary>Width and height of every other page, mipmapped or of own-size copies, in texels.</summary>
+    /// <summary>Width and height of a page, mipmapped or of own-size copies, in texels; the first also holds the font's start-up sheet.</summary>
     public const int PageSize = 2048;
 
     // Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
@@ -44,13 +41,14 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly List<RenderTexture2D> ownTextures = [];
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
+    private readonly Queue<Sprite> ahead = new();
 
     /// <summary>A painter whose first page holds a copy of the font's atlas. Needs the window open.</summary>
     public SpritePainter(GameFont font)
     {
         ArgumentNullException.ThrowIfNull(font);
         var atlas = font.Atlas;
-        if (!new ShelfPacker(FirstPageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
+        if (!new ShelfPacker(PageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
         {
             // Letters on a sheet larger than a page are read from the font's own texture.
             FontAtlas = (atlas, Vector2.Zero);
@@ -70,28 +68,101 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
     public (Texture2D Texture, Vector2 Origin) FontAtlas { get; }
 
+    /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
+    public int LatePaints { get; private set; }
+
+    /// <summary>Sprites painted so far, blank ones included.</summary>
+    public int PaintedCount => painted.Count;
+
+    /// <summary>Whether the sprite is painted.</summary>
+    public bool IsPainted(Sprite sprite) => painted.ContainsKey(sprite);
+
     /// <summary>
-    /// Paints every sprite of the list not yet painted, and the own-size copies asked for since the
-    /// last call. Call it outside any texture mode: Raylib cannot nest render targets.
+    /// Paints every sprite given that is not painted yet, then builds the mip levels of the pages
+    /// that took new pictures. Outside any texture mode.
     /// </summary>
-    public void Prepare(IReadOnlyList<DrawItem> items)
+    public void PaintAll(IEnumerable<Sprite> sprites)
     {
-        for (var i = 0; i < items.Count; i++)
+        ArgumentNullException.ThrowIfNull(sprites);
+        foreach (var sprite in sprites)
         {
-            if (items[i].Graphic is Engine.Image { Sprite: { } sprite } && !painted.ContainsKey(sprite))
+            if (!painted.ContainsKey(sprite))
             {
                 painted[sprite] = Add(sprite);
             }
         }
 
-        if (touched.Count > 0)
+        UpdateTouchedPages();
+    }
+
+    /// <summary>
+    /// Queues sprites to paint a few at a time with <see cref="PaintAhead"/>, while scenes that do
+    /// not draw them play.
+    /// </summary>
+    public void QueueAhead(IEnumerable<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        foreach (var sprite in sprites)
         {
-            foreach (var page in touched)
+            ahead.Enqueue(sprite);
+        }
+    }
+
+    /// <summary>
+    /// Paints queued sprites until the time (seconds) is spent; once the queue is empty, builds the
+    /// mip levels of the pages that took them, once. Outside any texture mode.
+    /// </summary>
+    public void PaintAhead(double seconds)
+    {
+        if (ahead.Count == 0)
+        {
+            return;
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (ahead.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            var sprite = ahead.Dequeue();
+            if (!painted.ContainsKey(sprite))
             {
-                page.UpdateMipmaps();
+                painted[sprite] = Add(sprite);
+            }
+        }
+
+        if (ahead.Count == 0)
+        {
+            UpdateTouchedPages();
+        }
+    }
+
+    /// <summary>
+    /// Paints every sprite of the list not yet painted (late: it should have been painted before
+    /// its scene showed), brings the mip levels of the pages drawn from up to date, and makes the
+    /// own-size copies asked for since the last call. Outside any texture mode.
+    /// </summary>
+    public void Prepare(IReadOnlyList<DrawItem> items)
+    {
+        var stale = false;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not Engine.Image { Sprite: { } sprite })
+            {
+                continue;
             }
 
-            touched.Clear();
+            if (!painted.TryGetValue(sprite, out var entry))
+            {
+                entry = Add(sprite);
+                painted[sprite] = entry;
+                LatePaints++;
+            }
+
+            stale |= entry.Page is { } page && touched.Contains(page);
+        }
+
+        if (stale)
+        {
+            UpdateTouchedPages();
         }
 
         if (wantNative.Count > 0)
@@ -104,6 +175,16 @@ public sealed unsafe class SpritePainter : IDisposable
 
             wantNative.Clear();
         }
+    }
+
+    private void UpdateTouchedPages()
+    {
+        foreach (var page in touched)
+        {
+            page.UpdateMipmaps();
+        }
+
+        touched.Clear();
     }
 
     /// <summary>
@@ -181,7 +262,7 @@ public sealed unsafe class SpritePainter : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
         touched.Add(page);
-        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque));
+        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque)) { Page = page };
     }
 
     // The sprite at its own size, read from its supersampled texture at exactly half size, so its
@@ -215,8 +296,7 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
-        var size = mipmapped && pages.Count == 0 ? FirstPageSize : PageSize;
-        var fresh = new Page(new ShelfPacker(size, margin, margin), mipmapped);
+        var fresh = new Page(new ShelfPacker(PageSize, margin, margin), mipmapped);
         pages.Add(fresh);
         var first = fresh.Packer.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
         return (fresh, first.X, first.Y);
@@ -424,6 +504,9 @@ public sealed unsafe class SpritePainter : IDisposable
     private sealed class Entry(SpriteRegion full)
     {
         public SpriteRegion Full { get; } = full;
+
+        // The mipmapped page the picture is on, if it is on one.
+        public Page? Page { get; init; }
 
         public SpriteRegion? Native { get; set; }
     }

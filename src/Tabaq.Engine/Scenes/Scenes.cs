@@ -9,6 +9,9 @@ public static class Scenes
     /// <summary>The active scene, if any.</summary>
     public static Scene? Active => EngineLoop.Current?.Graph.Active;
 
+    /// <summary>The loaded scenes: the one kept across loads first, then the active one.</summary>
+    public static IEnumerable<Scene> Loaded => EngineLoop.Current?.Graph.LoadedScenes() ?? [];
+
     /// <summary>Registers the builder that creates a scene's nodes.</summary>
     public static void Register(string name, Action<Scene> builder) => SceneRegistry.Register(name, builder);
 

@@ -34,4 +34,53 @@ public sealed class OcclusionTests
 
         Assert.True(left.Width <= 0 || left.Height <= 0, $"{left} left");
     }
+
+    [Theory]
+    [InlineData(1, 40, 1280, 720)]
+    [InlineData(2, 400, 1280, 720)]
+    [InlineData(3, 3000, 20000, 20000)]
+    public void TheIndexedPassTrimsAsEveryCoverInTurnWould(int seed, int count, int width, int height)
+    {
+        var random = new Random(seed);
+        var pass = new OcclusionPass();
+        var covers = new List<Rectangle>();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            pass.Clear();
+            covers.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                // Now and then one larger than the screen, as a backdrop is.
+                var rect = random.Next(50) == 0
+                    ? new Rectangle(-100, -100, width + 200, height + 200)
+                    : new Rectangle(random.Next(-60, width), random.Next(-60, height), random.Next(0, 300), random.Next(0, 300));
+                var isCover = random.Next(3) == 0;
+                var expected = rect;
+                foreach (var cover in covers)
+                {
+                    if (expected.Width <= 0 || expected.Height <= 0)
+                    {
+                        break;
+                    }
+
+                    expected = Occlusion.Trim(expected, cover);
+                }
+
+                if (isCover && rect.Width > 0 && rect.Height > 0)
+                {
+                    covers.Add(rect);
+                }
+
+                var seen = pass.Add(rect, isCover);
+                if (expected.Width > 0 && expected.Height > 0)
+                {
+                    Assert.Equal(expected, seen);
+                }
+                else
+                {
+                    Assert.True(seen.Width <= 0 || seen.Height <= 0, $"rectangle {i} of frame {frame}: {seen} left, nothing expected");
+                }
+            }
+        }
+    }
 }

@@ -61,6 +61,37 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void Every_sprite_a_scene_draws_is_painted_before_the_scene_shows()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            var seen = new HashSet<string>();
+
+            // Intro, splash, the menu and its choosers, then each kind of kitchen with the bot playing.
+            game.Boot();
+            Frames(game, renderer, 60 * 9);
+            Assert.Equal("MainScene", Scenes.ActiveName);
+            Tabaq.Game.State.GlobalVariables.tutorialPassed = true;
+            game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay");
+            Frames(game, renderer, 60);
+            game.Tap("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay");
+            Frames(game, renderer, 60);
+            foreach (var (mode, world) in new[] { (PlayMode.Level, 3), (PlayMode.Championship, 1), (PlayMode.TimeAttack, 2) })
+            {
+                PlayEntry.Start(mode, world, 45);
+                Frames(game, renderer, 90);
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                KitchenBot.StartAutoplay(errorRate: 0.1f);
+                Frames(game, renderer, 60 * 8);
+            }
+
+            Assert.True(renderer.Sprites.PaintedCount > 100, $"only {renderer.Sprites.PaintedCount} sprites painted");
+            Assert.Equal(0, renderer.Sprites.LatePaints);
+        }
+    }
+
+    [SkippableFact]
     public void Skipping_hidden_and_clear_parts_changes_no_pixel_of_the_kitchen_or_the_menu()
     {
         var (game, renderer) = Start();
