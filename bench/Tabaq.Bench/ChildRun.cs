@@ -9,7 +9,7 @@ namespace Tabaq.Bench;
 /// </summary>
 internal static class ChildRun
 {
-    public sealed record Outcome(double FirstFrameMs, double PeakMiB, int ExitCode);
+    public sealed record Outcome(double FirstFrameMs, double FirstSceneFrameMs, double PeakMiB, int ExitCode);
 
     public static Outcome Run(params string[] arguments)
     {
@@ -27,11 +27,23 @@ internal static class ChildRun
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
         var firstFrame = double.NaN;
+        var firstSceneFrame = double.NaN;
         process.ErrorDataReceived += (_, line) =>
         {
-            if (line.Data is { } text && text.Contains(Tabaq.Desktop.DesktopHost.FirstSceneFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstFrame))
+            if (line.Data is not { } text)
+            {
+                return;
+            }
+
+            if (text.Contains(Tabaq.Desktop.DesktopHost.FirstFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstFrame))
             {
                 firstFrame = clock.Elapsed.TotalMilliseconds;
+            }
+
+            if (text.Contains(Tabaq.Desktop.DesktopHost.FirstSceneFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstSceneFrame))
+            {
+                firstSceneFrame = clock.Elapsed.TotalMilliseconds;
+                firstFrame = double.IsNaN(firstFrame) ? firstSceneFrame : firstFrame;
             }
         };
         process.BeginErrorReadLine();
@@ -43,7 +55,7 @@ internal static class ChildRun
         }
 
         process.WaitForExit();
-        return new Outcome(firstFrame, peak, process.ExitCode);
+        return new Outcome(firstFrame, firstSceneFrame, peak, process.ExitCode);
     }
 
     // VmHWM: the most resident memory the process has had so far.

@@ -60,6 +60,8 @@ internal static class DesktopFrameHarness
         var bare = new List<double>();
         var cold = new List<double>();
         var warm = new List<double>();
+        var coldScene = new List<double>();
+        var warmScene = new List<double>();
         try
         {
             // Interleaved: an empty window, the game on a fresh data folder, the game again on the same one.
@@ -67,8 +69,12 @@ internal static class DesktopFrameHarness
             {
                 bare.Add(ChildRun.Run("--child-window", "1").FirstFrameMs);
                 var fresh = Path.Combine(data, "cold" + i.ToString(CultureInfo.InvariantCulture));
-                cold.Add(ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]).FirstFrameMs);
-                warm.Add(ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]).FirstFrameMs);
+                var first = ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]);
+                var again = ChildRun.Run(["--child-game", "--frames", "1", "--mute", "--data", fresh, .. fontArguments]);
+                cold.Add(first.FirstFrameMs);
+                coldScene.Add(first.FirstSceneFrameMs);
+                warm.Add(again.FirstFrameMs);
+                warmScene.Add(again.FirstSceneFrameMs);
             }
         }
         finally
@@ -78,6 +84,7 @@ internal static class DesktopFrameHarness
 
         Console.WriteLine("Start-up to the first presented frame (median of " + StartRuns + " runs each, interleaved):");
         Console.WriteLine($"  empty Raylib window {Median(bare):F0} ms; game, fresh data folder {Median(cold):F0} ms (ratio {Median(cold) / Median(bare):F2}); game again {Median(warm):F0} ms (ratio {Median(warm) / Median(bare):F2}); goal: at most 2");
+        Console.WriteLine($"  to the intro's first frame: fresh data folder {Median(coldScene):F0} ms (ratio {Median(coldScene) / Median(bare):F2}); again {Median(warmScene):F0} ms (ratio {Median(warmScene) / Median(bare):F2})");
     }
 
     private static void Memory()

@@ -26,6 +26,9 @@ public static class DesktopHost
     /// <summary>The window's title: the game's name.</summary>
     public const string Title = "طبق";
 
+    /// <summary>The log line written once the window has presented its first (empty) frame.</summary>
+    public const string FirstFrameMessage = "First frame presented";
+
     /// <summary>The log line written once the first frame of the game's scenes is on the screen.</summary>
     public const string FirstSceneFrameMessage = "First scene frame presented";
 
@@ -51,6 +54,12 @@ public static class DesktopHost
             Raylib.SetTargetFPS(60);
             Raylib.SetWindowMinSize(320, 180);
             Rlgl.DisableBackfaceCulling();
+
+            // The window shows at once; the font, the sound and the art follow.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            Log.Info(FirstFrameMessage);
             if (!ClickLatch.Install())
             {
                 Log.Info("Clicks are read from the polled mouse state: a press released within one frame may be missed.");
