@@ -38,11 +38,11 @@ public sealed class CanvasRenderer : IDisposable
     private int targetHeight;
     private Rect? clip;
 
-    /// <summary>A renderer drawing text with the font; needs the window open.</summary>
-    public CanvasRenderer(GameFont font)
+    /// <summary>A renderer drawing text with the font, keeping its painted atlas in the cache file when one is given; needs the window open.</summary>
+    public CanvasRenderer(GameFont font, string? atlasCachePath = null)
     {
         this.font = font;
-        sprites = new SpritePainter(font);
+        sprites = new SpritePainter(font, atlasCachePath);
         sprites.QueueAhead(SceneArt.Ahead());
     }
 

@@ -111,7 +111,7 @@ public static class DesktopHost
         {
             Tabaq.Game.Kitchen.KitchenBot.StartAutoplay();
         }
-        using var renderer = new CanvasRenderer(font);
+        using var renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName));
 
         bool? paused = null;
         var hand = false;

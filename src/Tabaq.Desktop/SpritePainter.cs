@@ -38,15 +38,33 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly Dictionary<Sprite, Entry> painted = new(ReferenceEqualityComparer.Instance);
     private readonly List<Page> mipPages = [];
     private readonly List<Page> plainPages = [];
-    private readonly List<RenderTexture2D> ownTextures = [];
+    private readonly List<Page> ownPages = [];
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
     private readonly Queue<Sprite> ahead = new();
+    private readonly Dictionary<string, (Page? Page, AtlasCache.Entry Entry)> cached = new(StringComparer.Ordinal);
+    private readonly string? cachePath;
 
     /// <summary>A painter whose first page holds a copy of the font's atlas. Needs the window open.</summary>
-    public SpritePainter(GameFont font)
+    public SpritePainter(GameFont font, string? cachePath = null)
     {
         ArgumentNullException.ThrowIfNull(font);
+        this.cachePath = cachePath;
+        SetUpFontPage(font);
+        if (cachePath is not null && AtlasCache.Read(cachePath) is { } contents)
+        {
+            LoadCache(contents);
+        }
+    }
+
+    /// <summary>Sprites painted in this run rather than taken from the cache.</summary>
+    public int FreshPaints { get; private set; }
+
+    /// <summary>Sprites taken from the cache instead of painted.</summary>
+    public int CachedPaints { get; private set; }
+
+    private void SetUpFontPage(GameFont font)
+    {
         var atlas = font.Atlas;
         if (!new ShelfPacker(PageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
         {
@@ -66,7 +84,7 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
-    public (Texture2D Texture, Vector2 Origin) FontAtlas { get; }
+    public (Texture2D Texture, Vector2 Origin) FontAtlas { get; private set; }
 
     /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
     public int LatePaints { get; private set; }
@@ -209,28 +227,107 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
-    public IEnumerable<RenderTexture2D> Targets => mipPages.Concat(plainPages).Select(page => page.Target).Concat(ownTextures);
+    public IEnumerable<RenderTexture2D> Targets => mipPages.Concat(plainPages).Concat(ownPages).Select(page => page.Target);
 
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
     {
-        foreach (var page in mipPages.Concat(plainPages))
+        if (cachePath is not null && FreshPaints > 0)
+        {
+            SaveCache(cachePath);
+        }
+
+        foreach (var page in mipPages.Concat(plainPages).Concat(ownPages))
         {
             Raylib.UnloadRenderTexture(page.Target);
         }
 
-        foreach (var target in ownTextures)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-
         mipPages.Clear();
         plainPages.Clear();
-        ownTextures.Clear();
+        ownPages.Clear();
         painted.Clear();
     }
 
+    // Every page that holds painted sprites (the font's share of the first one too) and where each sprite lies.
+    private void SaveCache(string path)
+    {
+        var pages = mipPages.Concat(ownPages).ToList();
+        var contents = new List<AtlasCache.Page>(pages.Count);
+        foreach (var page in pages)
+        {
+            var picture = Raylib.LoadImageFromTexture(page.Target.Texture);
+            try
+            {
+                if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
+                {
+                    Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+                }
+
+                contents.Add(new AtlasCache.Page(picture.Width, picture.Height, new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4).ToArray()));
+            }
+            finally
+            {
+                Raylib.UnloadImage(picture);
+            }
+        }
+
+        var entries = new Dictionary<string, AtlasCache.Entry>(StringComparer.Ordinal);
+        foreach (var entry in painted.Values)
+        {
+            var index = entry.Page is { } page ? pages.IndexOf(page) : -1;
+            if (entry.Key.Length > 0 && (index >= 0 || entry.Full.Blank))
+            {
+                entries[entry.Key] = new AtlasCache.Entry(index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque);
+            }
+        }
+
+        AtlasCache.Write(path, new AtlasCache.Contents(contents, entries));
+    }
+
+    // Cached pages go in whole, full (new sprites go on new pages); their mip levels are built once.
+    private void LoadCache(AtlasCache.Contents contents)
+    {
+        var pages = new List<Page>(contents.Pages.Count);
+        foreach (var picture in contents.Pages)
+        {
+            var target = RenderTargets.Load(picture.Width, picture.Height);
+            fixed (byte* texels = picture.Texels)
+            {
+                Raylib.UpdateTexture(target.Texture, texels);
+            }
+
+            var page = new Page(target);
+            page.UpdateMipmaps();
+            ownPages.Add(page);
+            pages.Add(page);
+        }
+
+        foreach (var (key, entry) in contents.Entries)
+        {
+            cached[key] = (entry.Page >= 0 ? pages[entry.Page] : null, entry);
+        }
+    }
+
     private Entry Add(Sprite sprite)
+    {
+        var key = cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, Settings);
+        if (cached.TryGetValue(key, out var hit))
+        {
+            CachedPaints++;
+            var source = hit.Page is { } at ? at.Target.Texture : default;
+            return new Entry(new SpriteRegion(source, hit.Entry.Source, hit.Entry.Ink, hit.Entry.Opaque)) { Page = hit.Page, Key = key };
+        }
+
+        FreshPaints++;
+        var fresh = PaintEntry(sprite);
+        fresh.Key = key;
+        return fresh;
+    }
+
+    // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
+    private const string Settings = "painter 1, supersample 2, mip margin 16, ink margin 32, premultiplied";
+
+    private Entry PaintEntry(Sprite sprite)
     {
         var width = Math.Max(1, sprite.Width * Supersample);
         var height = Math.Max(1, sprite.Height * Supersample);
@@ -244,12 +341,10 @@ public sealed unsafe class SpritePainter : IDisposable
 
         if (width > LargestPlaced || height > LargestPlaced)
         {
-            var texture = target.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            ownTextures.Add(target);
-            return new Entry(new SpriteRegion(texture, new Rectangle(0, 0, width, height), ink, opaque));
+            var own = new Page(target);
+            own.UpdateMipmaps();
+            ownPages.Add(own);
+            return new Entry(new SpriteRegion(target.Texture, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own };
         }
 
         var (page, x, y) = Place(mipPages, width, height, MipMargin, mipmapped: true);
@@ -508,6 +603,9 @@ public sealed unsafe class SpritePainter : IDisposable
         // The mipmapped page the picture is on, if it is on one.
         public Page? Page { get; init; }
 
+        // The picture's cache key; empty when nothing is cached.
+        public string Key { get; set; } = string.Empty;
+
         public SpriteRegion? Native { get; set; }
     }
 
@@ -526,6 +624,17 @@ public sealed unsafe class SpritePainter : IDisposable
             Raylib.BeginTextureMode(Target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             Raylib.EndTextureMode();
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
+        // A page made of a picture already painted (a big sprite of its own, or a cached page): full, mipmapped.
+        public Page(RenderTexture2D target)
+        {
+            Packer = new ShelfPacker(1, 1, 1);
+            mipmapped = true;
+            Target = target;
+            texture = target.Texture;
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }

@@ -4,6 +4,7 @@ using Tabaq.Desktop.Fonts;
 using Tabaq.Engine;
 using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
+using Tabaq.Tests.Storage;
 using Tabaq.Tests.Support;
 using Tabaq.Testing;
 using Tabaq.Game.State;
@@ -89,6 +90,42 @@ public sealed class RendererTests : IDisposable
             Assert.True(renderer.Sprites.PaintedCount > 100, $"only {renderer.Sprites.PaintedCount} sprites painted");
             Assert.Equal(0, renderer.Sprites.LatePaints);
         }
+    }
+
+    [SkippableFact]
+    public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
+    {
+        using var window = RaylibWindow.Open();
+        using var log = new LogCapture();
+        var path = Path.Combine(folder.Path, AtlasCache.FileName);
+        var sprites = Tabaq.Game.Content.Art.SceneArt.Ahead().ToArray();
+        SpriteRegion[] Paint(out int fresh, out int cached)
+        {
+            var painter = new SpritePainter(window.Font, path);
+            painter.PaintAll(sprites);
+            var regions = sprites.Select(sprite => painter.RegionOf(sprite, ownSize: false)).ToArray();
+            (fresh, cached) = (painter.FreshPaints, painter.CachedPaints);
+            painter.Dispose();
+            return regions;
+        }
+
+        var first = Paint(out var fresh, out _);
+        Assert.Equal(sprites.Length, fresh);
+        Assert.True(File.Exists(path));
+
+        var again = Paint(out fresh, out var cached);
+        Assert.Equal((0, sprites.Length), (fresh, cached));
+        Assert.Equal(first.Select(r => (r.Ink, r.Opaque, r.Source)), again.Select(r => (r.Ink, r.Opaque, r.Source)));
+
+        // One byte changed in the middle: the cache is not trusted, every sprite is painted again and cached anew.
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        Paint(out fresh, out cached);
+        Assert.Equal((sprites.Length, 0), (fresh, cached));
+        Assert.Contains(log.At(LogLevel.Warning), line => line.Contains("damaged", StringComparison.Ordinal));
+        Paint(out fresh, out _);
+        Assert.Equal(0, fresh);
     }
 
     [SkippableFact]
