@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
@@ -21,8 +19,8 @@ public static class AtlasCache
 
     private static readonly byte[] Magic = "TABAQ-ATLAS-2"u8.ToArray();
 
-    /// <summary>One cached page: its size and premultiplied RGBA texels, rows from the top.</summary>
-    public sealed record Page(int Width, int Height, byte[] Texels);
+    /// <summary>One cached page: its size and its premultiplied RGBA texels, packed (<see cref="Pack"/>).</summary>
+    public sealed record Page(int Width, int Height, byte[] Packed);
 
     /// <summary>One cached sprite: the page it is on (-1 for a blank sprite), its place there (texels), ink and opacity.</summary>
     public readonly record struct Entry(int Page, Rectangle Source, Rectangle Ink, bool Opaque);
@@ -76,10 +74,12 @@ public static class AtlasCache
             for (var p = reader.ReadInt32(); p > 0; p--)
             {
                 var (width, height, length) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-                using var inflate = new ZLibStream(new MemoryStream(reader.ReadBytes(length)), CompressionMode.Decompress);
-                var texels = new byte[checked(width * height * 4)];
-                inflate.ReadExactly(texels);
-                pages.Add(new Page(width, height, texels));
+                if (width <= 0 || height <= 0 || width > 16384 || height > 16384)
+                {
+                    throw new InvalidDataException("a page has no sensible size");
+                }
+
+                pages.Add(new Page(width, height, reader.ReadBytes(length)));
             }
 
             var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
@@ -123,16 +123,10 @@ public static class AtlasCache
                     writer.Write(contents.Pages.Count);
                     foreach (var page in contents.Pages)
                     {
-                        using var packed = new MemoryStream();
-                        using (var deflate = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-                        {
-                            deflate.Write(page.Texels);
-                        }
-
                         writer.Write(page.Width);
                         writer.Write(page.Height);
-                        writer.Write((int)packed.Length);
-                        writer.Write(packed.GetBuffer(), 0, (int)packed.Length);
+                        writer.Write(page.Packed.Length);
+                        writer.Write(page.Packed);
                     }
 
                     writer.Write(contents.Entries.Count);
@@ -163,6 +157,28 @@ public static class AtlasCache
             TryDelete(temporary);
             return false;
         }
+    }
+
+    /// <summary>Texels packed for the file (flat pictures pack small).</summary>
+    public static byte[] Pack(ReadOnlySpan<byte> texels)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            deflate.Write(texels);
+        }
+
+        return packed.ToArray();
+    }
+
+    /// <summary>A page's texels unpacked; the file's hash vouched for them when it was read.</summary>
+    public static byte[] Unpack(Page page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        using var inflate = new ZLibStream(new MemoryStream(page.Packed), CompressionMode.Decompress);
+        var texels = new byte[checked(page.Width * page.Height * 4)];
+        inflate.ReadExactly(texels);
+        return texels;
     }
 
     private static bool Inside(Rectangle source, Page page) =>

@@ -43,7 +43,6 @@ public sealed class CanvasRenderer : IDisposable
     {
         this.font = font;
         sprites = new SpritePainter(font, atlasCachePath);
-        sprites.QueueAhead(SceneArt.Ahead());
     }
 
     /// <summary>When set, every textured quad drawn is also added here, in canvas pixels (for the benchmark's bare loop).</summary>
@@ -112,7 +111,7 @@ public sealed class CanvasRenderer : IDisposable
     public void Dispose() => sprites.Dispose();
 
     // A scene's art is painted when it loads, before its first frame is drawn; the kitchen's is
-    // painted ahead a little each frame while other scenes play, so it is ready before the kitchen.
+    // painted ahead a little each frame while the loading scene plays, so it is ready before the kitchen.
     private void PaintScenes()
     {
         if (!ReferenceEquals(Scenes.Active, preparedScene))
@@ -121,6 +120,11 @@ public sealed class CanvasRenderer : IDisposable
             foreach (var scene in Scenes.Loaded)
             {
                 sprites.PaintAll(SceneArt.Of(scene));
+            }
+
+            if (preparedScene is { } active)
+            {
+                sprites.QueueAhead(SceneArt.Ahead(active));
             }
         }
 

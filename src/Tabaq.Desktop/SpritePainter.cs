@@ -42,7 +42,8 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
     private readonly Queue<Sprite> ahead = new();
-    private readonly Dictionary<string, (Page? Page, AtlasCache.Entry Entry)> cached = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
+    private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
     private readonly string? cachePath;
 
     /// <summary>A painter whose first page holds a copy of the font's atlas. Needs the window open.</summary>
@@ -248,12 +249,14 @@ public sealed unsafe class SpritePainter : IDisposable
         painted.Clear();
     }
 
-    // Every page that holds painted sprites (the font's share of the first one too) and where each sprite lies.
+    // The cached pages (as read, whether used or not), then every page painted on in this run, and
+    // where each sprite lies; a page is read back and packed one at a time.
     private void SaveCache(string path)
     {
-        var pages = mipPages.Concat(ownPages).ToList();
-        var contents = new List<AtlasCache.Page>(pages.Count);
-        foreach (var page in pages)
+        var fresh = mipPages.Concat(ownPages.Where(page => !cachedPages.Any(c => c.Loaded == page))).ToList();
+        var pages = new List<AtlasCache.Page>(cachedPages.Count + fresh.Count);
+        pages.AddRange(cachedPages.Select(c => c.Data));
+        foreach (var page in fresh)
         {
             var picture = Raylib.LoadImageFromTexture(page.Target.Texture);
             try
@@ -263,7 +266,7 @@ public sealed unsafe class SpritePainter : IDisposable
                     Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
                 }
 
-                contents.Add(new AtlasCache.Page(picture.Width, picture.Height, new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4).ToArray()));
+                pages.Add(new AtlasCache.Page(picture.Width, picture.Height, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4))));
             }
             finally
             {
@@ -271,41 +274,58 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
-        var entries = new Dictionary<string, AtlasCache.Entry>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
         foreach (var entry in painted.Values)
         {
-            var index = entry.Page is { } page ? pages.IndexOf(page) : -1;
-            if (entry.Key.Length > 0 && (index >= 0 || entry.Full.Blank))
+            if (entry.Key.Length == 0 || cached.ContainsKey(entry.Key))
             {
-                entries[entry.Key] = new AtlasCache.Entry(index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque);
+                continue;
+            }
+
+            var index = entry.Page is { } page ? fresh.IndexOf(page) : -1;
+            if (index >= 0 || entry.Full.Blank)
+            {
+                entries[entry.Key] = new AtlasCache.Entry(index < 0 ? -1 : cachedPages.Count + index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque);
             }
         }
 
-        AtlasCache.Write(path, new AtlasCache.Contents(contents, entries));
+        AtlasCache.Write(path, new AtlasCache.Contents(pages, entries));
     }
 
-    // Cached pages go in whole, full (new sprites go on new pages); their mip levels are built once.
+    // Cached pages are unpacked and uploaded only when a sprite on them is first wanted, whole and full
+    // (new sprites go on new pages), their mip levels built once.
     private void LoadCache(AtlasCache.Contents contents)
     {
-        var pages = new List<Page>(contents.Pages.Count);
-        foreach (var picture in contents.Pages)
+        foreach (var page in contents.Pages)
         {
-            var target = RenderTargets.Load(picture.Width, picture.Height);
-            fixed (byte* texels = picture.Texels)
-            {
-                Raylib.UpdateTexture(target.Texture, texels);
-            }
-
-            var page = new Page(target);
-            page.UpdateMipmaps();
-            ownPages.Add(page);
-            pages.Add(page);
+            cachedPages.Add((page, null));
         }
 
         foreach (var (key, entry) in contents.Entries)
         {
-            cached[key] = (entry.Page >= 0 ? pages[entry.Page] : null, entry);
+            cached[key] = entry;
         }
+    }
+
+    private Page CachedPage(int index)
+    {
+        var (data, loaded) = cachedPages[index];
+        if (loaded is not null)
+        {
+            return loaded;
+        }
+
+        var target = RenderTargets.Load(data.Width, data.Height);
+        fixed (byte* texels = AtlasCache.Unpack(data))
+        {
+            Raylib.UpdateTexture(target.Texture, texels);
+        }
+
+        var page = new Page(target);
+        page.UpdateMipmaps();
+        ownPages.Add(page);
+        cachedPages[index] = (data, page);
+        return page;
     }
 
     private Entry Add(Sprite sprite)
@@ -314,8 +334,9 @@ public sealed unsafe class SpritePainter : IDisposable
         if (cached.TryGetValue(key, out var hit))
         {
             CachedPaints++;
-            var source = hit.Page is { } at ? at.Target.Texture : default;
-            return new Entry(new SpriteRegion(source, hit.Entry.Source, hit.Entry.Ink, hit.Entry.Opaque)) { Page = hit.Page, Key = key };
+            var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
+            var texture = at is null ? default : at.Target.Texture;
+            return new Entry(new SpriteRegion(texture, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key };
         }
 
         FreshPaints++;

@@ -98,7 +98,7 @@ public sealed class RendererTests : IDisposable
         using var window = RaylibWindow.Open();
         using var log = new LogCapture();
         var path = Path.Combine(folder.Path, AtlasCache.FileName);
-        var sprites = Tabaq.Game.Content.Art.SceneArt.Ahead().ToArray();
+        var sprites = Tabaq.Game.Content.Art.SceneArt.Kitchen().ToArray();
         SpriteRegion[] Paint(out int fresh, out int cached)
         {
             var painter = new SpritePainter(window.Font, path);

@@ -9,10 +9,22 @@ namespace Tabaq.Game.Content.Art;
 /// </summary>
 public static class SceneArt
 {
-    /// <summary>Sprites worth painting ahead, a few a frame while lighter scenes play: the kitchen's catalogue.</summary>
-    public static IEnumerable<Sprite> Ahead() => ArtCatalogue.All();
+    /// <summary>Sprites to paint ahead, a few a frame, while the scene plays: during the loading scene, the chosen restaurant's kitchen.</summary>
+    public static IEnumerable<Sprite> Ahead(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Name == LoadingGamePlayScene.Name ? Kitchen() : [];
+    }
 
-    /// <summary>The sprites of the scene's nodes and, for the kitchen, its whole catalogue.</summary>
+    /// <summary>What the kitchen of the chosen restaurant may draw: the shared pictures, the restaurant's and the customers'.</summary>
+    public static IEnumerable<Sprite> Kitchen()
+    {
+        var world = State.GlobalVariables.numberOfWorldSelected;
+        var art = KitchenArt.WorldNumbers.Contains(world) ? KitchenArt.ForWorld(world).All : [];
+        return KitchenArt.Shared.Concat(art).Concat(CustomerArt.All);
+    }
+
+    /// <summary>The sprites of the scene's nodes and, for the kitchen, those of the chosen restaurant's kitchen.</summary>
     public static IEnumerable<Sprite> Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -26,7 +38,7 @@ public static class SceneArt
 
         if (scene.Name == GamePlayScene.Name)
         {
-            foreach (var sprite in ArtCatalogue.All())
+            foreach (var sprite in Kitchen())
             {
                 yield return sprite;
             }
