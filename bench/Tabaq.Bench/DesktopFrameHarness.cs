@@ -26,6 +26,7 @@ internal static class DesktopFrameHarness
     private const int StartRuns = 5;
 
     private static string[] fontArguments = [];
+    private static long drawAllocated;
 
     /// <summary>Runs the parts named (startup, memory, frames), all of them when none is; "--font FILE" fixes the font.</summary>
     public static int Run(string[] parts)
@@ -135,7 +136,9 @@ internal static class DesktopFrameHarness
                 DesktopHost.ReadInput(box);
                 game.RunHostFrame(steps, 1.0 / 60);
                 DesktopHost.ShowPointer(ref hand);
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.DrawFrame(DrawList.Build(), box);
+                drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
             MinuteInTheKitchen(game, GameFrame);
@@ -167,6 +170,7 @@ internal static class DesktopFrameHarness
         times[0] = loading[^1];
         KitchenBot.StartAutoplay(errorRate: 0.02f);
         var allocated = 0L;
+        drawAllocated = 0;
         for (var i = 1; i < MinuteOfPlay; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -182,7 +186,7 @@ internal static class DesktopFrameHarness
         Console.WriteLine($"The kitchen's first minute ({MinuteOfPlay} frames from its first, restaurant 3, level 60, bot playing):");
         Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (first frame {times[0]:F1} ms)");
         Console.WriteLine($"  hitches (frames over 2× the median): {times.Count(t => t > 2 * median)}; goal 0");
-        Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame; goal 0");
+        Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame, of it drawing (draw list and renderer) {(double)drawAllocated / (MinuteOfPlay - 1):F1} B/frame; goal 0");
     }
 
     // The busy kitchen against the bare loop replaying each frame's very quads, frame by frame.

@@ -29,8 +29,8 @@ public sealed class CanvasRenderer : IDisposable
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = [];
     private readonly OcclusionPass occlusion = new();
     private Rectangle[] visible = [];
-    // Painting ahead takes this much of each frame: a 60 Hz frame keeps room for the scene itself.
-    private const double AheadSecondsPerFrame = 0.006;
+    // Painting ahead takes this much of each frame: the loading scene's own drawing still fits a 60 Hz frame.
+    private const double AheadSecondsPerFrame = 0.010;
 
     private Scene? preparedScene;
     private IReadOnlyList<DrawItem> lastItems = [];

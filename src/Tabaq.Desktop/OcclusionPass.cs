@@ -103,11 +103,11 @@ public sealed class OcclusionPass
         return seen;
     }
 
-    // The cells a rectangle overlaps, inclusive. Far outside the screen cells are clamped, so a huge
-    // cover costs no more than a few screens of cells (a clamped cell only holds more covers).
+    // The cells a rectangle overlaps, inclusive. Far outside any screen cells are clamped, so a huge
+    // cover costs a bounded number of cells (a clamped cell only holds more covers).
     private static (int Left, int Top, int Right, int Bottom) CellsOf(Rectangle rect)
     {
-        const float limit = 8192;
+        const float limit = 32768;
         static int Cell(float pixels) => (int)MathF.Floor(Math.Clamp(pixels, -limit, limit) / CellSize);
         return (Cell(rect.X), Cell(rect.Y), Cell(rect.X + rect.Width), Cell(rect.Y + rect.Height));
     }
