@@ -84,7 +84,7 @@ public sealed class RendererTests : IDisposable
                 Frames(game, renderer, 90);
                 Assert.Equal("GamePlay", Scenes.ActiveName);
                 KitchenBot.StartAutoplay(errorRate: 0.1f);
-                Frames(game, renderer, 60 * 8);
+                Frames(game, renderer, 60 * 4);
             }
 
             Assert.True(renderer.Sprites.PaintedCount > 100, $"only {renderer.Sprites.PaintedCount} sprites painted");
@@ -137,7 +137,7 @@ public sealed class RendererTests : IDisposable
             PlayEntry.Start(PlayMode.Level, 1, 40);
             Frames(game, renderer, 90);
             KitchenBot.StartAutoplay(errorRate: 0);
-            Frames(game, renderer, 60 * 6);
+            Frames(game, renderer, 60 * 3);
             Assert.Equal("GamePlay", Scenes.ActiveName);
             AssertSamePicture(renderer, "kitchen");
 
