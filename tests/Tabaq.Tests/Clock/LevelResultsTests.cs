@@ -6,6 +6,7 @@ using Tabaq.Game.Port;
 using Tabaq.Game.State;
 
 using Tabaq.Tests.Kitchen;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Clock;
 
@@ -159,30 +160,5 @@ public sealed class LevelResultsTests : IDisposable
         kitchen.Game.Step(2.1f);
         Assert.Equal(0, KitchenFixture.Clock.ShowAds);
         Assert.False(new OfflineAdvertising().IsLoaded(Advertising.InterstitialPlacement));
-    }
-
-    private sealed class LoadedAdvertising : IAdvertising
-    {
-        public List<string> Shown { get; } = [];
-
-        public void Configure(string appId)
-        {
-        }
-
-        public void PrepareInterstitial(string placement)
-        {
-        }
-
-        public void PrepareRewarded(string placement)
-        {
-        }
-
-        public void AddListener(AdvertListener listener)
-        {
-        }
-
-        public bool IsLoaded(string placement) => true;
-
-        public void Show(string placement) => Shown.Add(placement);
     }
 }

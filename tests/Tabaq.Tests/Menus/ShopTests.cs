@@ -104,30 +104,4 @@ public sealed class ShopTests : IDisposable
         home.ShowVideoReward("home");
         Assert.Equal([Advertising.RewardedPlacement], adverts.Shown);
     }
-
-    /// <summary>A service whose adverts are always loaded, recording what it was asked to show.</summary>
-    private sealed class LoadedAdvertising : IAdvertising
-    {
-        public List<string> Shown { get; } = [];
-
-        public void Configure(string appId)
-        {
-        }
-
-        public void PrepareInterstitial(string placement)
-        {
-        }
-
-        public void PrepareRewarded(string placement)
-        {
-        }
-
-        public void AddListener(AdvertListener listener)
-        {
-        }
-
-        public bool IsLoaded(string placement) => true;
-
-        public void Show(string placement) => Shown.Add(placement);
-    }
 }
