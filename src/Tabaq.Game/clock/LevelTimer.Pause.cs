@@ -34,6 +34,14 @@ public partial class LevelTimer
             return;
         }
 
+        // The tips tutorial's card holds the level; dismissing it starts the clock again.
+        if (LevelGenerator.instance is { IsTipsTutorialUp: true })
+        {
+            isPause = false;
+            UnpauseTips();
+            return;
+        }
+
         LevelGenerator.gameActive = true;
         if (GlobalVariables.Mode != PlayMode.Championship)
         {

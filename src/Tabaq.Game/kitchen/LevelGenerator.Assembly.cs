@@ -17,7 +17,7 @@ public partial class LevelGenerator
             return;
         }
 
-        if (ingredientsList.Count == 0)
+        if (ingredientsList.Count == 0 || IsTipsTutorialUp)
         {
             return;
         }
@@ -66,7 +66,7 @@ public partial class LevelGenerator
             return;
         }
 
-        if (ingredientsList.Count == 0)
+        if (ingredientsList.Count == 0 || IsTipsTutorialUp)
         {
             return;
         }

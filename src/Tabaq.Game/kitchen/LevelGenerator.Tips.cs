@@ -12,6 +12,12 @@ public partial class LevelGenerator
     /// <summary>The tip standing in each slot, so a new tip never lands on a live one.</summary>
     private readonly Node?[] tipsInSlots = new Node?[4];
 
+    /// <summary>
+    /// Whether the tips tutorial's card holds the level: from the first tip of the tutorial level until
+    /// the player dismisses the card, the clock and patience stand and the kitchen takes no order.
+    /// </summary>
+    public bool IsTipsTutorialUp { get; internal set; }
+
     /// <summary>A happy customer leaves a tip on the counter.</summary>
     public void CreateTip()
     {
@@ -30,6 +36,7 @@ public partial class LevelGenerator
 
         if (!tipsTutorial)
         {
+            IsTipsTutorialUp = true;
             gameActive = false;
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.StopTimerDecrease();
             Scenes.Find("ClockHolder")!.Get<Animator>()!.Speed = 0;

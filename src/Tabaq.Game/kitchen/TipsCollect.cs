@@ -43,6 +43,11 @@ public class TipsCollect : Behaviour
             return;
         }
 
+        if (LevelGenerator.instance is { } level)
+        {
+            level.IsTipsTutorialUp = false;
+        }
+
         LevelGenerator.gameActive = true;
 
         // The arrow is gone already when its tip was collected first.

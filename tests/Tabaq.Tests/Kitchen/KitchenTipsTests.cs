@@ -225,4 +225,32 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.True(KitchenFixture.Anywhere("ButtonContinueTutorial").Get<Button>()!.Click());
         Assert.False(LevelGenerator.gameActive);
     }
+
+    [Fact]
+    public void While_the_tips_tutorial_is_up_no_order_is_built_and_a_pause_keeps_the_clock_standing()
+    {
+        var level = kitchen.Play(world: 1, level: 1, tutorialPassed: false);
+        Assert.True(kitchen.Tap([.. level.ingredientsList]));
+        var timeLeft = KitchenFixture.Clock.counterTime;
+        var score = LevelGenerator.score;
+        kitchen.Game.Step(2f);
+
+        // The next order is up behind the card: keys and taps put nothing on the tray.
+        kitchen.Game.PressKey(KitchenKeys.IngredientKeys[level.ingredientsList[0] - 1]);
+        kitchen.Tap(level.ingredientsList[1]);
+        Assert.Equal(0, level.currentIndexOfIngredient);
+
+        // Pausing and resuming does not start the clock under the card.
+        kitchen.Game.PressKey(Key.P);
+        kitchen.Game.Step(0.5f);
+        kitchen.Game.PressKey(Key.P);
+        kitchen.Game.Step(3f);
+        Assert.False(LevelGenerator.gameActive);
+        Assert.Equal(timeLeft, KitchenFixture.Clock.counterTime);
+        Assert.Equal(score, LevelGenerator.score);
+
+        Assert.True(kitchen.Game.Tap("TipsTutorialHolder/ButtonContinueTutorial"));
+        Assert.True(kitchen.Tap(level.ingredientsList[0]));
+        Assert.Equal(1, level.currentIndexOfIngredient);
+    }
 }
