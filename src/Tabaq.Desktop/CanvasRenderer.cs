@@ -38,11 +38,14 @@ public sealed class CanvasRenderer : IDisposable
     private int targetHeight;
     private Rect? clip;
 
-    /// <summary>A renderer drawing text with the font, keeping its painted atlas in the cache file when one is given; needs the window open.</summary>
-    public CanvasRenderer(GameFont font, string? atlasCachePath = null)
+    /// <summary>
+    /// A renderer drawing text with the font, keeping its painted atlas in the cache file when one is
+    /// given; needs the window open. <paramref name="holdMipmaps"/>: see <see cref="SpritePainter.HoldMipmaps"/>.
+    /// </summary>
+    public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool holdMipmaps = false)
     {
         this.font = font;
-        sprites = new SpritePainter(font, atlasCachePath);
+        sprites = new SpritePainter(font, atlasCachePath, holdMipmaps);
     }
 
     /// <summary>When set, every textured quad drawn is also added here, in canvas pixels (for the benchmark's bare loop).</summary>

@@ -37,25 +37,34 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(options);
         using var log = new LogFile(options.DataDirectory);
+
+        // What needs no window starts on worker threads while the window opens: the sound device,
+        // the font's glyphs, the game process with its store. GL calls stay on this thread.
+        var sound = Task.Run(() => OpenAudio(options.Mute));
+        var letters = Task.Run(() => GameFont.Read(options.FontPath, GameCharacters.Collect()));
+        var platform = new DesktopPlatform();
+        var silent = new SilentAudioDevice();
+        var content = Task.Run(TabaqGame.Install);
+        var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Tabaq: could not open a window (is a display available?).");
-            return ExitCodes.Failure;
-        }
-
-        GameFont? font = null;
-        IAudioDevice? audio = null;
+        var windowReady = Raylib.IsWindowReady();
         try
         {
+            if (!windowReady)
+            {
+                Console.Error.WriteLine("Tabaq: could not open a window (is a display available?).");
+                return ExitCodes.Failure;
+            }
+
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             Raylib.SetWindowMinSize(320, 180);
             Rlgl.DisableBackfaceCulling();
 
-            // The window shows at once; the font, the sound and the art follow.
+            // The window shows at once; the font, the game and the art follow.
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();
@@ -65,11 +74,11 @@ public static class DesktopHost
                 Log.Info("Clicks are read from the polled mouse state: a press released within one frame may be missed.");
             }
 
-            font = GameFont.Open(options.FontPath, GameCharacters.Collect());
-            Label.Measurer = new FontTextMeasurer(font);
-            audio = OpenAudio(options.Mute);
+            var (process, exitCode) = game.GetAwaiter().GetResult();
+            var font = letters.GetAwaiter().GetResult();
+            font.Upload();
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
-            return RunLoop(options, font, audio);
+            return exitCode ?? RunLoop(options, font, platform, process, new SoundHandOver(sound, silent));
         }
         catch (Exception exception)
         {
@@ -78,46 +87,85 @@ public static class DesktopHost
         }
         finally
         {
-            (audio as IDisposable)?.Dispose();
-            font?.Dispose();
-            Raylib.CloseWindow();
+            // The workers may still be busy when the window failed or the game stopped early.
+            Finish(game, started => started.Process.Dispose());
+            Finish(sound, device => (device as IDisposable)?.Dispose());
+            Finish(letters, read => read.Dispose());
+            if (windowReady)
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    private static int RunLoop(DesktopOptions options, GameFont font, IAudioDevice audio)
+    // A fresh game process on the data folder (its store opening while the content registers
+    // beside it) and its first game frame, which builds the first scene; needs no window, and
+    // the font only for measuring. An exit code when the command line's scene or play cannot start.
+    private static (EngineProcess Process, int? ExitCode) StartGame(DesktopOptions options, DesktopPlatform platform, IAudioDevice audio, Task content, Task<GameFont> letters)
     {
-        var platform = new DesktopPlatform();
-        using var process = new EngineProcess(new ProcessOptions(options.DataDirectory, options.Seed, platform, audio, CatchBehaviourErrors: true));
-        TabaqGame.StartProcess();
+        var process = new EngineProcess(new ProcessOptions(options.DataDirectory, options.Seed, platform, audio, CatchBehaviourErrors: true));
+        try
+        {
+            content.GetAwaiter().GetResult();
+            TabaqGame.StartProcess();
+            if (options.Scene is { } scene && !TabaqGame.Boot(scene))
+            {
+                return (process, ExitCodes.BadArguments);
+            }
+
+            if (options.Mode is { } mode && !PlayEntry.Start(mode, options.World, options.Level))
+            {
+                return (process, ExitCodes.BadArguments);
+            }
+
+            if (options.Scene is null && options.Mode is null)
+            {
+                TabaqGame.Boot();
+            }
+
+            if (options.Autoplay)
+            {
+                Tabaq.Game.Kitchen.KitchenBot.StartAutoplay();
+            }
+
+            Label.Measurer = new FontTextMeasurer(letters.GetAwaiter().GetResult());
+            process.Frame(FrameSeconds);
+            return (process, null);
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+    }
+
+    // Waits for a worker and lets go of what it made; its failure was reported where it was read, or does not matter now.
+    private static void Finish<T>(Task<T> work, Action<T> release)
+    {
+        try
+        {
+            release(work.GetAwaiter().GetResult());
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Already logged by whoever read the result, or a worker of a launch that ended before it.
+        }
+    }
+
+    private static int RunLoop(DesktopOptions options, GameFont font, DesktopPlatform platform, EngineProcess process, SoundHandOver sound)
+    {
         var placement = new WindowPlacement();
         placement.Restore(process.Prefs);
-        WindowIcon.Apply();
-        if (options.Scene is { } scene && !TabaqGame.Boot(scene))
-        {
-            return ExitCodes.BadArguments;
-        }
 
-        if (options.Mode is { } mode && !PlayEntry.Start(mode, options.World, options.Level))
-        {
-            return ExitCodes.BadArguments;
-        }
-
-        if (options.Scene is null && options.Mode is null)
-        {
-            TabaqGame.Boot();
-        }
-
-        if (options.Autoplay)
-        {
-            Tabaq.Game.Kitchen.KitchenBot.StartAutoplay();
-        }
-        using var renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName));
+        // The intro's first frame does not wait for the pages' mip levels or the window's icon;
+        // they follow in the next frames, while nothing but its backdrop shows.
+        using var renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), holdMipmaps: true);
 
         bool? paused = null;
         var hand = false;
         var clock = new FixedStepClock(FrameSeconds, MaxFramesPerDraw);
-        // The first drawn frame runs one game frame, as every later one at 60 Hz does.
-        var last = Stopwatch.GetTimestamp() - (long)(Stopwatch.Frequency * FrameSeconds);
+        // The first game frame has run (it built the first scene): the first drawn frame shows it.
+        var last = Stopwatch.GetTimestamp();
         var frame = 0;
         using var stop = new StopSignals();
         while (true)
@@ -146,6 +194,7 @@ public static class DesktopHost
             paused = away;
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
             var screenshotAsked = ReadInput(box);
+            sound.TryHandOver();
 
             var now = Stopwatch.GetTimestamp();
             var steps = clock.Advance(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
@@ -174,6 +223,21 @@ public static class DesktopHost
                 Quit(process, placement);
                 return saved ? ExitCodes.Ok : ExitCodes.Failure;
             }
+
+            AfterFrame(frame, renderer);
+        }
+    }
+
+    // What the first frames left for later, one piece a frame.
+    private static void AfterFrame(int frame, CanvasRenderer renderer)
+    {
+        if (frame == 1)
+        {
+            renderer.Sprites.HoldMipmaps = false;
+        }
+        else if (frame == 2)
+        {
+            WindowIcon.Apply();
         }
     }
 

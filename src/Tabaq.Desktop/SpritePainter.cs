@@ -45,12 +45,17 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
     private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
     private readonly string? cachePath;
+    private bool holdMipmaps;
 
-    /// <summary>A painter whose first page holds a copy of the font's atlas. Needs the window open.</summary>
-    public SpritePainter(GameFont font, string? cachePath = null)
+    /// <summary>
+    /// A painter whose first page holds a copy of the font's atlas. Needs the window open. With
+    /// <paramref name="holdMipmaps"/>, pages are drawn from without mip levels until <see cref="HoldMipmaps"/> is cleared.
+    /// </summary>
+    public SpritePainter(GameFont font, string? cachePath = null, bool holdMipmaps = false)
     {
         ArgumentNullException.ThrowIfNull(font);
         this.cachePath = cachePath;
+        this.holdMipmaps = holdMipmaps;
         SetUpFontPage(font);
         if (cachePath is not null && AtlasCache.Read(cachePath) is { } contents)
         {
@@ -80,8 +85,23 @@ public sealed unsafe class SpritePainter : IDisposable
         Copy(atlas, new Rectangle(0, 0, atlas.Width, atlas.Height), page, new Rectangle(x, y, atlas.Width, atlas.Height));
         Blending.End();
         Raylib.EndTextureMode();
-        page.UpdateMipmaps();
+        touched.Add(page);
+        UpdateTouchedPages();
         FontAtlas = (page.Target.Texture, new Vector2(x, y));
+    }
+
+    /// <summary>
+    /// Whether pages that took new pictures wait for their mip levels (drawn from their full size
+    /// meanwhile); clearing it builds them. The first frames of a launch need not wait for them.
+    /// </summary>
+    public bool HoldMipmaps
+    {
+        get => holdMipmaps;
+        set
+        {
+            holdMipmaps = value;
+            UpdateTouchedPages();
+        }
     }
 
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
@@ -198,6 +218,11 @@ public sealed unsafe class SpritePainter : IDisposable
 
     private void UpdateTouchedPages()
     {
+        if (holdMipmaps)
+        {
+            return;
+        }
+
         foreach (var page in touched)
         {
             page.UpdateMipmaps();
@@ -322,7 +347,7 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var page = new Page(target);
-        page.UpdateMipmaps();
+        touched.Add(page);
         ownPages.Add(page);
         cachedPages[index] = (data, page);
         return page;

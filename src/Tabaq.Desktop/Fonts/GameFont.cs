@@ -35,7 +35,9 @@ public sealed unsafe class GameFont : IDisposable
     private readonly List<Glyph> glyphs = [];
     private readonly Dictionary<int, int> indexOf = [];
     private readonly List<Sheet> sheets = [];
+    private readonly List<(int Index, Raster Raster)> held = [];
     private Sheet? lateSheet;
+    private bool uploaded;
 
     private GameFont(List<Face> faces, IReadOnlyList<int> codepoints)
     {
@@ -62,7 +64,7 @@ public sealed unsafe class GameFont : IDisposable
         }
 
         PackAtStart(rasters);
-        Question = GlyphIndex('?');
+        Question = indexOf['?'] is var question and >= 0 ? question : 0;
     }
 
     /// <summary>What the font is, for the log: a file name or the bundled font's.</summary>
@@ -75,7 +77,46 @@ public sealed unsafe class GameFont : IDisposable
     public int SheetCount => sheets.Count;
 
     /// <summary>The sheet of the glyphs rasterised at start-up (premultiplied, without mip levels); others have sheets of their own.</summary>
-    public Texture2D Atlas => sheets[0].Texture;
+    public Texture2D Atlas => Uploaded().Texture;
+
+    /// <summary>Whether the sheets are textures yet (<see cref="Upload"/>).</summary>
+    public bool IsUploaded => uploaded;
+
+    /// <summary>
+    /// Makes textures of the start-up sheets, letting their pixels go, and places the glyphs met
+    /// since it was read; on the window's thread, once it is open.
+    /// </summary>
+    public void Upload()
+    {
+        if (uploaded)
+        {
+            return;
+        }
+
+        uploaded = true;
+        for (var i = 0; i < sheets.Count; i++)
+        {
+            if (sheets[i] is { Pixels: { } pixels } sheet)
+            {
+                sheet.Texture = Upload(pixels, sheet.Width, sheet.Height);
+                sheet.Pixels = null;
+                if (i > 0)
+                {
+                    Mipmapped(sheet); // drawn from itself for sure: its levels now, not during play
+                }
+            }
+        }
+
+        foreach (var (index, raster) in held)
+        {
+            PlaceLate(raster, index);
+        }
+
+        held.Clear();
+    }
+
+    private Sheet Uploaded() =>
+        uploaded ? sheets[0] : throw new InvalidOperationException("the font's sheets are not uploaded yet");
 
     private int Question { get; }
 
@@ -95,6 +136,17 @@ public sealed unsafe class GameFont : IDisposable
     /// that file cannot be used. Needs the window open.
     /// </summary>
     public static GameFont Open(string? path, IReadOnlyList<int> codepoints)
+    {
+        var font = Read(path, codepoints);
+        font.Upload();
+        return font;
+    }
+
+    /// <summary>
+    /// As <see cref="Open"/>, but only rasterised and packed, not uploaded: it needs no window and
+    /// may run on any thread while the window opens. <see cref="Upload"/> it before drawing.
+    /// </summary>
+    public static GameFont Read(string? path, IReadOnlyList<int> codepoints)
     {
         ArgumentNullException.ThrowIfNull(codepoints);
         var bundled = FontFile.TryRead(BundledFile(), out var bundledProblem)
@@ -165,7 +217,7 @@ public sealed unsafe class GameFont : IDisposable
         index = -1;
         if (FaceFor(codepoint) is var face and >= 0 && faces[face].Rasterise([codepoint]) is [var raster])
         {
-            index = PlaceLate(raster);
+            index = uploaded ? PlaceLate(raster) : Hold(raster);
         }
 
         indexOf[codepoint] = index;
@@ -285,7 +337,7 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Unloads the sheets.</summary>
     public void Dispose()
     {
-        foreach (var sheet in sheets)
+        foreach (var sheet in sheets.Where(sheet => sheet.Pixels is null))
         {
             Raylib.UnloadTexture(sheet.Texture);
         }
@@ -342,7 +394,7 @@ public sealed unsafe class GameFont : IDisposable
         CloseSheet(placed);
     }
 
-    // Uploads one sheet of the start-up glyphs, as wide and tall as they reach.
+    // One sheet of the start-up glyphs, as wide and tall as they reach, its pixels kept until the upload.
     private void CloseSheet(List<(Raster Raster, int X, int Y)> placed)
     {
         var width = 1;
@@ -359,21 +411,29 @@ public sealed unsafe class GameFont : IDisposable
             raster.CopyInto(pixels, width, x, y);
         }
 
-        var sheet = new Sheet(Upload(pixels, width, height), null);
-        if (sheets.Count > 0)
-        {
-            Mipmapped(sheet); // drawn from itself for sure: its levels now, not during play
-        }
-
-        sheets.Add(sheet);
+        sheets.Add(new Sheet(default, null) { Pixels = pixels, Width = width, Height = height });
         foreach (var (raster, x, y) in placed)
         {
             Add(raster, sheets.Count - 1, x, y);
         }
     }
 
-    // A glyph met after start-up: onto the open late sheet, or a new one when that is full.
-    private int PlaceLate(Raster raster)
+    // A glyph met before the upload: its metrics now, its place on a late sheet at the upload.
+    private int Hold(Raster raster)
+    {
+        if (!new ShelfPacker(LateSheetSize, Padding, 1).Fits(raster.Width, raster.Height))
+        {
+            return -1;
+        }
+
+        var index = Add(raster, -1, 0, 0);
+        held.Add((index, raster));
+        return index;
+    }
+
+    // A glyph met after start-up (or held until the upload, at that index): onto the open late
+    // sheet, or a new one when that is full.
+    private int PlaceLate(Raster raster, int heldAt = -1)
     {
         if (!new ShelfPacker(LateSheetSize, Padding, 1).Fits(raster.Width, raster.Height))
         {
@@ -398,6 +458,12 @@ public sealed unsafe class GameFont : IDisposable
             }
 
             lateSheet.Mipmapped = false;
+        }
+
+        if (heldAt >= 0)
+        {
+            glyphs[heldAt] = glyphs[heldAt] with { Sheet = sheets.IndexOf(lateSheet), Source = new Rectangle(spot.X, spot.Y, raster.Width, raster.Height) };
+            return heldAt;
         }
 
         return Add(raster, sheets.IndexOf(lateSheet), spot.X, spot.Y);
@@ -448,6 +514,13 @@ public sealed unsafe class GameFont : IDisposable
         public Texture2D Texture { get; set; } = texture;
 
         public bool Mipmapped { get; set; }
+
+        // A start-up sheet's pixels until it is uploaded, and its size.
+        public byte[]? Pixels { get; set; }
+
+        public int Width { get; init; }
+
+        public int Height { get; init; }
 
         // Only the late sheets take more glyphs.
         public ShelfPacker? Packer { get; } = packer;

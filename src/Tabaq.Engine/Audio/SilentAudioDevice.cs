@@ -86,6 +86,25 @@ public class SilentAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>
+    /// Starts every voice this device keeps on <paramref name="next"/>, at its position and paused
+    /// if it is, then forgets them: a host that opens its sound late hands over what already plays.
+    /// </summary>
+    public void HandOver(IAudioDevice next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        foreach (var (source, voice) in voices)
+        {
+            next.Play(source, voice.Clip, voice.Position);
+            if (voice.Paused)
+            {
+                next.Pause(source);
+            }
+        }
+
+        voices.Clear();
+    }
+
     private sealed class Voice(AudioClip clip, float position, bool loop)
     {
         public AudioClip Clip { get; } = clip;

@@ -147,6 +147,59 @@ public sealed class RendererTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Mip_levels_held_back_for_the_first_frames_are_built_once_released()
+    {
+        var (game, plain) = Start();
+        using (plain)
+        using (var held = new CanvasRenderer(window!.Font, holdMipmaps: true))
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            game.Boot();
+            for (var frame = 0; frame < 60 * 3; frame++)
+            {
+                game.RunFrames(1);
+                var items = DrawList.Build();
+                held.DrawFrame(items, box);
+                plain.DrawFrame(items, box);
+                if (frame == 0)
+                {
+                    held.Sprites.HoldMipmaps = false;
+                }
+            }
+
+            // The intro's title, its line and the small hint under the burger, shrunk from the pages.
+            Assert.Equal("Intro", Scenes.ActiveName);
+            AssertSamePicture(held, plain, "the intro");
+        }
+    }
+
+    private static void AssertSamePicture(CanvasRenderer renderer, CanvasRenderer other, string what)
+    {
+        var items = DrawList.Build();
+        var first = renderer.Picture(items);
+        var second = other.Picture(items);
+        try
+        {
+            var differing = 0;
+            for (var y = 0; y < first.Height; y++)
+            {
+                for (var x = 0; x < first.Width; x++)
+                {
+                    var (a, b) = (Raylib.GetImageColor(first, x, y), Raylib.GetImageColor(second, x, y));
+                    differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 2 ? 1 : 0;
+                }
+            }
+
+            Assert.True(differing == 0, $"{what}: {differing} pixels differ by more than 2 in a channel");
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
+    }
+
     // The frame's draw list drawn with trimming and without must give the same picture, up to
     // a rounding step where a cut edge falls between texels.
     private static void AssertSamePicture(CanvasRenderer renderer, string what)

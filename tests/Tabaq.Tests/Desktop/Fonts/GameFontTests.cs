@@ -38,6 +38,32 @@ public sealed class GameFontTests
         }
     }
 
+    [SkippableFact]
+    public void AFontReadBeforeTheWindowOpensMeasuresAtOnceAndDrawsWhatItMetOnceUploaded()
+    {
+        // Read and measured on a worker thread with no window, as a launch does while its window opens.
+        var (font, lam) = Task.Run(() =>
+        {
+            var read = GameFont.Read(null, [' ', 'a']);
+            return (read, read.GlyphIndex('\uFEDF'));
+        }).GetAwaiter().GetResult();
+        Assert.False(font.IsUploaded);
+
+        using var window = RaylibWindow.Open();
+        using (font)
+        {
+            var ready = window.Font;
+            var early = ready.GlyphIndex('\uFEDF');
+            Assert.Equal(ready.Advance(early, GameFont.BaseSize), font.Advance(lam, GameFont.BaseSize));
+            font.Upload();
+            Assert.Equal(lam, font.GlyphIndex('\uFEDF'));
+            var (earlyQuad, earlyInk) = Ink(ready, early);
+            var (lateQuad, lateInk) = Ink(font, lam);
+            Assert.Equal(earlyQuad, lateQuad);
+            Assert.Equal(earlyInk, lateInk);
+        }
+    }
+
     // The glyph's quad at the base size and the texels it reads there.
     private static (Rectangle Dest, byte[] Texels) Ink(GameFont font, int glyph)
     {
