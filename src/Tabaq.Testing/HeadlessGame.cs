@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly int seed;
     private readonly string heldFolder;
     private bool disposed;
-    private readonly List<string> logLines = [];
+    private readonly List<string> logLines = new(4096); // room for a long run: logging allocates nothing
     private FixedPlatform platform;
     private RecordingAudioDevice audio;
     private EngineProcess process;

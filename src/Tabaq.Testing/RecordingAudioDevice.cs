@@ -5,7 +5,9 @@ namespace Tabaq.Testing;
 /// <summary>A silent device that records every play, stop, pause and resume so tests can see them.</summary>
 public sealed class RecordingAudioDevice : SilentAudioDevice
 {
-    private readonly List<SoundEvent> events = [];
+    // Room for a long run up front, and each source's path kept: recording a sound allocates nothing.
+    private readonly List<SoundEvent> events = new(4096);
+    private readonly Dictionary<AudioSource, string> paths = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, float> voiceVolumes = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Everything recorded, in order.</summary>
@@ -13,7 +15,7 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
 
     /// <summary>The volume the source's voice plays at now, as last set by a play or an update; absent once it stopped.</summary>
     public float? VoiceVolume(string sourcePath) =>
-        voiceVolumes.Where(pair => PathOf(pair.Key) == sourcePath).Select(pair => (float?)pair.Value).FirstOrDefault();
+        voiceVolumes.Where(pair => (pair.Key.Node?.Path ?? string.Empty) == sourcePath).Select(pair => (float?)pair.Value).FirstOrDefault();
 
     /// <inheritdoc/>
     public override void Play(AudioSource source, AudioClip clip, float fromSeconds)
@@ -58,7 +60,48 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
         Record(SoundAction.Resume, source, source.Clip?.Name ?? string.Empty);
     }
 
-    private static string PathOf(AudioSource source) => source.Node?.Path ?? string.Empty;
+    private string PathOf(AudioSource source)
+    {
+        if (source.Node is not { } node)
+        {
+            return string.Empty;
+        }
+
+        if (!paths.TryGetValue(source, out var path) || !IsPathOf(node, path))
+        {
+            path = node.Path;
+            paths[source] = path;
+        }
+
+        return path;
+    }
+
+    // Whether the node's path is still the text, read from the node up without building it.
+    private static bool IsPathOf(Node node, string path)
+    {
+        var end = path.Length;
+        for (Node? at = node; at is not null; at = at.Parent)
+        {
+            var name = at.Name;
+            if (end < name.Length || !path.AsSpan(end - name.Length, name.Length).SequenceEqual(name))
+            {
+                return false;
+            }
+
+            end -= name.Length;
+            if (at.Parent is not null)
+            {
+                if (end == 0 || path[end - 1] != '/')
+                {
+                    return false;
+                }
+
+                end--;
+            }
+        }
+
+        return end == 0;
+    }
 
     private void Record(SoundAction action, AudioSource source, string clip, float volume = 1f) =>
         events.Add(new SoundEvent(action, PathOf(source), clip, Time.Seconds, volume));

@@ -3,11 +3,20 @@ namespace Tabaq.Engine;
 /// <summary>A device that plays nothing but keeps positions in time, so the game behaves the same without sound.</summary>
 public class SilentAudioDevice : IAudioDevice
 {
+    // A source's voice is kept when its clip ends and set again by the next play, so playing allocates once per source.
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
 
     /// <inheritdoc/>
-    public virtual void Play(AudioSource source, AudioClip clip, float fromSeconds) =>
-        voices[source] = new Voice(clip, fromSeconds, source.Loop);
+    public virtual void Play(AudioSource source, AudioClip clip, float fromSeconds)
+    {
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            voice = new Voice();
+            voices[source] = voice;
+        }
+
+        voice.Start(clip, fromSeconds, source.Loop);
+    }
 
     /// <inheritdoc/>
     public virtual void PlayOnce(AudioSource source, AudioClip clip, float volume)
@@ -20,7 +29,7 @@ public class SilentAudioDevice : IAudioDevice
     /// <inheritdoc/>
     public virtual void Pause(AudioSource source)
     {
-        if (voices.TryGetValue(source, out var voice))
+        if (Sounding(source) is { } voice)
         {
             voice.Paused = true;
         }
@@ -29,22 +38,22 @@ public class SilentAudioDevice : IAudioDevice
     /// <inheritdoc/>
     public virtual void Resume(AudioSource source)
     {
-        if (voices.TryGetValue(source, out var voice))
+        if (Sounding(source) is { } voice)
         {
             voice.Paused = false;
         }
     }
 
     /// <inheritdoc/>
-    public virtual bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var voice) && !voice.Paused;
+    public virtual bool IsPlaying(AudioSource source) => Sounding(source) is { Paused: false };
 
     /// <inheritdoc/>
-    public float Position(AudioSource source) => voices.TryGetValue(source, out var voice) ? voice.Position : 0f;
+    public float Position(AudioSource source) => Sounding(source)?.Position ?? 0f;
 
     /// <inheritdoc/>
     public virtual void Update(AudioSource source)
     {
-        if (voices.TryGetValue(source, out var voice))
+        if (Sounding(source) is { } voice)
         {
             voice.Loop = source.Loop;
         }
@@ -53,16 +62,15 @@ public class SilentAudioDevice : IAudioDevice
     /// <inheritdoc/>
     public void Tick(float seconds)
     {
-        List<AudioSource>? ended = null;
-        foreach (var (source, voice) in voices)
+        foreach (var (_, voice) in voices)
         {
-            if (voice.Paused)
+            if (voice.Ended || voice.Paused)
             {
                 continue;
             }
 
             voice.Position += seconds;
-            if (voice.Position < voice.Clip.Length)
+            if (voice.Position < voice.Clip!.Length)
             {
                 continue;
             }
@@ -73,15 +81,7 @@ public class SilentAudioDevice : IAudioDevice
             }
             else
             {
-                (ended ??= []).Add(source);
-            }
-        }
-
-        if (ended is not null)
-        {
-            foreach (var source in ended)
-            {
-                voices.Remove(source);
+                voice.Ended = true;
             }
         }
     }
@@ -95,7 +95,12 @@ public class SilentAudioDevice : IAudioDevice
         ArgumentNullException.ThrowIfNull(next);
         foreach (var (source, voice) in voices)
         {
-            next.Play(source, voice.Clip, voice.Position);
+            if (voice.Ended)
+            {
+                continue;
+            }
+
+            next.Play(source, voice.Clip!, voice.Position);
             if (voice.Paused)
             {
                 next.Pause(source);
@@ -105,14 +110,27 @@ public class SilentAudioDevice : IAudioDevice
         voices.Clear();
     }
 
-    private sealed class Voice(AudioClip clip, float position, bool loop)
+    private Voice? Sounding(AudioSource source) => voices.TryGetValue(source, out var voice) && !voice.Ended ? voice : null;
+
+    private sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
+        public AudioClip? Clip { get; private set; }
 
-        public float Position { get; set; } = position;
+        public float Position { get; set; }
 
-        public bool Loop { get; set; } = loop;
+        public bool Loop { get; set; }
 
         public bool Paused { get; set; }
+
+        public bool Ended { get; set; }
+
+        public void Start(AudioClip clip, float position, bool loop)
+        {
+            Clip = clip;
+            Position = position;
+            Loop = loop;
+            Paused = false;
+            Ended = false;
+        }
     }
 }

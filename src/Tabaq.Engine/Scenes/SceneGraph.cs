@@ -9,9 +9,12 @@ internal sealed class SceneGraph
     internal const string KeptSceneName = "KeptAcrossLoads";
 
     private readonly Dictionary<string, List<Node>> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Node>>.AlternateLookup<ReadOnlySpan<char>> byNameSpan;
     private readonly Queue<string> pendingLoads = new();
     private readonly List<SceneLoadOperation> backgroundLoads = [];
     private int loadCounter;
+
+    public SceneGraph() => byNameSpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public Scene? Active { get; private set; }
 
@@ -60,8 +63,8 @@ internal sealed class SceneGraph
         }
 
         var slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
-        if (!byName.TryGetValue(first, out var candidates))
+        var first = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        if (!byNameSpan.TryGetValue(first, out var candidates))
         {
             return null;
         }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tabaq.Engine;
 
 /// <summary>Makes its node tappable: a tap that lands on the node's graphics calls the bound operations.</summary>
@@ -47,9 +49,20 @@ public sealed class Button : Behaviour
             return false;
         }
 
-        foreach (var binding in bindings.ToArray())
+        // A binding may change the bindings; the click runs the ones it started with.
+        var count = bindings.Count;
+        var running = ArrayPool<ClickBinding>.Shared.Rent(count);
+        bindings.CopyTo(running);
+        try
         {
-            binding.Invoke();
+            for (var i = 0; i < count; i++)
+            {
+                running[i].Invoke();
+            }
+        }
+        finally
+        {
+            ArrayPool<ClickBinding>.Shared.Return(running, clearArray: true);
         }
 
         Clicked?.Invoke(this);

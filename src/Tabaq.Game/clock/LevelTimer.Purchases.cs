@@ -17,7 +17,7 @@ public partial class LevelTimer
     /// <summary>Buys a five-second freeze for 400 coins, while none runs and two seconds or more are shown.</summary>
     public void TimeFreeze()
     {
-        Log.Info("TimeFreeze " + Decimal(GlobalVariables.coins));
+        Log.Info($"TimeFreeze {GlobalVariables.coins}");
         if (!LevelGenerator.timeFreezeActive && GlobalVariables.coins >= ClockPowerPrice)
         {
             if (minutes >= 1 || (minutes == 0 && seconds >= 2))
@@ -71,7 +71,7 @@ public partial class LevelTimer
     /// <summary>Buys fifteen more seconds for 400 coins while under a minute is left (75 s after the video).</summary>
     public void AddTime()
     {
-        Log.Info("AddTime " + Decimal(GlobalVariables.coins));
+        Log.Info($"AddTime {GlobalVariables.coins}");
         var limit = LevelGenerator.timeVideoWatched ? 75f : 60f;
         if (GlobalVariables.coins >= ClockPowerPrice && counterTime < limit)
         {

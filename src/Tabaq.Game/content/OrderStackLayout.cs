@@ -24,6 +24,9 @@ public sealed class OrderStackLayout : Behaviour
 
     private Sprite?[] laidOut = [];
 
+    // The layers of the last arrangement, kept so arranging again allocates nothing.
+    private readonly List<(Node Slot, Sprite Sprite, float Bottom, float Thickness)> layers = [];
+
     /// <inheritdoc />
     protected override void OnCreated() => Arrange();
 
@@ -45,7 +48,7 @@ public sealed class OrderStackLayout : Behaviour
             laidOut = new Sprite?[count];
         }
 
-        var layers = new List<(Node Slot, Sprite Sprite, float Bottom, float Thickness)>();
+        layers.Clear();
         var widest = 1f;
         for (var i = 0; i < count; i++)
         {
@@ -87,9 +90,10 @@ public sealed class OrderStackLayout : Behaviour
         ArgumentNullException.ThrowIfNull(sprite);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var shape in sprite.Shapes)
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var (low, high) = ArtPieces.Bounds(shape);
+            var (low, high) = ArtPieces.Bounds(shapes[i]);
             min = Vector2.Min(min, low);
             max = Vector2.Max(max, high);
         }

@@ -48,7 +48,7 @@ public partial class AnimEvents : Behaviour
     /// <summary>The kitchen's greeting a second after it opens: the goal or the unlocked item in a level, the mode's message otherwise.</summary>
     public IEnumerator<Wait> StartingPopUp()
     {
-        Log.Info("PROVERA StartingPopUp " + Node.Name);
+        Log.Info($"PROVERA StartingPopUp {Node.Name}");
         if (startShowned || Scenes.ActiveName != SceneFlow.GamePlay || LevelGenerator.gameActive || LevelGenerator.timeFreezeActive)
         {
             yield break;

@@ -181,9 +181,13 @@ public sealed class KitchenBot : Behaviour
         return wrong >= wanted ? wrong + 1 : wrong;
     }
 
-    private static bool TapAPopUpButton((string Operation, object? Argument)[] choices)
+    // The pop-up buttons that can be clicked now, gathered anew for each look.
+    private readonly List<Button> shownButtons = [];
+
+    private bool TapAPopUpButton((string Operation, object? Argument)[] choices)
     {
-        var shown = new List<Button>();
+        var shown = shownButtons;
+        shown.Clear();
         foreach (var root in PopUpRoots)
         {
             if (Scenes.Find(root) is { } holder)
@@ -192,26 +196,37 @@ public sealed class KitchenBot : Behaviour
             }
         }
 
-        foreach (var (operation, argument) in choices)
+        try
         {
-            foreach (var button in shown)
+            foreach (var (operation, argument) in choices)
             {
-                foreach (var binding in button.Bindings)
+                for (var s = 0; s < shown.Count; s++)
                 {
-                    if (binding.Operation == operation && (argument is null || Equals(binding.Argument, argument)) && TapRouter.Tap(button.Node))
+                    var button = shown[s];
+                    var bindings = button.Bindings;
+                    for (var b = 0; b < bindings.Count; b++)
                     {
-                        return true;
+                        var binding = bindings[b];
+                        if (binding.Operation == operation && (argument is null || Equals(binding.Argument, argument)) && TapRouter.Tap(button.Node))
+                        {
+                            return true;
+                        }
                     }
                 }
             }
-        }
 
-        return false;
+            return false;
+        }
+        finally
+        {
+            shown.Clear();
+        }
 
         static void Collect(Node node, List<Button> into)
         {
-            foreach (var child in node.Children)
+            for (var i = 0; i < node.ChildCount; i++)
             {
+                var child = node.ChildAt(i);
                 if (!child.IsShown)
                 {
                     continue;

@@ -250,14 +250,14 @@ public partial class LevelGenerator
 
     private void SetKitchenButtonsInteractable(bool interactable)
     {
-        Log.Info("maxNumberOfSideFoodOrders " + maxNumberOfSideFoodOrders.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"maxNumberOfSideFoodOrders {maxNumberOfSideFoodOrders}");
         for (var i = 0; i < maxNumberOfSideFoodOrders; i++)
         {
             sideFoodHintsHolder!.ChildAt(i).ChildAt(0).Get<Button>()!.Interactable = interactable;
         }
 
         var unlocked = GlobalVariables.numberOfUnlockedIngredients;
-        Log.Info("GlobalVariables.numberOfUnlockedIngredients " + unlocked.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"GlobalVariables.numberOfUnlockedIngredients {unlocked}");
         for (var i = 0; i < unlocked; i++)
         {
             hintHolder!.ChildAt(i).ChildAt(0).Get<Button>()!.Interactable = interactable;

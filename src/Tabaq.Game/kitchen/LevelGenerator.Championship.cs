@@ -183,7 +183,7 @@ public partial class LevelGenerator
     private bool StartUndo()
     {
         var last = championshipallMealsOrder[^1];
-        Log.Info("Trenutno je " + last.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Trenutno je {last}");
         if (last < 15)
         {
             championshipEndOrder = false;

@@ -131,7 +131,7 @@ public partial class LevelGenerator
 
         foreach (var ingredient in ingredientsList)
         {
-            Log.Info(Log.Colored("Ingredient List ", Colors.olive) + ingredient.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"{Log.Colored("Ingredient List ", Colors.olive)}{ingredient}");
         }
 
         if (hintsPowerActive || tutorial)

@@ -12,7 +12,7 @@ public partial class LevelGenerator
     /// <summary>Adds coins to the level score and the balance, and keeps the goal display current.</summary>
     public void AddPointsToScore(int amount)
     {
-        Log.Info(Log.Colored("POZIVA SE AddPointsToScore " + Decimal(amount), Colors.lightblue));
+        Log.Info($"<color=lightblue>POZIVA SE AddPointsToScore {amount}</color>");
         var mode = GlobalVariables.Mode;
         var goal = 0;
         if (mode == PlayMode.Level)

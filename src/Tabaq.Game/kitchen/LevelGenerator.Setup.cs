@@ -23,7 +23,7 @@ public partial class LevelGenerator
     protected override void OnCreated()
     {
         instance = this;
-        Log.Info("SVET JE " + GlobalVariables.numberOfWorldSelected.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"SVET JE {GlobalVariables.numberOfWorldSelected}");
         timeVideoWatched = false;
         tipsEarningsFinal = 0;
         mealEarningFinal = 0;

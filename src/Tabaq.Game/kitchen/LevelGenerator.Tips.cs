@@ -26,7 +26,7 @@ public partial class LevelGenerator
         if (slot < 0)
         {
             // Every slot holds a tip: pay this one at once rather than lose it.
-            Log.Info("tipAmount " + tip.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"tipAmount {tip}");
             SoundManager.Instance?.Play_TipsCollect();
             tipsEarningsFinal += tip;
             PlayStatistics.Add(PlayStatistics.Tips);
@@ -44,7 +44,7 @@ public partial class LevelGenerator
         }
 
         var clone = Resources.LoadTemplate(TipsPrefab)!;
-        Log.Info("tipAmount " + tip.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"tipAmount {tip}");
         clone.Get<TipsCollect>()!.tipsAmount = tip;
         numberOfTips = Math.Min(numberOfTips + 1, tipsPositions.Length);
         if (tipsMasterPowerActive)

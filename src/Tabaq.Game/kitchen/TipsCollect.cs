@@ -30,7 +30,7 @@ public class TipsCollect : Behaviour
             SoundManager.Instance?.Play_TipsCollect();
         }
 
-        Log.Info("smanjen, ukupno ih ima " + LevelGenerator.numberOfTips.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"smanjen, ukupno ih ima {LevelGenerator.numberOfTips}");
         var body = Node.ChildAt(0);
         body.Get<Animator>()!.Play(body.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
     }

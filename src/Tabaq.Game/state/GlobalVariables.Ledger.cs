@@ -104,7 +104,7 @@ public partial class GlobalVariables
         StoreMaxLevels();
         Preferences.SetInt("numberOfWorldUnlocked", numberOfWorldUnlocked);
         Preferences.Save();
-        Log.Info("Ukupno ima zvezdica " + currentStars.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"Ukupno ima zvezdica {currentStars}");
     }
 
     /// <summary>

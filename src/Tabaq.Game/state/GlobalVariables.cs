@@ -247,7 +247,7 @@ public partial class GlobalVariables : Behaviour
 
     private static IEnumerator<Wait> MoneyCounterSteps(int kolicina, Label moneyText)
     {
-        Log.Info("MoneyCounter " + kolicina.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"MoneyCounter {kolicina}");
         ChangeCoins(kolicina, moneyText);
 
         // A coin display counts itself; only a plain text is counted here.

@@ -98,10 +98,10 @@ internal static class ArtPieces
             default:
                 var min = new Vector2(float.MaxValue);
                 var max = new Vector2(float.MinValue);
-                foreach (var point in p)
+                for (var i = 0; i < p.Count; i++)
                 {
-                    min = Vector2.Min(min, point);
-                    max = Vector2.Max(max, point);
+                    min = Vector2.Min(min, p[i]);
+                    max = Vector2.Max(max, p[i]);
                 }
 
                 var half = new Vector2(shape.Thickness / 2);
