@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tabaq.Engine;
 
 namespace Tabaq.Testing;
@@ -7,7 +8,7 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
 {
     // Room for a long run up front, and each source's path kept: recording a sound allocates nothing.
     private readonly List<SoundEvent> events = new(4096);
-    private readonly Dictionary<AudioSource, string> paths = new(ReferenceEqualityComparer.Instance);
+    private readonly ConditionalWeakTable<AudioSource, string> paths = [];
     private readonly Dictionary<AudioSource, float> voiceVolumes = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Everything recorded, in order.</summary>
@@ -70,7 +71,7 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
         if (!paths.TryGetValue(source, out var path) || !IsPathOf(node, path))
         {
             path = node.Path;
-            paths[source] = path;
+            paths.AddOrUpdate(source, path);
         }
 
         return path;

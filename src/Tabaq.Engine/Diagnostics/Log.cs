@@ -144,6 +144,21 @@ public static class Log
             length += text.Length;
         }
 
+        // Numbers have their own overloads: a generic one boxes them in code the JIT does not optimise.
+        public void AppendFormatted(int value) => AppendNumber(value, null);
+
+        public void AppendFormatted(int value, string? format) => AppendNumber(value, format);
+
+        public void AppendFormatted(long value) => AppendNumber(value, null);
+
+        public void AppendFormatted(float value) => AppendNumber(value, null);
+
+        public void AppendFormatted(float value, string? format) => AppendNumber(value, format);
+
+        public void AppendFormatted(double value) => AppendNumber(value, null);
+
+        public void AppendFormatted(double value, string? format) => AppendNumber(value, format);
+
         public void AppendFormatted<T>(T value) => AppendFormatted(value, 0, null);
 
         public void AppendFormatted<T>(T value, string? format) => AppendFormatted(value, 0, format);
@@ -192,6 +207,18 @@ public static class Log
             }
 
             length += pad;
+        }
+
+        private void AppendNumber<T>(T value, string? format)
+            where T : ISpanFormattable
+        {
+            int written;
+            while (!value.TryFormat(buffer.AsSpan(length), out written, format, CultureInfo.InvariantCulture))
+            {
+                Reserve(buffer!.Length);
+            }
+
+            length += written;
         }
 
         internal void Release()

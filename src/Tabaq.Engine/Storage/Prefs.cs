@@ -19,6 +19,7 @@ public sealed class Prefs : IDisposable
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly int busyTimeoutSeconds;
     private SqliteConnection? connection;
+    private PrefsWriter? writer;
     private bool clearPending;
     private bool disposed;
 
@@ -245,8 +246,14 @@ public sealed class Prefs : IDisposable
         Writing?.Invoke();
         try
         {
-            PrefsDatabase.Write(connection!, clearPending, dirty.Select(key =>
-                KeyValuePair.Create(key, values.TryGetValue(key, out var v) ? v : (PrefValue?)null)));
+            if (writer is null || !ReferenceEquals(writer.Connection, connection))
+            {
+                writer?.Dispose();
+                writer = null;
+                writer = new PrefsWriter(connection!, busyTimeoutSeconds);
+            }
+
+            writer.Write(clearPending, dirty, values);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException or IOException)
         {
@@ -273,6 +280,8 @@ public sealed class Prefs : IDisposable
         }
 
         disposed = true;
+        writer?.Dispose();
+        writer = null;
         connection?.Dispose();
         connection = null;
         if (ReferenceEquals(Current, this))

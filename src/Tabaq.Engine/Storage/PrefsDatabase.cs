@@ -7,7 +7,7 @@ namespace Tabaq.Engine;
 /// <summary>The SQLite side of the preference store: connecting, checking, reading and writing rows.</summary>
 internal static class PrefsDatabase
 {
-    private const string Table = "prefs";
+    internal const string Table = "prefs";
 
     // Upper bound on rowids stepped over while reading around damaged pages.
     private const int MaxSkippedRowIds = 50_000;
@@ -92,51 +92,6 @@ internal static class PrefsDatabase
         Scalar(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = NORMAL");
         Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value)");
-    }
-
-    /// <summary>Writes pending changes in one transaction: an optional wipe, then upserts and deletes.</summary>
-    public static void Write(SqliteConnection connection, bool clearFirst, IEnumerable<KeyValuePair<string, PrefValue?>> changes)
-    {
-        using var transaction = connection.BeginTransaction();
-        if (clearFirst)
-        {
-            Execute(connection, $"DELETE FROM {Table}");
-        }
-
-        using var upsert = connection.CreateCommand();
-        upsert.CommandText = $"INSERT INTO {Table} (key, kind, value) VALUES ($key, $kind, $value) " +
-                             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-
-        using var delete = connection.CreateCommand();
-        delete.CommandText = $"DELETE FROM {Table} WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-
-        foreach (var (key, value) in changes)
-        {
-            if (value is { } v)
-            {
-                upsertKey.Value = key;
-                upsertKind.Value = (long)v.Kind;
-                upsertValue.SqliteType = v.Kind switch
-                {
-                    PrefKind.Int => SqliteType.Integer,
-                    PrefKind.Float => SqliteType.Real,
-                    _ => SqliteType.Text,
-                };
-                upsertValue.Value = v.Column;
-                upsert.ExecuteNonQuery();
-            }
-            else
-            {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-            }
-        }
-
-        transaction.Commit();
     }
 
     public static bool IsBusy(SqliteException ex) =>

@@ -5,13 +5,18 @@ internal sealed class Scheduler
 {
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
+
+    // Finished routines and done calls, kept to be used again: starting one allocates only its body.
+    private readonly Stack<Routine> spareRoutines = new();
+    private readonly Stack<DelayedCall> spareCalls = new();
     private bool routinesDirty;
     private bool callsDirty;
 
 
     public void Start(Behaviour owner, string name, IEnumerator<Wait> body)
     {
-        var routine = new Routine(owner, name, body);
+        var routine = spareRoutines.TryPop(out var spare) ? spare : new Routine();
+        routine.Begin(owner, name, body);
         routines.Add(routine);
         Step(routine);
     }
@@ -53,7 +58,9 @@ internal sealed class Scheduler
 
     public void CallAfter(Behaviour owner, float seconds, Action operation, string name)
     {
-        calls.Add(new DelayedCall(owner, name, operation, Time.Seconds + seconds, Time.FrameCount));
+        var call = spareCalls.TryPop(out var spare) ? spare : new DelayedCall();
+        call.Begin(owner, name, operation, Time.Seconds + seconds, Time.FrameCount);
+        calls.Add(call);
     }
 
     public void CancelCalls(Behaviour owner, string? name)
@@ -126,13 +133,13 @@ internal sealed class Scheduler
 
         if (routinesDirty)
         {
-            routines.RemoveAll(static r => r.Finished);
+            Compact(routines, spareRoutines, static r => r.Finished);
             routinesDirty = false;
         }
 
         if (callsDirty)
         {
-            calls.RemoveAll(static c => c.Done);
+            Compact(calls, spareCalls, static c => c.Done);
             callsDirty = false;
         }
     }
@@ -141,6 +148,30 @@ internal sealed class Scheduler
     {
         routines.Clear();
         calls.Clear();
+        spareRoutines.Clear();
+        spareCalls.Clear();
+    }
+
+    // Removes the ended items in order and keeps them, emptied, for later starts.
+    private static void Compact<T>(List<T> items, Stack<T> spares, Func<T, bool> ended)
+        where T : class, IReusable
+    {
+        var write = 0;
+        for (var read = 0; read < items.Count; read++)
+        {
+            var item = items[read];
+            if (ended(item))
+            {
+                item.Release();
+                spares.Push(item);
+            }
+            else
+            {
+                items[write++] = item;
+            }
+        }
+
+        items.RemoveRange(write, items.Count - write);
     }
 
     private void RunGuarded(Routine routine, bool catchErrors)
@@ -192,13 +223,18 @@ internal sealed class Scheduler
         routinesDirty = true;
     }
 
-    private sealed class Routine(Behaviour owner, string name, IEnumerator<Wait> body)
+    private interface IReusable
     {
-        public Behaviour Owner { get; } = owner;
+        void Release();
+    }
 
-        public string Name { get; } = name;
+    private sealed class Routine : IReusable
+    {
+        public Behaviour Owner { get; private set; } = null!;
 
-        public IEnumerator<Wait> Body { get; } = body;
+        public string Name { get; private set; } = string.Empty;
+
+        public IEnumerator<Wait> Body { get; private set; } = null!;
 
         public bool Finished { get; set; }
 
@@ -207,20 +243,55 @@ internal sealed class Scheduler
         public double ResumeAt { get; set; }
 
         public long StartedFrame { get; set; }
+
+        public void Begin(Behaviour owner, string name, IEnumerator<Wait> body)
+        {
+            Owner = owner;
+            Name = name;
+            Body = body;
+            Finished = false;
+            ResumeOnFrame = false;
+            ResumeAt = 0;
+            StartedFrame = 0;
+        }
+
+        public void Release()
+        {
+            Owner = null!;
+            Body = null!;
+            Name = string.Empty;
+        }
     }
 
-    private sealed class DelayedCall(Behaviour owner, string name, Action operation, double dueAt, long queuedFrame)
+    private sealed class DelayedCall : IReusable
     {
-        public Behaviour Owner { get; } = owner;
+        public Behaviour Owner { get; private set; } = null!;
 
-        public string Name { get; } = name;
+        public string Name { get; private set; } = string.Empty;
 
-        public Action Operation { get; } = operation;
+        public Action Operation { get; private set; } = null!;
 
-        public double DueAt { get; } = dueAt;
+        public double DueAt { get; private set; }
 
-        public long QueuedFrame { get; } = queuedFrame;
+        public long QueuedFrame { get; private set; }
 
         public bool Done { get; set; }
+
+        public void Begin(Behaviour owner, string name, Action operation, double dueAt, long queuedFrame)
+        {
+            Owner = owner;
+            Name = name;
+            Operation = operation;
+            DueAt = dueAt;
+            QueuedFrame = queuedFrame;
+            Done = false;
+        }
+
+        public void Release()
+        {
+            Owner = null!;
+            Operation = null!;
+            Name = string.Empty;
+        }
     }
 }

@@ -14,6 +14,10 @@ public static class TipTemplates
     /// <summary>Name of the arrow template.</summary>
     public const string ArrowName = "ArrowTips";
 
+    // Every tip and arrow plays the same states: built once, so a tip costs only its nodes.
+    private static readonly AnimatorController TipController = TipAnimations.Tip();
+    private static readonly AnimatorController ArrowController = TipAnimations.Arrow();
+
     /// <summary>Registers both templates with <see cref="Resources"/>.</summary>
     public static void Register()
     {
@@ -34,7 +38,7 @@ public static class TipTemplates
 
         var body = root.Stretch("Body").WithImage(KitchenArt.Tip);
         body.Get<Image>()!.PreserveAspect = true;
-        body.Add<Animator>().Controller = TipAnimations.Tip();
+        body.Add<Animator>().Controller = TipController;
         body.Add<AnimEvents>();
         body.Place("Shine", -10, 10, 18, 18).WithImage(KitchenArt.Sparkle).Get<Image>()!.CatchesTaps = false;
         body.Place("Coins2", 16, -6, 30, 28).WithImage(KitchenArt.Coin);
@@ -49,7 +53,7 @@ public static class TipTemplates
         var arrow = new Node(ArrowName);
         arrow.Layout.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 62), new System.Numerics.Vector2(40, 48));
         arrow.WithImage(KitchenArt.TipArrow);
-        arrow.Add<Animator>().Controller = TipAnimations.Arrow();
+        arrow.Add<Animator>().Controller = ArrowController;
         return arrow;
     }
 }

@@ -145,7 +145,8 @@ public partial class LevelGenerator
     {
         Log.Info(Log.Colored("ResetSideFood", Colors.red));
         sideFoodChecked = false;
-        sideFoodOrders = [.. sideFoodOrdersBackUp];
+        sideFoodOrders.Clear();
+        sideFoodOrders.AddRange(sideFoodOrdersBackUp);
         for (var i = 0; i < SideFoodCount; i++)
         {
             var slot = DeliverySideFoodHolder!.ChildAt(i);

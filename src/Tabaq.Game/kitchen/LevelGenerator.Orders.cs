@@ -155,7 +155,8 @@ public partial class LevelGenerator
         }
 
         SideFoodOrder!.Get<Animator>()?.SetTrigger("Show");
-        sideFoodOrdersBackUp = [.. sideFoodOrders];
+        sideFoodOrdersBackUp.Clear();
+        sideFoodOrdersBackUp.AddRange(sideFoodOrders);
         if (numberOfSideFoodOrders > 0 && (hintsPowerActive || tutorial))
         {
             SideFoodMarker(sideFoodOrders[0]).Show();
