@@ -12,6 +12,7 @@ public partial class AnimEvents
         var menus = Scenes.Find("Canvas")?.Get<MenuManager>() ?? throw new InvalidOperationException("No MenuManager on \"Canvas\".");
         var chooser = Scenes.Find("Canvas/Menus")?.Child("WorldChooserMenu") ?? throw new InvalidOperationException("No \"WorldChooserMenu\".");
         menus.ShowPopUpMenu(chooser);
+        Scenes.Find("Canvas/Menus")?.Child("MainMenu")?.BlocksTaps = true;
         (Scenes.Find("Menus/WorldChooserMenu/WorldChooseHolder")?.Get<Animator>()
             ?? throw new InvalidOperationException("No world chooser holder.")).Play("LevelChooseArriving");
     }

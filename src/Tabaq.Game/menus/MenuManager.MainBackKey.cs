@@ -22,6 +22,12 @@ public partial class MenuManager
 
     private void BackInMainScene()
     {
+        // The main menu on its way to the chooser: back waits until the chooser is open.
+        if (Scenes.Find("Canvas/Menus")?.Child("MainMenu")?.Get<Animator>() is { CurrentState: "Departing" })
+        {
+            return;
+        }
+
         if (MainBackRows.TryGetValue(popupType, out var row))
         {
             ChangeEscapeBool(row.Lock);

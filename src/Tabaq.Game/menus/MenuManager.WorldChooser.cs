@@ -64,7 +64,10 @@ public partial class MenuManager
     {
         if (GlobalVariables.tutorialPassed)
         {
-            AnimatorOf(Below("Canvas/Menus", "MainMenu")).Play("Departing");
+            // The leaving menu takes no taps until the chooser covers it (AnimEvents.StartWorldChooser).
+            var main = Below("Canvas/Menus", "MainMenu");
+            AnimatorOf(main).Play("Departing");
+            main.BlocksTaps = false;
             SetCanvasText(WorldCoinTextPath, GlobalVariables.coins);
             return;
         }

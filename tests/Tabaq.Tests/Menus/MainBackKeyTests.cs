@@ -1,4 +1,5 @@
 using Tabaq.Game.Menus;
+using Tabaq.Game.State;
 using Tabaq.Tests.Support;
 using Tabaq.Testing;
 using static Tabaq.Tests.Menus.MainSceneRun;
@@ -122,5 +123,38 @@ public sealed class MainBackKeyTests : IDisposable
         Assert.Equal(1, MenuManager.popupType);
         Game.Step(1.3f);
         Assert.False(Below("Canvas/Menus", "WorldChooserMenu")!.IsShown);
+    }
+
+    [Theory]
+    [InlineData("ButtonShop")]
+    [InlineData("ButtonSettings")]
+    [InlineData("back")]
+    public void While_the_main_menu_leaves_for_the_chooser_its_buttons_and_back_wait(string what)
+    {
+        Open(Game);
+        GlobalVariables.tutorialPassed = true;
+        Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay"));
+        Game.Step(0.15f);
+        if (what == "back")
+        {
+            Game.PressBack();
+        }
+        else
+        {
+            Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/" + what);
+        }
+
+        Game.Step(1.6f);
+        var chooser = Below("Canvas/Menus", "WorldChooserMenu")!;
+        Assert.True(IsOpen(chooser));
+        Assert.False(IsOpen(Below("Canvas/Menus", "ShopHolder")!));
+        Assert.False(IsOpen(Below("Canvas/PopUps", "PopUpSettings")!));
+
+        // Back on the chooser goes home, not to the exit question.
+        Game.PressBack();
+        Game.Step(1.6f);
+        Assert.False(IsOpen(chooser));
+        Assert.False(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+        Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonSettings"));
     }
 }
