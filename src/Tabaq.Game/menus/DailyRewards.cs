@@ -16,6 +16,9 @@ public partial class DailyRewards : Behaviour
     /// <summary>A day in seconds.</summary>
     public const int OneDayTime = 86400;
 
+    /// <summary>Key of the flag that the streak's day is shown and not yet taken or declined (1), so a kill before the tap brings the panel back.</summary>
+    public const string PendingKey = "tabaq.dailyRewardPending";
+
     private const string MoneyTextPath = "DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
 
     /// <summary>Coins per streak day, index = day (0 unused; day 6 is not paid).</summary>
@@ -105,6 +108,12 @@ public partial class DailyRewards : Behaviour
         var outcome = Decide(quitTime, today);
         if (outcome == DailyRewardsOutcome.Nothing)
         {
+            // The day's panel was up when the game stopped: it comes back as it was.
+            if (Preferences.GetInt(PendingKey) == 1 && LevelReward is >= 1 and <= 6)
+            {
+                ShowDay(untinted: false);
+            }
+
             return;
         }
 
@@ -119,15 +128,9 @@ public partial class DailyRewards : Behaviour
             LevelReward = 1;
         }
 
-        Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardArrival");
-        var untinted = wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month);
-        if (!untinted)
-        {
-            SetActiveDay(LevelReward);
-        }
-
-        Scenes.Find("Day" + Decimal(LevelReward))?.Get<Animator>()?.Play("DailyRewardDay");
+        ShowDay(untinted: wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month));
         Preferences.SetInt("LevelReward", LevelReward);
+        Preferences.SetInt(PendingKey, 1);
 
         // The day is stamped in the same save as the streak: a launch after a kill on the same day pays nothing again.
         StampQuitTime(today);
@@ -138,12 +141,14 @@ public partial class DailyRewards : Behaviour
     {
         if (LevelReward > 5)
         {
-            rewardCompleted = true;
+            MarkTaken();
             return;
         }
 
         if (!rewardCompleted)
         {
+            // The flag drops in the save that books the coins.
+            Preferences.SetInt(PendingKey, 0);
             CountCoins();
             rewardCompleted = true;
         }
@@ -159,17 +164,24 @@ public partial class DailyRewards : Behaviour
 
         if (LevelReward != 6)
         {
+            Preferences.SetInt(PendingKey, 0);
             CountCoins();
+            rewardCompleted = true;
+            return;
         }
 
-        rewardCompleted = true;
+        MarkTaken();
     }
 
     /// <summary>Marks the sixth day's reward taken.</summary>
-    public void TakeSixthReward() => rewardCompleted = true;
+    public void TakeSixthReward() => MarkTaken();
 
-    /// <summary>The panel leaves.</summary>
-    public void HideAfterSixtDay() => Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardDeparting");
+    /// <summary>The panel leaves; the day's reward, taken or not, is not offered again.</summary>
+    public void HideAfterSixtDay()
+    {
+        Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardDeparting");
+        ClearPending();
+    }
 
     /// <summary>Shows the day's cell untinted white; earlier days are left as they are.</summary>
     public void SetActiveDay(int dayNumber)
@@ -198,6 +210,33 @@ public partial class DailyRewards : Behaviour
         timeQuitString = QuitTimeText.Format(now);
         ContestWait.Restamp(now);
         Preferences.Save();
+    }
+
+    // The panel arrives with the streak's day lit.
+    private void ShowDay(bool untinted)
+    {
+        Scenes.Find("DailyReward")?.Get<Animator>()?.Play("DailyRewardArrival");
+        if (!untinted)
+        {
+            SetActiveDay(LevelReward);
+        }
+
+        Scenes.Find("Day" + Decimal(LevelReward))?.Get<Animator>()?.Play("DailyRewardDay");
+    }
+
+    private void MarkTaken()
+    {
+        rewardCompleted = true;
+        ClearPending();
+    }
+
+    private static void ClearPending()
+    {
+        if (Preferences.GetInt(PendingKey) != 0)
+        {
+            Preferences.SetInt(PendingKey, 0);
+            Preferences.Save();
+        }
     }
 
     private void CountCoins()

@@ -49,6 +49,8 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         game.LocalNow = new DateTime(2026, 3, 11, 23, 0, 0);
         MainSceneRun.Open(game);
         Assert.Equal(3, DailyRewards.LevelReward);
+        game.Step(0.6f);
+        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
 
         // Back from a level on the same day, then after midnight.
         MainSceneRun.Open(game);
@@ -108,6 +110,45 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         finally
         {
             game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_day_shown_then_killed_before_the_tap_comes_back_and_pays_once()
+    {
+        using var folder = new TempFolder();
+        var morning = new DateTime(2026, 3, 11, 9, 0, 0);
+        var game = new HeadlessGame(folder.Path, localNow: morning);
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 1);
+        game.Prefs.SetInt("coins", 50);
+        game.Prefs.Save();
+        try
+        {
+            Launch(game);
+            Assert.Equal(2, DailyRewards.LevelReward);
+        }
+        finally
+        {
+            game.Dispose(); // killed with the panel up
+        }
+
+        foreach (var (minutes, shown) in new[] { (15, true), (30, false) })
+        {
+            game = new HeadlessGame(folder.Path, localNow: morning.AddMinutes(minutes));
+            try
+            {
+                Launch(game);
+                Assert.Equal(2, DailyRewards.LevelReward);
+                Assert.Equal(shown, game.Find("DailyReward")!.Get<Animator>()!.CurrentState == "DailyRewardArrival");
+                Assert.Equal(shown, game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+                game.Step(1f);
+                Assert.Equal(250, game.Prefs.GetInt("coins"));
+            }
+            finally
+            {
+                game.Dispose();
+            }
         }
     }
 
