@@ -44,13 +44,18 @@ public static class DesktopHost
         var letters = Task.Run(() => GameFont.Read(options.FontPath, GameCharacters.Collect()));
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
-        var content = Task.Run(TabaqGame.Install);
+        var content = Task.Run(() =>
+        {
+            TabaqGame.Install();
+            TabaqGame.PrepareFirstScene();
+        });
         var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, Title);
         var windowReady = Raylib.IsWindowReady();
+        CanvasRenderer? renderer = null;
         try
         {
             if (!windowReady)
@@ -74,11 +79,15 @@ public static class DesktopHost
                 Log.Info("Clicks are read from the polled mouse state: a press released within one frame may be missed.");
             }
 
-            var (process, exitCode) = game.GetAwaiter().GetResult();
+            // While the game's first frame runs: the glyphs and the atlas. Its mip levels and the
+            // window's icon wait until after the intro's first frame, which shows nothing but its
+            // backdrop, one a frame.
             var font = letters.GetAwaiter().GetResult();
             font.Upload();
+            renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), holdMipmaps: true);
+            var (process, exitCode) = game.GetAwaiter().GetResult();
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
-            return exitCode ?? RunLoop(options, font, platform, process, new SoundHandOver(sound, silent));
+            return exitCode ?? RunLoop(options, renderer, platform, process, new SoundHandOver(sound, silent));
         }
         catch (Exception exception)
         {
@@ -88,6 +97,7 @@ public static class DesktopHost
         finally
         {
             // The workers may still be busy when the window failed or the game stopped early.
+            renderer?.Dispose();
             Finish(game, started => started.Process.Dispose());
             Finish(sound, device => (device as IDisposable)?.Dispose());
             Finish(letters, read => read.Dispose());
@@ -152,14 +162,10 @@ public static class DesktopHost
         }
     }
 
-    private static int RunLoop(DesktopOptions options, GameFont font, DesktopPlatform platform, EngineProcess process, SoundHandOver sound)
+    private static int RunLoop(DesktopOptions options, CanvasRenderer renderer, DesktopPlatform platform, EngineProcess process, SoundHandOver sound)
     {
         var placement = new WindowPlacement();
         placement.Restore(process.Prefs);
-
-        // The intro's first frame does not wait for the pages' mip levels or the window's icon;
-        // they follow in the next frames, while nothing but its backdrop shows.
-        using var renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), holdMipmaps: true);
 
         bool? paused = null;
         var hand = false;
@@ -224,20 +230,15 @@ public static class DesktopHost
                 return saved ? ExitCodes.Ok : ExitCodes.Failure;
             }
 
-            AfterFrame(frame, renderer);
-        }
-    }
-
-    // What the first frames left for later, one piece a frame.
-    private static void AfterFrame(int frame, CanvasRenderer renderer)
-    {
-        if (frame == 1)
-        {
-            renderer.Sprites.HoldMipmaps = false;
-        }
-        else if (frame == 2)
-        {
-            WindowIcon.Apply();
+            // What the first frame left for later, one piece a frame.
+            if (frame == 1)
+            {
+                renderer.Sprites.HoldMipmaps = false;
+            }
+            else if (frame == 2)
+            {
+                WindowIcon.Apply();
+            }
         }
     }
 

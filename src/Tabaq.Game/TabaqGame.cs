@@ -25,6 +25,16 @@ public static class TabaqGame
         ArtGalleryScene.Register();
     }
 
+    /// <summary>
+    /// Builds the catalogues the first scene reads (the sound table, the first restaurant's art),
+    /// so a host can have them made on another thread while its window opens; they hold no state.
+    /// </summary>
+    public static void PrepareFirstScene()
+    {
+        _ = Content.Sound.SoundCatalogue.Clips;
+        _ = Content.Art.KitchenArt.ForWorld(1);
+    }
+
     /// <summary>Prepares a fresh process: content registered, class-wide state at its start values.</summary>
     public static void StartProcess()
     {

@@ -17,8 +17,13 @@ public static class ArtGalleryScene
     private static readonly Color Cell = Tone.Hex(0x55596E);
     private static readonly Color Caption = Tone.Hex(0xE8EAF2);
 
-    /// <summary>The pages: a title, the number of grid columns and the sprites.</summary>
-    public static IReadOnlyList<(string Title, int Columns, Sprite[] Sprites)> Pages { get; } = BuildPages();
+    private static readonly Lazy<IReadOnlyList<(string Title, int Columns, Sprite[] Sprites)>> LazyPages = new(BuildPages);
+
+    /// <summary>The pages: a title, the number of grid columns and the sprites; gathered when first asked for.</summary>
+    public static IReadOnlyList<(string Title, int Columns, Sprite[] Sprites)> Pages => LazyPages.Value;
+
+    /// <summary>How many pages there are, known without gathering them: the shared art, three a restaurant, one per two customers.</summary>
+    public static int PageCount => 1 + (3 * KitchenArt.WorldNumbers.Count) + ((CustomerArt.FigureCount + 1) / 2);
 
     /// <summary>The registered name of page i (0-based).</summary>
     public static string PageName(int page) => page == 0 ? Name : Name + (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -26,7 +31,7 @@ public static class ArtGalleryScene
     /// <summary>Registers every page that is not registered yet.</summary>
     public static void Register()
     {
-        for (var page = 0; page < Pages.Count; page++)
+        for (var page = 0; page < PageCount; page++)
         {
             var index = page;
             if (!Scenes.IsRegistered(PageName(index)))
@@ -36,7 +41,7 @@ public static class ArtGalleryScene
         }
     }
 
-    private static List<(string, int, Sprite[])> BuildPages()
+    private static IReadOnlyList<(string, int, Sprite[])> BuildPages()
     {
         var pages = new List<(string, int, Sprite[])> { ("Shared kitchen art", 8, [.. KitchenArt.Shared]) };
         foreach (var world in KitchenArt.WorldNumbers)

@@ -198,6 +198,7 @@ public sealed class ArtCatalogueTests
         }
 
         Assert.Empty(Everything.Where(sprite => !shown.Contains(sprite)).Select(sprite => sprite.Name));
+        Assert.False(Scenes.IsRegistered(ArtGalleryScene.PageName(ArtGalleryScene.Pages.Count)), "a page past the last is registered");
         Assert.True(fixture.Game.Tap("Canvas/Next"));
         fixture.Game.RunFrames(1);
         Assert.Equal(ArtGalleryScene.PageName(0), Scenes.ActiveName);
