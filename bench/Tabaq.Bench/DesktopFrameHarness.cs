@@ -24,6 +24,7 @@ internal static class DesktopFrameHarness
     private const int MeasuredPairs = 1800;
     private const int MinuteOfPlay = 3600;
     private const int StartRuns = 5;
+    private const int MenuFrames = 180;
 
     private static string[] fontArguments = [];
     private static long drawAllocated;
@@ -152,9 +153,16 @@ internal static class DesktopFrameHarness
         }
     }
 
-    // From the loading scene into the kitchen, then its first minute: the frames a player sees.
+    // From the menu through the loading scene into the kitchen, then its first minute: the frames a
+    // player sees after choosing the level (a few seconds on the menu before that).
     private static void MinuteInTheKitchen(HeadlessGame game, Action gameFrame)
     {
+        game.LoadScene("MainScene");
+        for (var i = 0; i < MenuFrames; i++)
+        {
+            gameFrame();
+        }
+
         PlayEntry.Start(PlayMode.Level, 3, 60);
         var clock = new Stopwatch();
         var loading = new List<double>();

@@ -41,7 +41,7 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly List<Page> ownPages = [];
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
-    private readonly Queue<Sprite> ahead = new();
+    private readonly Queue<IEnumerator<Sprite>> ahead = new();
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
     private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
     private readonly string? cachePath;
@@ -118,59 +118,86 @@ public sealed unsafe class SpritePainter : IDisposable
 
     /// <summary>
     /// Paints every sprite given that is not painted yet, then builds the mip levels of the pages
-    /// that took new pictures. Outside any texture mode.
+    /// that took them (pages that took only pictures painted ahead wait for <see cref="PaintAhead"/>,
+    /// or for <see cref="Prepare"/> when one of those is drawn). Outside any texture mode.
     /// </summary>
     public void PaintAll(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
+        var took = new HashSet<Page>();
         foreach (var sprite in sprites)
         {
             if (!painted.ContainsKey(sprite))
             {
-                painted[sprite] = Add(sprite);
+                var entry = Add(sprite);
+                painted[sprite] = entry;
+                if (entry.Page is { } page && touched.Contains(page))
+                {
+                    took.Add(page);
+                }
             }
         }
 
-        UpdateTouchedPages();
+        if (holdMipmaps)
+        {
+            return;
+        }
+
+        foreach (var page in took)
+        {
+            page.UpdateMipmaps();
+            touched.Remove(page);
+        }
     }
 
     /// <summary>
     /// Queues sprites to paint a few at a time with <see cref="PaintAhead"/>, while scenes that do
-    /// not draw them play.
+    /// not draw them play; the list is read as they are painted.
     /// </summary>
     public void QueueAhead(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        foreach (var sprite in sprites)
-        {
-            ahead.Enqueue(sprite);
-        }
+        ahead.Enqueue(sprites.GetEnumerator());
     }
 
+    /// <summary>Whether sprites queued ahead are still to be painted, or the pages they went on still lack their mip levels.</summary>
+    public bool PaintingAhead => ahead.Count > 0 || touched.Count > 0;
+
     /// <summary>
-    /// Paints queued sprites until the time (seconds) is spent; once the queue is empty, builds the
-    /// mip levels of the pages that took them, once. Outside any texture mode.
+    /// Paints queued sprites until the time (seconds) is spent. Once the queue is empty, builds the
+    /// mip levels of the pages that took them, one page a call, and paints nothing in that call.
+    /// Outside any texture mode.
     /// </summary>
     public void PaintAhead(double seconds)
     {
         if (ahead.Count == 0)
         {
+            if (touched.Count > 0 && !holdMipmaps)
+            {
+                var page = touched.First();
+                page.UpdateMipmaps();
+                touched.Remove(page);
+            }
+
             return;
         }
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (ahead.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
-            var sprite = ahead.Dequeue();
+            var list = ahead.Peek();
+            if (!list.MoveNext())
+            {
+                list.Dispose();
+                ahead.Dequeue();
+                continue;
+            }
+
+            var sprite = list.Current;
             if (!painted.ContainsKey(sprite))
             {
                 painted[sprite] = Add(sprite);
             }
-        }
-
-        if (ahead.Count == 0)
-        {
-            UpdateTouchedPages();
         }
     }
 
@@ -181,7 +208,6 @@ public sealed unsafe class SpritePainter : IDisposable
     /// </summary>
     public void Prepare(IReadOnlyList<DrawItem> items)
     {
-        var stale = false;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Graphic is not Engine.Image { Sprite: { } sprite })
@@ -196,12 +222,12 @@ public sealed unsafe class SpritePainter : IDisposable
                 LatePaints++;
             }
 
-            stale |= entry.Page is { } page && touched.Contains(page);
-        }
-
-        if (stale)
-        {
-            UpdateTouchedPages();
+            // Only a picture placed since its page's mip levels were built needs them again; the
+            // pictures already there keep theirs while others are added around them.
+            if (!holdMipmaps && entry.Page is { } page && entry.MipBuild == page.MipBuilds && touched.Remove(page))
+            {
+                page.UpdateMipmaps();
+            }
         }
 
         if (wantNative.Count > 0)
@@ -361,7 +387,7 @@ public sealed unsafe class SpritePainter : IDisposable
             CachedPaints++;
             var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
             var texture = at is null ? default : at.Target.Texture;
-            return new Entry(new SpriteRegion(texture, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key };
+            return new Entry(new SpriteRegion(texture, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
         }
 
         FreshPaints++;
@@ -387,10 +413,11 @@ public sealed unsafe class SpritePainter : IDisposable
 
         if (width > LargestPlaced || height > LargestPlaced)
         {
+            // Its mip levels are built with the pages', before it is first drawn.
             var own = new Page(target);
-            own.UpdateMipmaps();
             ownPages.Add(own);
-            return new Entry(new SpriteRegion(target.Texture, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own };
+            touched.Add(own);
+            return new Entry(new SpriteRegion(target.Texture, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
         }
 
         var (page, x, y) = Place(mipPages, width, height, MipMargin, mipmapped: true);
@@ -403,7 +430,7 @@ public sealed unsafe class SpritePainter : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
         touched.Add(page);
-        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque)) { Page = page };
+        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque)) { Page = page, MipBuild = page.MipBuilds };
     }
 
     // The sprite at its own size, read from its supersampled texture at exactly half size, so its
@@ -649,6 +676,10 @@ public sealed unsafe class SpritePainter : IDisposable
         // The mipmapped page the picture is on, if it is on one.
         public Page? Page { get; init; }
 
+        // How many times the page's mip levels had been built when the picture went on: the same
+        // count now means its own mip levels are still to be built.
+        public int MipBuild { get; init; } = -1;
+
         // The picture's cache key; empty when nothing is cached.
         public string Key { get; set; } = string.Empty;
 
@@ -689,6 +720,9 @@ public sealed unsafe class SpritePainter : IDisposable
 
         public RenderTexture2D Target { get; }
 
+        // Times the mip levels were built.
+        public int MipBuilds { get; private set; }
+
         // Mip levels again after new pictures went on.
         public void UpdateMipmaps()
         {
@@ -697,6 +731,7 @@ public sealed unsafe class SpritePainter : IDisposable
                 return;
             }
 
+            MipBuilds++;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }

@@ -10,6 +10,9 @@ internal static class BurgerStack
     /// <summary>Bottom bun, patty, cheese, lettuce, tomato, top bun.</summary>
     public static readonly int[] Layers = [1, 3, 4, 5, 6, 2];
 
+    /// <summary>The restaurant's pictures <see cref="Place"/> puts up: the plate and the layers.</summary>
+    public static IEnumerable<Sprite> Pictures(WorldArt world) => Layers.Select(layer => world.Ingredients[layer - 1]).Prepend(world.Restaurant[4]);
+
     /// <summary>
     /// Places "Plate" and "Burger" (with children "Layer1" to "Layer6", bottom first) under the parent,
     /// using the restaurant's pictures; returns the burger and each layer's resting height.

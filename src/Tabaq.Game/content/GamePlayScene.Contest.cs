@@ -10,6 +10,10 @@ namespace Tabaq.Game.Content;
 
 public static partial class GamePlayScene
 {
+    /// <summary>The contest pop-up's own pictures, so they can be painted before the kitchen shows.</summary>
+    public static IReadOnlyList<Sprite> ContestPictures =>
+        [ContestArt.ChefHat, ContestArt.NoteCard, ContestArt.Fork, ContestArt.Podium, ContestArt.Bubble, ContestArt.Table];
+
     /// <summary>The contest pop-up's own pictures: a judge's chef hat, a note card and a fork.</summary>
     private static class ContestArt
     {

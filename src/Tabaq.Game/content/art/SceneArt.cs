@@ -9,19 +9,41 @@ namespace Tabaq.Game.Content.Art;
 /// </summary>
 public static class SceneArt
 {
-    /// <summary>Sprites to paint ahead, a few a frame, while the scene plays: during the loading scene, the chosen restaurant's kitchen.</summary>
+    /// <summary>
+    /// Sprites to paint ahead, a few a frame, while the scene plays: in the menus, the loading
+    /// scene's of every restaurant; during the loading scene, the chosen restaurant's kitchen.
+    /// </summary>
     public static IEnumerable<Sprite> Ahead(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Name == LoadingGamePlayScene.Name ? Kitchen() : [];
+        return scene.Name switch
+        {
+            LoadingGamePlayScene.Name => Kitchen(),
+            MainScene.Name => Loading(),
+            _ => [],
+        };
     }
 
-    /// <summary>What the kitchen of the chosen restaurant may draw: the shared pictures, the restaurant's and the customers'.</summary>
+    /// <summary>What the loading scene may draw, for any restaurant: its backdrop, the steam and each restaurant's burger on its plate.</summary>
+    public static IEnumerable<Sprite> Loading()
+    {
+        yield return KitchenArt.LoadingBackground;
+        yield return KitchenArt.Smoke;
+        foreach (var world in KitchenArt.WorldNumbers)
+        {
+            foreach (var sprite in BurgerStack.Pictures(KitchenArt.ForWorld(world)))
+            {
+                yield return sprite;
+            }
+        }
+    }
+
+    /// <summary>What the kitchen of the chosen restaurant may draw: the shared pictures, the restaurant's, the customers' and the contest's.</summary>
     public static IEnumerable<Sprite> Kitchen()
     {
         var world = State.GlobalVariables.numberOfWorldSelected;
         var art = KitchenArt.WorldNumbers.Contains(world) ? KitchenArt.ForWorld(world).All : [];
-        return KitchenArt.Shared.Concat(art).Concat(CustomerArt.All);
+        return KitchenArt.Shared.Concat(art).Concat(CustomerArt.All).Concat(GamePlayScene.ContestPictures);
     }
 
     /// <summary>The sprites of the scene's nodes and, for the kitchen, those of the chosen restaurant's kitchen.</summary>
