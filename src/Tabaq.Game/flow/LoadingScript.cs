@@ -10,7 +10,11 @@ public class LoadingScript : Behaviour
     public const float WaitSeconds = 1f;
 
     /// <inheritdoc />
-    protected override void OnStart() => StartRoutine(nameof(LoadAdequateScene), LoadAdequateScene());
+    protected override void OnStart()
+    {
+        KitchenWarmUp.Begin();
+        StartRoutine(nameof(LoadAdequateScene), LoadAdequateScene());
+    }
 
     /// <summary>The routine: wait a second, then the menu scene for 0 or the kitchen for 1 to 3; any other value stays.</summary>
     public IEnumerator<Wait> LoadAdequateScene()
