@@ -121,6 +121,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc/>
+    public bool PlaysSamples => true;
+
+    /// <inheritdoc/>
+    public void Load(AudioClip clip) => SoundOf(clip);
+
     /// <summary>Unloads every voice and sound and closes the device.</summary>
     public void Dispose()
     {

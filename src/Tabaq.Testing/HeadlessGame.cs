@@ -45,6 +45,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Sound operations of the current process.</summary>
     public IReadOnlyList<SoundEvent> SoundEvents => audio.Events;
 
+    /// <summary>The clips the current process loaded ahead of their first play, by name.</summary>
+    public IReadOnlySet<string> LoadedClips => audio.Loaded;
+
     /// <summary>The volume the device plays the source's voice at now (source by node path); null when it is not playing.</summary>
     public float? VoiceVolume(string sourcePath) => audio.VoiceVolume(sourcePath);
 

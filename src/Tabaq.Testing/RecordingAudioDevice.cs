@@ -10,9 +10,16 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
     private readonly List<SoundEvent> events = new(4096);
     private readonly ConditionalWeakTable<AudioSource, string> paths = [];
     private readonly Dictionary<AudioSource, float> voiceVolumes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> loaded = new(StringComparer.Ordinal);
 
     /// <summary>Everything recorded, in order.</summary>
     public IReadOnlyList<SoundEvent> Events => events;
+
+    /// <summary>The clips the game loaded ahead of their first play, by name.</summary>
+    public IReadOnlySet<string> Loaded => loaded;
+
+    /// <inheritdoc/>
+    public override void Load(AudioClip clip) => loaded.Add(clip.Name);
 
     /// <summary>The volume the source's voice plays at now, as last set by a play or an update; absent once it stopped.</summary>
     public float? VoiceVolume(string sourcePath) =>

@@ -4,6 +4,7 @@ namespace Tabaq.Engine;
 public sealed class AudioClip
 {
     private readonly Func<float[]> render;
+    private readonly Lock rendering = new();
     private float[]? samples;
 
     /// <summary>A clip of a known length whose samples come from a renderer at the sample rate.</summary>
@@ -27,8 +28,25 @@ public sealed class AudioClip
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
-    /// <summary>The rendered samples in [-1, 1]; rendered once, on first access.</summary>
-    public float[] Samples => samples ??= render();
+    /// <summary>The rendered samples in [-1, 1]; rendered once, on first access (from any thread).</summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (Volatile.Read(ref samples) is { } done)
+            {
+                return done;
+            }
+
+            lock (rendering)
+            {
+                return samples ??= render();
+            }
+        }
+    }
+
+    /// <summary>Whether the samples are rendered already.</summary>
+    public bool IsRendered => Volatile.Read(ref samples) is not null;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -29,4 +29,12 @@ public interface IAudioDevice
 
     /// <summary>Advances the device by unscaled seconds (streams music, ends finished voices).</summary>
     void Tick(float seconds);
+
+    /// <summary>Whether the device plays clips from their samples, so a clip is loaded only once they are rendered.</summary>
+    bool PlaysSamples => false;
+
+    /// <summary>Readies a clip so that its first play builds nothing; a clip played unloaded is loaded then.</summary>
+    void Load(AudioClip clip)
+    {
+    }
 }

@@ -27,6 +27,11 @@ public class SilentAudioDevice : IAudioDevice
     public virtual void Stop(AudioSource source) => voices.Remove(source);
 
     /// <inheritdoc/>
+    public virtual void Load(AudioClip clip)
+    {
+    }
+
+    /// <inheritdoc/>
     public virtual void Pause(AudioSource source)
     {
         if (Sounding(source) is { } voice)

@@ -33,6 +33,7 @@ public sealed class EngineProcess : IDisposable
     public void Frame(float seconds)
     {
         Loop.Frame(seconds);
+        Audio.LoadRendered();
         Audio.Device.Tick(seconds);
     }
 
