@@ -325,7 +325,7 @@ public static class DesktopHost
             return new SilentAudioDevice();
         }
 
-        Raylib.InitAudioDevice();
+        AlsaErrors.Quiet(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("Sound is off: this machine has no audio output device.");

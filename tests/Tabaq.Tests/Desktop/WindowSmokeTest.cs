@@ -58,6 +58,18 @@ public sealed class WindowSmokeTest : IDisposable
     }
 
     [SkippableFact]
+    public async Task Sound_that_cannot_open_leaves_no_sound_library_lines_on_stderr()
+    {
+        var noWindow = DesktopRun.NoWindow();
+        Skip.If(noWindow is not null, noWindow);
+
+        // Without --mute the sound device is opened; this machine may have none, and says so in the log only.
+        var (exitCode, stderr) = await DesktopRun.RunAsync("--frames", "30", "--data", Path.Combine(folder, "sound"));
+        Assert.True(exitCode == 0, stderr);
+        Assert.DoesNotContain(stderr.Split('\n'), line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void AnInstantClickOnTheWindowTogglesASetting()
     {
         var missing = VirtualScreen.Missing();
