@@ -32,7 +32,6 @@ internal static class PlayUnderKill
         var scenario = args[1];
         var seed = int.Parse(args[2], CultureInfo.InvariantCulture);
         var day = DateTime.ParseExact(args[3], "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
-        var deadline = DateTime.UtcNow.AddSeconds(Seconds);
         Log.LineWritten += (level, line) =>
         {
             if (level == LogLevel.Error)
@@ -52,6 +51,9 @@ internal static class PlayUnderKill
             _ => Play,
         };
         moment(game);
+
+        // Plays on for a while after the moment, however long a loaded machine took to reach it.
+        var deadline = DateTime.UtcNow.AddSeconds(Seconds);
         while (DateTime.UtcNow < deadline)
         {
             game.RunFrames(1);

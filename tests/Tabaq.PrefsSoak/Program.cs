@@ -2,7 +2,8 @@ using System.Globalization;
 using Tabaq.Engine;
 
 // Saves a group of keys to the loop counter over and over until it is killed, printing
-// "saved i" after each Save. Used by the durability test; stops by itself after a while.
+// "opening" before it opens the store and "saved i" after each Save. Used by the durability
+// test; stops by itself after a while.
 // With "play" first, plays the real game instead (see PlayUnderKill).
 if (args.Length > 0 && args[0] == "play")
 {
@@ -19,6 +20,7 @@ double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCu
 var deadline = DateTime.UtcNow.AddSeconds(seconds);
 Log.LineWritten += (level, line) => Console.Error.WriteLine($"{level}: {line}");
 
+Console.Out.WriteLine("opening");
 using var prefs = Prefs.Open(args[0]);
 for (int i = prefs.GetInt("counter") + 1; DateTime.UtcNow < deadline; i++)
 {

@@ -18,6 +18,10 @@ public sealed class PlayKillTests(ITestOutputHelper output)
     private static readonly string[] Scenarios = ["play", "win", "purchase", "reward"];
     private static readonly Dictionary<string, string> Moments = new() { ["win"] = "won", ["purchase"] = "bought", ["reward"] = "rewarded" };
 
+    // How long the child may take to come to its first save or its moment: a guard against a hung
+    // child, generous because on a loaded machine playing a level to its win can take minutes.
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(5);
+
     [Fact]
     public void A_kill_at_any_moment_of_play_loses_no_saved_value()
     {
@@ -118,12 +122,12 @@ public sealed class PlayKillTests(ITestOutputHelper output)
         {
             if (scenario == "play")
             {
-                Assert.True(firstSave.Wait(TimeSpan.FromSeconds(30)), "the child never saved");
+                Assert.True(firstSave.Wait(Hang), "the child never saved");
                 Thread.Sleep(random.Next(0, 1500));
             }
             else
             {
-                Assert.True(moment.Wait(TimeSpan.FromSeconds(30)), $"the child never came to its {scenario} moment");
+                Assert.True(moment.Wait(Hang), $"the child never came to its {scenario} moment");
                 lock (gate)
                 {
                     seen = seenWord == Moments[scenario];

@@ -10,6 +10,10 @@ public sealed class PrefsDurabilityTests
 {
     private const int Kills = 120;
 
+    // How long the child may take to come to a line the parent waits for: a guard against a hung
+    // child, generous because a loaded machine can take many seconds to start one.
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(5);
+
     [Fact]
     public void KilledWriterAlwaysLeavesOneWholeSavedIteration()
     {
@@ -24,10 +28,11 @@ public sealed class PrefsDurabilityTests
 
         for (int kill = 0; kill < Kills; kill++)
         {
-            // One kill in four lands at a random moment from start, open included; the rest
-            // at a random moment after the first save.
+            // One kill in four lands at a random moment from the child's opening of the store, the
+            // open included; the rest at a random moment after the first save. Both are counted from
+            // what the child says, not from its start, which a loaded machine can stretch at will.
             bool early = kill % 4 == 0;
-            int delayMs = early ? random.Next(0, 200) : random.Next(0, 40);
+            int delayMs = early ? random.Next(0, 60) : random.Next(0, 40);
             int? reported = RunAndKill(child, folder.Path, early, delayMs, childErrors);
             if (reported is not null)
             {
@@ -70,14 +75,24 @@ public sealed class PrefsDurabilityTests
         };
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(dataDirectory);
-        start.ArgumentList.Add("60");
+        start.ArgumentList.Add("600");
 
         int lastSaved = -1;
+        using var opening = new ManualResetEventSlim();
         using var firstSave = new ManualResetEventSlim();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && line.StartsWith("saved ", StringComparison.Ordinal))
+            if (e.Data is not { } line)
+            {
+                return;
+            }
+
+            if (line == "opening")
+            {
+                opening.Set();
+            }
+            else if (line.StartsWith("saved ", StringComparison.Ordinal))
             {
                 Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture));
                 firstSave.Set();
@@ -99,9 +114,9 @@ public sealed class PrefsDurabilityTests
         process.BeginErrorReadLine();
         try
         {
-            if (!early && !firstSave.Wait(TimeSpan.FromSeconds(30)))
+            if (!(early ? opening : firstSave).Wait(Hang))
             {
-                Assert.Fail("the child never saved");
+                Assert.Fail(early ? "the child never came to open the store" : "the child never saved");
             }
 
             Thread.Sleep(delayMs);
