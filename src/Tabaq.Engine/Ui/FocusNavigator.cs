@@ -87,6 +87,9 @@ public static class FocusNavigator
         }
     }
 
+    /// <summary>Drops the focus: the next arrow key starts again on the main button of what shows.</summary>
+    public static void Unfocus() => Focused = null;
+
     internal static void Reset()
     {
         Candidates.Clear();

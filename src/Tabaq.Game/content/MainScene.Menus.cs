@@ -97,9 +97,10 @@ public static partial class MainScene
         var exit = Card(context.PopUps, "PopUpExit", 560, 340);
         Text<NavoText>(exit, "Title", 0, PanelCard.HeaderMiddle(340), 520, PanelCard.HeaderHeight(340), "خروج", 38, Palette.Ink);
         Text<NavoText>(exit, "TextMessage", 0, 20, 500, 70, "از بازی خارج می‌شوی؟", 30, Palette.Ink);
-        var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato).AsMainButton();
+        // Staying is the main button: Enter, and the first arrow key's ring, land on it.
+        var yes = UiButton(context.Menus, exit, "ButtonYes", 120, -100, 200, 70, null, "بله", Palette.Tomato);
         yes.Bind(context.Menus, nameof(MenuManager.CloseApp));
-        var no = UiButton(context.Menus, exit, "ButtonNo", -120, -100, 200, 70, null, "نه", Palette.Mint);
+        var no = UiButton(context.Menus, exit, "ButtonNo", -120, -100, 200, 70, null, "نه", Palette.Mint).AsMainButton();
         no.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpExit");
     }
 

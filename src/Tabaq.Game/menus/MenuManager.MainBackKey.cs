@@ -2,7 +2,7 @@ using Tabaq.Engine;
 
 namespace Tabaq.Game.Menus;
 
-/// <summary>The back key in the menu scene: closes the screen <see cref="popupType"/> names, else offers to quit.</summary>
+/// <summary>The back key in the menu scene: closes the screen <see cref="popupType"/> names, else offers to quit (or takes the offer back).</summary>
 public partial class MenuManager
 {
     // popupType → lock seconds, the panel closed, popupType after.
@@ -41,6 +41,14 @@ public partial class MenuManager
             return;
         }
 
-        ShowPopUpMenu(Below("Canvas/PopUps", "PopUpExit"));
+        // Back on the open question answers it as "no" does.
+        var exit = Below("Canvas/PopUps", "PopUpExit");
+        if (exit.IsShown && exit.Get<Menu>() is { IsOpen: true })
+        {
+            ClosePopUpMenu(exit);
+            return;
+        }
+
+        ShowPopUpMenu(exit);
     }
 }

@@ -100,10 +100,14 @@ public partial class MenuManager
         menu.Hide();
     }
 
-    /// <summary>Shows a pop-up and opens it on top of what is open.</summary>
+    /// <summary>
+    /// Shows a pop-up and opens it on top of what is open. It opens with nothing focused, so the keys
+    /// start on its main button, never on a button focused the last time it was open.
+    /// </summary>
     public void ShowPopUpMenu(Node menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
+        FocusNavigator.Unfocus();
         menu.Show();
         currentPopUpMenu = PanelOf(menu);
         currentPopUpMenu.IsOpen = true;

@@ -1,3 +1,4 @@
+using Tabaq.Engine;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Tests.Support;
@@ -43,16 +44,18 @@ public sealed class MainBackKeyTests : IDisposable
         Game.Step(1.25f);
         Assert.False(panel.IsShown);
 
-        // Within the lock a second back does nothing; after it, the key acts again.
+        // Within the lock a second back does nothing; after it, the key acts again: it offers to
+        // quit, or takes the offer back when a press past the lock already made it.
         var exit = Below("Canvas/PopUps", "PopUpExit")!;
         var locked = Math.Max(0, lockSeconds - 1.25f - 0.1f);
+        var inLock = lockSeconds > 1.3f;
         Game.Step(locked);
         MenuManager.popupType = 1;
         Game.PressBack();
-        Assert.Equal(lockSeconds > 1.3f, !exit.IsShown);
+        Assert.Equal(inLock, !exit.IsShown);
         Game.Step(lockSeconds);
         Game.PressBack();
-        Assert.True(IsOpen(exit));
+        Assert.Equal(inLock, IsOpen(exit));
     }
 
     [Theory]
@@ -101,6 +104,55 @@ public sealed class MainBackKeyTests : IDisposable
         Assert.True(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
         Assert.Equal(before, MenuManager.popupType);
         Assert.True(menus.canEscape);
+    }
+
+    [Fact]
+    public void The_exit_question_starts_on_staying_and_back_takes_it_back()
+    {
+        Open(Game);
+        var exit = Below("Canvas/PopUps", "PopUpExit")!;
+
+        // Escape then Enter by reflex: the question is answered "no".
+        Game.PressBack();
+        Game.Step(0.5f);
+        Game.PressKey(Key.Enter);
+        Assert.False(IsOpen(exit));
+        Assert.Null(Game.QuitRequest);
+
+        // The first arrow key rings "no"; back on the open question closes it.
+        Game.Step(1.3f);
+        Game.PressBack();
+        Game.Step(0.5f);
+        Game.PressKey(Key.Left);
+        Assert.Equal("ButtonNo", FocusNavigator.Focused?.Node.Name);
+        Game.PressBack();
+        Assert.False(IsOpen(exit));
+
+        // A ring left on "yes" last time does not wait there the next time the question opens.
+        Game.Step(1.3f);
+        Game.PressBack();
+        Game.Step(0.5f);
+        for (var press = 0; press < 3 && FocusNavigator.Focused?.Node.Name != "ButtonYes"; press++)
+        {
+            Game.PressKey(Key.Left);
+        }
+
+        Assert.Equal("ButtonYes", FocusNavigator.Focused?.Node.Name);
+        Game.PressBack();
+        Game.Step(1.3f);
+        Game.PressBack();
+        Game.Step(0.5f);
+        Game.PressKey(Key.Enter);
+        Assert.Null(Game.QuitRequest);
+
+        // Enter presses the ringed button: quitting takes moving the ring to "yes".
+        Game.Step(1.3f);
+        Game.PressBack();
+        Game.Step(0.5f);
+        Game.PressKey(Key.Left);
+        Game.PressKey(Key.Left);
+        Game.PressKey(Key.Enter);
+        Assert.Equal(0, Game.QuitRequest);
     }
 
     [Fact]
