@@ -128,7 +128,9 @@ public static partial class MainScene
         plus.Bind(panel, up);
         var minus = UiButton(context.Menus, row, "ButtonDown", -255, 0, 64, 64, null, "-", Palette.Sky);
         minus.Bind(panel, down);
-        var track = row.Place("Slider", -60, 0, 300, 28).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.25f));
+        // The handle's centre travels the track's width, so the track leaves half a handle and a gap
+        // free before each button: at 0 % and at 100 % the knob stays clear of them.
+        var track = row.Place("Slider", -60, 0, 256, 28).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.25f));
         var fill = track.Stretch("Fill").WithImage(KitchenArt.ButtonWide, Palette.Mint, FillMethod.Horizontal).Get<Image>()!;
         var handle = Picture(track, "Handle", 0, 0, 48, 48, KitchenArt.ButtonRound, Palette.Cheese);
         var slider = track.Add<Slider>();

@@ -31,6 +31,29 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_volume_knob_stays_clear_of_minus_and_plus_at_either_end()
+    {
+        Open(Game);
+        Assert.True(Game.Tap("ButtonSettings"));
+        Game.Step(0.6f);
+        foreach (var row in new[] { "MusicVolume", "EffectsVolume" })
+        {
+            var minus = Game.Find(row + "/ButtonDown")!.WorldRect();
+            var plus = Game.Find(row + "/ButtonUp")!.WorldRect();
+            var knob = Game.Find(row + "/Slider/Handle")!.WorldRect();
+            Assert.True(knob.XMax < plus.X, $"{row} at 100 %: the knob reaches {knob.XMax}, the plus starts at {plus.X}");
+            for (var step = 0; step < 10; step++)
+            {
+                Assert.True(Game.Tap(row + "/ButtonDown"));
+                Game.RunFrames(1);
+            }
+
+            knob = Game.Find(row + "/Slider/Handle")!.WorldRect();
+            Assert.True(knob.X > minus.XMax, $"{row} at 0 %: the knob reaches {knob.X}, the minus ends at {minus.XMax}");
+        }
+    }
+
+    [Fact]
     public void The_statistics_keep_to_the_cards_white_box_and_Enter_closes_them()
     {
         Open(Game);
