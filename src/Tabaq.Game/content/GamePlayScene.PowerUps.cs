@@ -86,8 +86,8 @@ public static partial class GamePlayScene
             var slot = parent.Place(name, PowerColumnX, y, 106, 88);
             var image = Picture(slot, imageName, 0, 12, 60, 60, icon, PowerLockedTint);
             image.Add<Button>().Interactable = false;
-            Text<NavoNumText>(slot, "CostNumber", PowerPriceX, -32, 62, 26, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, PowerLockedTint, Palette.Ink);
-            Picture(slot, "CoinIcon", -28, -32, 22, 22, KitchenArt.Coin);
+            Text<NavoNumText>(slot, "CostNumber", PowerPriceX, -33, 70, 32, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, PowerLockedTint, Palette.Ink);
+            Picture(slot, "CoinIcon", -30, -33, 26, 26, KitchenArt.Coin);
             Picture(slot, lockName, 0, 12, 36, 36, KitchenArt.Lock);
             var bought = Picture(slot, "Bought", 24, 34, 30, 30, KitchenArt.Correct);
             bought.Get<Image>()!.CatchesTaps = false;
