@@ -9,6 +9,9 @@ namespace Tabaq.Game.Menus;
 /// <summary>The back key's actions, keyed by <see cref="popupType"/>.</summary>
 public partial class MenuManager
 {
+    // The pop-ups a kitchen may open on before play, the one on top first.
+    private static readonly string[] OpeningPopUps = ["PopUpUnlocked", "PopUpGoal", "PopUpMessage"];
+
     /// <summary>Sets <see cref="popupType"/>.</summary>
     public void ChangePopUpType(int number) => popupType = number;
 
@@ -58,6 +61,9 @@ public partial class MenuManager
     {
         switch (popupType)
         {
+            case PopUpType.None:
+                PressOpeningPopUp();
+                break;
             case PopUpType.Idle:
                 ChangeEscapeBool(1.5f);
                 Generator().PauseLevel();
@@ -80,6 +86,9 @@ public partial class MenuManager
     {
         switch (popupType)
         {
+            case PopUpType.None:
+                PressOpeningPopUp();
+                break;
             case PopUpType.Idle:
                 ChangeEscapeBool(2.0f);
                 Generator().PauseLevel();
@@ -103,6 +112,42 @@ public partial class MenuManager
                 popupType = PopUpType.KitchenShop;
                 break;
         }
+    }
+
+    // While the kitchen waits on its opening pop-up (the goal, a new item, the mode's message), back
+    // does what the pop-up's own button does; on a result screen it still does nothing.
+    private void PressOpeningPopUp()
+    {
+        foreach (var name in OpeningPopUps)
+        {
+            if (Scenes.Find("Canvas/PopUps")?.Child(name) is { IsShown: true } panel
+                && panel.Get<Menu>() is { IsOpen: true }
+                && MainButton(panel) is { } button
+                && TapRouter.Tap(button.Node))
+            {
+                ChangeEscapeBool(1.5f);
+                return;
+            }
+        }
+    }
+
+    // The button Enter presses on the panel: its main one.
+    private static Button? MainButton(Node node)
+    {
+        if (node.Get<Button>() is { Shortcut: Key.Enter } button)
+        {
+            return button;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (MainButton(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static Node PopUp(string name) => Below("Canvas/PopUps", name);

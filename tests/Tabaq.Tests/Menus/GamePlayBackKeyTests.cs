@@ -44,6 +44,29 @@ public sealed class GamePlayBackKeyTests : IDisposable
     ];
 
     [Theory]
+    [InlineData(1, 2, new[] { "PopUpGoal" })]
+    [InlineData(1, 4, new[] { "PopUpUnlocked", "PopUpGoal" })]
+    [InlineData(2, 2, new[] { "PopUpMessage" })]
+    [InlineData(0, 2, new[] { "PopUpMessage" })]
+    public void Back_on_an_opening_pop_up_does_what_its_button_does_and_then_pauses(int mode, int level, string[] greetings)
+    {
+        KitchenRun.Enter(Game, mode, level: level);
+        Game.Step(1.5f);
+        foreach (var greeting in greetings)
+        {
+            Assert.True(KitchenRun.IsOpen(KitchenRun.PopUp(greeting)), $"{greeting} is open");
+            Game.PressBack();
+            Assert.False(KitchenRun.IsOpen(KitchenRun.PopUp(greeting)), $"back closes {greeting}");
+            Game.Step(1.6f);
+        }
+
+        Assert.True(LevelGenerator.gameActive, "play began");
+        Assert.Equal(1, MenuManager.popupType);
+        Game.PressBack();
+        Assert.True(KitchenRun.IsOpen(KitchenRun.PopUp("PopUpPause")));
+    }
+
+    [Theory]
     [MemberData(nameof(Rows))]
     public void The_back_key_acts_by_mode_and_popupType(Row row)
     {
