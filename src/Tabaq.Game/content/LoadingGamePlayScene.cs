@@ -116,7 +116,7 @@ public static class LoadingGamePlayScene
         var mode = GlobalVariables.Mode switch
         {
             PlayMode.Championship => "مسابقه قهرمانی",
-            PlayMode.TimeAttack => "مسابقه زمانی",
+            PlayMode.TimeAttack => "آشپزی سرعتی",
             _ when GlobalVariables.currentLevel > 0 => "سطح " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
             _ => string.Empty,
         };

@@ -24,7 +24,7 @@ public sealed class StatisticsPanel : Behaviour
             Restaurant(1),
             Restaurant(2),
             Restaurant(3),
-            "بهترین امتیاز مسابقه‌ی زمانی: " + Number(PlayStatistics.Get(PlayStatistics.TimeAttackBest)),
+            "بهترین امتیاز آشپزی سرعتی: " + Number(PlayStatistics.Get(PlayStatistics.TimeAttackBest)),
             "قهرمانی: " + Number(PlayStatistics.Get(PlayStatistics.Placed(1))) + " اول، "
                 + Number(PlayStatistics.Get(PlayStatistics.Placed(2))) + " دوم، "
                 + Number(PlayStatistics.Get(PlayStatistics.Placed(3))) + " سوم",
