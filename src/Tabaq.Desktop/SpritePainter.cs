@@ -160,9 +160,6 @@ public sealed unsafe class SpritePainter : IDisposable
         ahead.Enqueue(sprites.GetEnumerator());
     }
 
-    /// <summary>Whether sprites queued ahead are still to be painted, or the pages they went on still lack their mip levels.</summary>
-    public bool PaintingAhead => ahead.Count > 0 || touched.Count > 0;
-
     /// <summary>
     /// Paints queued sprites until the time (seconds) is spent. Once the queue is empty, builds the
     /// mip levels of the pages that took them, one page a call, and paints nothing in that call.
@@ -513,23 +510,22 @@ public sealed unsafe class SpritePainter : IDisposable
                 Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
             }
 
+            // Texels read as little-endian words: alpha is the top byte, so a clear texel is at
+            // most 0x00FFFFFF and an opaque one at least 0xFF000000; rows are searched vectorised.
             int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
             var opaque = true;
-            var pixels = (byte*)picture.Data;
+            var texels = (uint*)picture.Data;
             for (var y = 0; y < picture.Height; y++)
             {
-                var row = pixels + ((long)y * picture.Width * 4);
-                for (var x = 0; x < picture.Width; x++)
+                var row = new ReadOnlySpan<uint>(texels + ((long)y * picture.Width), picture.Width);
+                opaque = opaque && row.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
+                var first = row.IndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
+                if (first >= 0)
                 {
-                    var alpha = row[(x * 4) + 3];
-                    opaque &= alpha == 255;
-                    if (alpha != 0)
-                    {
-                        minX = Math.Min(minX, x);
-                        maxX = Math.Max(maxX, x);
-                        minY = Math.Min(minY, y);
-                        maxY = y;
-                    }
+                    minX = Math.Min(minX, first);
+                    maxX = Math.Max(maxX, row.LastIndexOfAnyExceptInRange(0u, 0x00FFFFFFu));
+                    minY = Math.Min(minY, y);
+                    maxY = y;
                 }
             }
 

@@ -72,7 +72,7 @@ public static class Audio
 
         if (fresh.Count > 0)
         {
-            new Thread(() => fresh.ForEach(clip => _ = clip.Samples)) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
+            new Thread(() => fresh.ForEach(clip => CodeWarmUp.Quietly(() => _ = clip.Samples))) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
         }
     }
 

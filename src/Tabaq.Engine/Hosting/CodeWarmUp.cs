@@ -14,8 +14,11 @@ public static class CodeWarmUp
 
     private static readonly HashSet<Assembly> Started = [];
 
-    /// <summary>Starts compiling the assemblies not warmed yet, types in the order given by <paramref name="first"/> (true first), then the rest.</summary>
-    public static void Start(IReadOnlyList<Assembly> assemblies, Func<Type, bool>? first = null)
+    /// <summary>
+    /// Starts compiling the assemblies not warmed yet, types in the order given by <paramref name="first"/>
+    /// (true first), then the rest; <paramref name="before"/>, when given, runs on that thread first.
+    /// </summary>
+    public static void Start(IReadOnlyList<Assembly> assemblies, Func<Type, bool>? first = null, Action? before = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         List<Assembly> fresh;
@@ -29,13 +32,31 @@ public static class CodeWarmUp
             return;
         }
 
-        var thread = new Thread(() => Warm(fresh, first ?? (_ => false)))
+        var thread = new Thread(() =>
+        {
+            Quietly(before);
+            Warm(fresh, first ?? (_ => false));
+        })
         {
             IsBackground = true,
             Name = "Code warm-up",
             Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
+    }
+
+    /// <summary>Runs work ahead on a background thread, where a failure must not end the program: the main thread meets it later, where it is handled.</summary>
+    public static void Quietly(Action? work)
+    {
+        try
+        {
+            work?.Invoke();
+        }
+#pragma warning disable CA1031 // anything it throws is thrown again when the main thread does the same work
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 
     private static void Warm(List<Assembly> assemblies, Func<Type, bool> first)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
+using Tabaq.Game.Flow;
 using Tabaq.Game.State;
 
 namespace Tabaq.Game.Menus;
@@ -17,6 +18,7 @@ public partial class MenuManager
         {
             popupType = PopUpType.Idle;
             SoundManager.Instance?.Play_MenuMusic();
+            KitchenWarmUp.Code();
             StartMainScene();
         }
         else if (scene == "GamePlay")
