@@ -117,36 +117,19 @@ public sealed unsafe class SpritePainter : IDisposable
     public bool IsPainted(Sprite sprite) => painted.ContainsKey(sprite);
 
     /// <summary>
-    /// Paints every sprite given that is not painted yet, then builds the mip levels of the pages
-    /// that took them (pages that took only pictures painted ahead wait for <see cref="PaintAhead"/>,
-    /// or for <see cref="Prepare"/> when one of those is drawn). Outside any texture mode.
+    /// Paints every sprite given that is not painted yet. The mip levels of the pages that took
+    /// them are built by <see cref="Prepare"/> before one of those is drawn, the others' one page a
+    /// frame by <see cref="PaintAhead"/>. Outside any texture mode.
     /// </summary>
     public void PaintAll(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        var took = new HashSet<Page>();
         foreach (var sprite in sprites)
         {
             if (!painted.ContainsKey(sprite))
             {
-                var entry = Add(sprite);
-                painted[sprite] = entry;
-                if (entry.Page is { } page && touched.Contains(page))
-                {
-                    took.Add(page);
-                }
+                painted[sprite] = Add(sprite);
             }
-        }
-
-        if (holdMipmaps)
-        {
-            return;
-        }
-
-        foreach (var page in took)
-        {
-            page.UpdateMipmaps();
-            touched.Remove(page);
         }
     }
 
