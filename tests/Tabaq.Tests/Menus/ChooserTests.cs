@@ -224,4 +224,21 @@ public sealed class ChooserTests : IDisposable
     }
 
     private static System.Numerics.Vector2 Content() => Scenes.Find("Content")!.Layout.AnchoredPosition;
+
+    [Fact]
+    public void Play_tapped_while_the_main_menu_fades_in_leaves_it_whole_once_the_chooser_closes()
+    {
+        Open(Game);
+        GlobalVariables.tutorialPassed = true;
+        var main = Below("Canvas/Menus", "MainMenu")!;
+        Assert.InRange(main.Opacity, 0.01f, 0.99f);
+        Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay"));
+        Game.Step(1f);
+        Assert.True(IsOpen(Below("Canvas/Menus", "WorldChooserMenu")!));
+
+        Game.PressBack();
+        Game.Step(1.6f);
+        Assert.Equal(1f, main.Opacity);
+        Assert.Equal(1f, main.Child("AnimationHolder")!.Opacity);
+    }
 }

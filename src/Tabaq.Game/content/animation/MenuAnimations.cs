@@ -11,7 +11,8 @@ public static class MenuAnimations
 
     /// <summary>
     /// The main menu: fades in on "IsOpen", out when it drops; "Departing" lifts its buttons away,
-    /// calls StartWorldChooser and comes back behind the chooser that covers it.
+    /// calls StartWorldChooser and comes back behind the chooser that covers it, whole even when it
+    /// left before its fade-in was over.
     /// </summary>
     public static AnimatorController MainMenu()
     {
@@ -26,7 +27,7 @@ public static class MenuAnimations
                     Track("AnimationHolder", TrackProperty.Opacity, 0, 1, 0.35f, 0),
                 ],
                 Event(0.35f, "StartWorldChooser")))
-            .State("MainMenuBack", Once(0, Hold("AnimationHolder", TrackProperty.PositionY, 0), Hold("AnimationHolder", TrackProperty.Opacity, 1)))
+            .State("MainMenuBack", Once(0, Hold(string.Empty, TrackProperty.Opacity, 1), Hold("AnimationHolder", TrackProperty.PositionY, 0), Hold("AnimationHolder", TrackProperty.Opacity, 1)))
             .Transition(WhileFlag("MainMenuClosed", "MainMenuOpening", PanelAnimations.IsOpen, true))
             .Transition(WhileFlag("MainMenuOpening", "MainMenuClosing", PanelAnimations.IsOpen, false))
             .Transition(WhileFlag("MainMenuBack", "MainMenuClosing", PanelAnimations.IsOpen, false))
