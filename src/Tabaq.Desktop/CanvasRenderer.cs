@@ -33,6 +33,7 @@ public sealed class CanvasRenderer : IDisposable
     private const double AheadSecondsPerFrame = 0.010;
 
     private Scene? preparedScene;
+    private bool firstSceneAhead;
     private IReadOnlyList<DrawItem> lastItems = [];
     private Letterbox target;
     private int targetHeight;
@@ -40,12 +41,15 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>
     /// A renderer drawing text with the font, keeping its painted atlas in the cache file when one is
-    /// given; needs the window open. <paramref name="holdMipmaps"/>: see <see cref="SpritePainter.HoldMipmaps"/>.
+    /// given; needs the window open. For a launch (<paramref name="launch"/>), the pages' mip levels
+    /// wait (see <see cref="SpritePainter.HoldMipmaps"/>) and the first scene's first frame paints only
+    /// what it draws, the rest of that scene's art ahead, a little each frame, before it shows.
     /// </summary>
-    public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool holdMipmaps = false)
+    public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool launch = false)
     {
         this.font = font;
-        sprites = new SpritePainter(font, atlasCachePath, holdMipmaps);
+        sprites = new SpritePainter(font, atlasCachePath, holdMipmaps: launch);
+        firstSceneAhead = launch;
     }
 
     /// <summary>When set, every textured quad drawn is also added here, in canvas pixels (for the benchmark's bare loop).</summary>
@@ -61,7 +65,7 @@ public sealed class CanvasRenderer : IDisposable
     public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         lastItems = items;
-        PaintScenes();
+        PaintScenes(items);
         sprites.Prepare(items);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -115,14 +119,30 @@ public sealed class CanvasRenderer : IDisposable
 
     // A scene's art is painted when it loads, before its first frame is drawn; the kitchen's is
     // painted ahead a little each frame while the loading scene plays, so it is ready before the kitchen.
-    private void PaintScenes()
+    // A launch's first scene paints what its first frame draws and the rest of its art ahead.
+    private void PaintScenes(IReadOnlyList<DrawItem> items)
     {
+        var launching = false;
         if (!ReferenceEquals(Scenes.Active, preparedScene))
         {
             preparedScene = Scenes.Active;
+            launching = firstSceneAhead && preparedScene is not null;
+            if (launching)
+            {
+                firstSceneAhead = false;
+                sprites.PaintAll(items.Select(item => item.Graphic).OfType<Engine.Image>().Select(image => image.Sprite).OfType<Sprite>());
+            }
+
             foreach (var scene in Scenes.Loaded)
             {
-                sprites.PaintAll(SceneArt.Of(scene));
+                if (launching)
+                {
+                    sprites.QueueAhead(SceneArt.Of(scene));
+                }
+                else
+                {
+                    sprites.PaintAll(SceneArt.Of(scene));
+                }
             }
 
             if (preparedScene is { } active)
@@ -131,7 +151,10 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
 
-        sprites.PaintAhead(AheadSecondsPerFrame);
+        if (!launching)
+        {
+            sprites.PaintAhead(AheadSecondsPerFrame);
+        }
     }
 
     // Draws the items in canvas pixels through the letterbox into the bound target, whose

@@ -42,6 +42,7 @@ public static class DesktopHost
         // the font's glyphs, the game process with its store. GL calls stay on this thread.
         var sound = Task.Run(() => OpenAudio(options.Mute));
         var letters = Task.Run(() => GameFont.Read(options.FontPath, GameCharacters.Collect()));
+        var latch = Task.Run(ClickLatch.FindCallbackSetter);
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
         var content = Task.Run(() =>
@@ -74,7 +75,7 @@ public static class DesktopHost
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();
             Log.Info(FirstFrameMessage);
-            if (!ClickLatch.Install())
+            if (!ClickLatch.Install(latch.GetAwaiter().GetResult()))
             {
                 Log.Info("Clicks are read from the polled mouse state: a press released within one frame may be missed.");
             }
@@ -84,7 +85,7 @@ public static class DesktopHost
             // backdrop, one a frame.
             var font = letters.GetAwaiter().GetResult();
             font.Upload();
-            renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), holdMipmaps: true);
+            renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), launch: true);
             var (process, exitCode) = game.GetAwaiter().GetResult();
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
             return exitCode ?? RunLoop(options, renderer, platform, process, new SoundHandOver(sound, silent));

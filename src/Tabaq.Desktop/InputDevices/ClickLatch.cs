@@ -27,19 +27,25 @@ public static unsafe class ClickLatch
     public static bool IsLatching { get; private set; }
 
     /// <summary>Puts the latch in front of Raylib's callback on the open window; false when it cannot be reached.</summary>
-    public static bool Install()
+    public static bool Install() => Install(FindCallbackSetter());
+
+    /// <summary>
+    /// Where Raylib's window library sets its mouse button callback, or 0 when it cannot be found;
+    /// needs no window, so it can be looked up while one opens.
+    /// </summary>
+    public static nint FindCallbackSetter() =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            ? ElfSymbols.Find(library, "InitWindow", "glfwSetMouseButtonCallback")
+            : 0;
+
+    /// <summary>As <see cref="Install()"/>, with the setter looked up before (<see cref="FindCallbackSetter"/>).</summary>
+    public static bool Install(nint setter)
     {
         if (IsLatching)
         {
             return true;
         }
 
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
-        {
-            return false;
-        }
-
-        var setter = ElfSymbols.Find(library, "InitWindow", "glfwSetMouseButtonCallback");
         var window = (nint)Raylib.GetWindowHandle();
         if (setter == 0 || window == 0)
         {

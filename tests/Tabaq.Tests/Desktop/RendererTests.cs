@@ -148,11 +148,11 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
-    public void Mip_levels_held_back_for_the_first_frames_are_built_once_released()
+    public void A_launch_draws_the_intro_first_with_only_what_it_shows_then_as_any_renderer_does()
     {
         var (game, plain) = Start();
         using (plain)
-        using (var held = new CanvasRenderer(window!.Font, holdMipmaps: true))
+        using (var launch = new CanvasRenderer(window!.Font, launch: true))
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
             game.Boot();
@@ -160,17 +160,21 @@ public sealed class RendererTests : IDisposable
             {
                 game.RunFrames(1);
                 var items = DrawList.Build();
-                held.DrawFrame(items, box);
+                launch.DrawFrame(items, box);
                 plain.DrawFrame(items, box);
                 if (frame == 0)
                 {
-                    held.Sprites.HoldMipmaps = false;
+                    // The intro's first frame shows its backdrop: its burger, plate and the hidden
+                    // save notice are painted in the frames after, before they show.
+                    Assert.InRange(launch.Sprites.PaintedCount, 0, plain.Sprites.PaintedCount / 2);
+                    launch.Sprites.HoldMipmaps = false;
                 }
             }
 
             // The intro's title, its line and the small hint under the burger, shrunk from the pages.
             Assert.Equal("Intro", Scenes.ActiveName);
-            AssertSamePicture(held, plain, "the intro");
+            Assert.Equal((0, plain.Sprites.PaintedCount), (launch.Sprites.LatePaints, launch.Sprites.PaintedCount));
+            AssertSamePicture(launch, plain, "the intro");
         }
     }
 
