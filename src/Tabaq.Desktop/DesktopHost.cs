@@ -32,8 +32,23 @@ public static class DesktopHost
     /// <summary>The log line written once the first frame of the game's scenes is on the screen.</summary>
     public const string FirstSceneFrameMessage = "First scene frame presented";
 
-    /// <summary>Runs the game with the options until the window closes, the game quits or the frames run out; returns the exit code.</summary>
-    public static int Run(DesktopOptions options)
+    /// <summary>
+    /// Starts on worker threads what a launch needs whatever its command line says: the content
+    /// with the first scene's catalogues, and the database engine. <see cref="Run"/> waits for it.
+    /// </summary>
+    public static Task Prepare() => Task.WhenAll(
+        Task.Run(() =>
+        {
+            TabaqGame.Install();
+            TabaqGame.PrepareFirstScene();
+        }),
+        Task.Run(Prefs.Prepare));
+
+    /// <summary>
+    /// Runs the game with the options until the window closes, the game quits or the frames run
+    /// out; returns the exit code. <paramref name="prepared"/>: what <see cref="Prepare"/> started, if it was.
+    /// </summary>
+    public static int Run(DesktopOptions options, Task? prepared = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         using var log = new LogFile(options.DataDirectory);
@@ -45,11 +60,7 @@ public static class DesktopHost
         var latch = Task.Run(ClickLatch.FindCallbackSetter);
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
-        var content = Task.Run(() =>
-        {
-            TabaqGame.Install();
-            TabaqGame.PrepareFirstScene();
-        });
+        var content = prepared ?? Prepare();
         var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);

@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Parses the command line and runs the game; returns the process exit code.</summary>
     public static int Main(string[] args)
     {
+        // What a launch needs whatever the command line says starts beside the parsing.
+        var prepared = DesktopHost.Prepare();
+
         // "dotnet Tabaq.Desktop.dll -- --frames 5" hands the separator on; it means nothing here.
         if (args.Length > 0 && args[0] == "--")
         {
@@ -101,7 +104,7 @@ public static class Program
                 Level = parsed.GetValue(level),
             };
             DesktopOptions.Current = options;
-            return DesktopHost.Run(options);
+            return DesktopHost.Run(options, prepared);
         });
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

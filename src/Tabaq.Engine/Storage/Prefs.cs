@@ -42,6 +42,16 @@ public sealed class Prefs : IDisposable
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
 
+    /// <summary>Loads the database engine with a throw-away in-memory database, so the first <see cref="Open(string, Func{DateTime}?)"/> is quicker; on any thread.</summary>
+    public static void Prepare()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT 1";
+        command.ExecuteScalar();
+    }
+
     /// <summary>
     /// Opens (or creates) the store in <paramref name="dataDirectory"/>, creating the folder if needed.
     /// A damaged file is moved aside under a dated name (from <paramref name="localNow"/>, default the
