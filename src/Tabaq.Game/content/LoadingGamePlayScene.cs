@@ -117,7 +117,7 @@ public static class LoadingGamePlayScene
         {
             PlayMode.Championship => "مسابقه قهرمانی",
             PlayMode.TimeAttack => "آشپزی سرعتی",
-            _ when GlobalVariables.currentLevel > 0 => "سطح " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
+            _ when GlobalVariables.currentLevel > 0 => "مرحله " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
             _ => string.Empty,
         };
         return mode.Length == 0 ? restaurant : restaurant + " - " + mode;

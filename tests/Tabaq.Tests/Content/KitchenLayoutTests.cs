@@ -74,4 +74,13 @@ public sealed class KitchenLayoutTests : IDisposable
         inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void The_loading_screen_names_the_level_as_the_kitchen_header_does()
+    {
+        kitchen.Enter(level: 12);
+        var header = KitchenFixture.TextOf(kitchen.Game.Find("TextHeaderGoalLevel"));
+        kitchen.Game.LoadScene(LoadingGamePlayScene.Name);
+        Assert.EndsWith(" - " + header, KitchenFixture.TextOf(Scenes.Find("Canvas/Subtitle")), StringComparison.Ordinal);
+    }
 }
