@@ -66,7 +66,7 @@ internal static class ArtPieces
     /// A softened copy of a picture, the backdrop behind pop-ups: small details left out (shapes whose
     /// bounds cover less than the given share of the picture), the rest under a coloured veil.
     /// </summary>
-    public static Sprite Veiled(Sprite source, Color veil, string name, float detailShare = 0.002f)
+    public static Sprite Veiled(Sprite source, Color veil, string name, float detailShare = 0.002f, DrawnSize drawn = DrawnSize.Any)
     {
         var s = new Sketch(source.Width, source.Height);
         var least = source.Width * source.Height * detailShare;
@@ -79,7 +79,7 @@ internal static class ArtPieces
             }
         }
 
-        return s.Rect(0, 0, source.Width, source.Height, veil).ToSprite(name);
+        return s.Rect(0, 0, source.Width, source.Height, veil).ToSprite(name, drawn);
     }
 
     /// <summary>The box a shape covers, in sprite pixels.</summary>

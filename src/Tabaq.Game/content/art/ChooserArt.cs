@@ -29,7 +29,7 @@ public static class ChooserArt
             s.Poly(color, new Vector2(X(30), 14 + dy), new Vector2(X(46), 14 + dy), new Vector2(X(74), 48 + dy), new Vector2(X(46), 82 + dy), new Vector2(X(30), 82 + dy), new Vector2(X(58), 48 + dy));
         }
 
-        return s.ToSprite(name);
+        return s.ToSprite(name, DrawnSize.UpToOwn);
     }
 
     private static Sprite MakeChart()
@@ -40,7 +40,7 @@ public static class ChooserArt
             s.Rect(16, 16 + dy, 18, 30, color, 4).Rect(39, 16 + dy, 18, 46, color, 4).Rect(62, 16 + dy, 18, 62, color, 4);
         }
 
-        return s.ToSprite("icon_chart");
+        return s.ToSprite("icon_chart", DrawnSize.UpToOwn);
     }
 
     private static Sprite MakeGear()
@@ -58,6 +58,6 @@ public static class ChooserArt
         }
 
         s.Circle(48, 48, 12, Tone.Hex(0x4FA8D8));
-        return s.ToSprite("icon_gear");
+        return s.ToSprite("icon_gear", DrawnSize.UpToOwn);
     }
 }

@@ -19,7 +19,7 @@ internal abstract class RestaurantDressing
         return
         [
             background,
-            ArtPieces.Veiled(background, Veil, key + "_menu_background_blur"),
+            ArtPieces.Veiled(background, Veil, key + "_menu_background_blur", drawn: DrawnSize.Own),
             Room(key, ingredients),
             Tray(key),
             Plate(key),

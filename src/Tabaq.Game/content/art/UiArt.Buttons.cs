@@ -76,7 +76,7 @@ internal static partial class UiArt
     public static Sprite ButtonWide() =>
         new Sketch(320, 110).Rect(4, 2, 312, 100, Tone.Hex(0x1E8A3A), 50).Rect(4, 10, 312, 98, Green, 49).Rect(14, 20, 292, 80, Tone.Hex(0x5EE07E), 40)
             .Rect(40, 80, 160, 12, Color.White.WithAlpha(0.45f), 6)
-            .ToSprite("button_wide");
+            .ToSprite("button_wide", DrawnSize.UpToOwn);
 
     public static Sprite PanelBackground() =>
         new Sketch(PanelCard.Width, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
@@ -126,7 +126,7 @@ internal static partial class UiArt
             s.Add(shape);
         }
 
-        return s.ToSprite(name);
+        return s.ToSprite(name, DrawnSize.UpToOwn);
     }
 
     public static Sprite LoadingBackground()
@@ -137,13 +137,13 @@ internal static partial class UiArt
             s.Ellipse(x, y, 12, 6, Tone.Hex(0xFFF3DC, 0.7f));
         }
 
-        return s.Rect(0, 0, 1280, 70, Tone.Hex(0xC8402A)).Rect(0, 650, 1280, 70, Tone.Hex(0xC8402A)).ToSprite("loading_background");
+        return s.Rect(0, 0, 1280, 70, Tone.Hex(0xC8402A)).Rect(0, 650, 1280, 70, Tone.Hex(0xC8402A)).ToSprite("loading_background", DrawnSize.Own);
     }
 
     public static Sprite LoadingBurger()
     {
         var ingredients = IngredientArt.Build(WorldTheme.Diner);
         return new Sketch(256, 240).Ellipse(128, 22, 110, 16, Shadow).Burger(ingredients, [1, 3, 4, 5, 6, 9, 2], 128, 10, 236, 24)
-            .ToSprite("loading_burger");
+            .ToSprite("loading_burger", DrawnSize.UpToOwn);
     }
 }

@@ -40,7 +40,7 @@ internal static partial class UiArt
     public static Sprite Tray() =>
         new Sketch(420, 110).Rect(4, 4, 412, 100, Tone.Hex(0x8A5A36), 26).Rect(10, 12, 400, 90, Tone.Hex(0xC98E55), 22)
             .Rect(26, 26, 368, 62, Tone.Hex(0xB57A44), 14).Rect(40, 72, 200, 6, Color.White.WithAlpha(0.3f), 3)
-            .ToSprite("tray");
+            .ToSprite("tray", DrawnSize.UpToOwn);
 
     public static Sprite OrderCard()
     {
@@ -65,7 +65,7 @@ internal static partial class UiArt
             s.Rect(x, OrderTicket.SideRowTop + 3, 8, 2, Tone.Hex(0xC9B49A));
         }
 
-        return s.Circle(118, 276, 9, Tone.Hex(0xFFD23F)).Circle(118, 276, 4, GoldDark).ToSprite("order_card");
+        return s.Circle(118, 276, 9, Tone.Hex(0xFFD23F)).Circle(118, 276, 4, GoldDark).ToSprite("order_card", DrawnSize.Own);
     }
 
     public static Sprite OrderBubble() =>

@@ -49,7 +49,7 @@ internal sealed class WorldOneArt : RestaurantDressing
             }
         }
 
-        return s.ToSprite(key + "_menu_background");
+        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
@@ -87,14 +87,14 @@ internal sealed class WorldOneArt : RestaurantDressing
         }
 
         s.Burger(ingredients, ArtPieces.ClassicBurger, 1200, 134, 90, 9);
-        return s.ToSprite(key + "_restaurant_room");
+        return s.ToSprite(key + "_restaurant_room", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
     protected override Sprite Tray(string key) =>
         new Sketch(420, 110).Rect(4, 4, 412, 100, RedDark, 28).Rect(10, 12, 400, 90, Red, 24).Rect(28, 26, 364, 62, Tone.Hex(0xC8232D), 16)
             .Rect(44, 70, 220, 7, Color.White.WithAlpha(0.3f), 3).Rect(16, 44, 8, 26, RedDark, 4).Rect(396, 44, 8, 26, RedDark, 4)
-            .ToSprite(key + "_tray");
+            .ToSprite(key + "_tray", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite Plate(string key) =>
@@ -119,7 +119,7 @@ internal sealed class WorldOneArt : RestaurantDressing
             s.Line(Color.White.WithAlpha(0.45f), 3, new Vector2(x, y), new Vector2(x + 8, y + 6), new Vector2(x + 16, y));
         }
 
-        return s.ToSprite(key + "_table_top");
+        return s.ToSprite(key + "_table_top", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -130,14 +130,14 @@ internal sealed class WorldOneArt : RestaurantDressing
         s.Burger(ingredients, ArtPieces.ClassicBurger, 110, 88, 150, 18);
         s.Rect(34, 238, 152, 34, Red, 8).Star(62, 255, 9, 4, Color.White).Star(110, 255, 9, 4, Color.White).Star(158, 255, 9, 4, Color.White);
         s.Circle(172, 62, 22, Mint).Circle(172, 62, 16, Color.White).Rect(164, 58, 16, 8, Mint, 3);
-        return s.ToSprite(key + "_burger_poster");
+        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
     protected override Sprite ButtonBackground(string key) =>
         new Sketch(96, 96).Rect(2, 0, 92, 92, RedDark, 22).Rect(2, 4, 92, 90, Red, 22).Rect(9, 11, 78, 76, Cream, 16)
             .Rect(14, 70, 40, 8, Color.White.WithAlpha(0.8f), 4)
-            .ToSprite(key + "_button_background");
+            .ToSprite(key + "_button_background", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableDecoration(string key)

@@ -41,7 +41,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             s.Line(Steel, 5, new Vector2(x, y), new Vector2(x + 14, y + 14)).Line(Steel, 5, new Vector2(x + 20, y + 34), new Vector2(x + 34, y + 20));
         }
 
-        return s.ToSprite(key + "_menu_background");
+        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
@@ -80,7 +80,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             s.Rect(x + 64, 440, 64, 40, Color.White).Bowl(x + 32, 442, 32, 22, Pink).Bowl(x + 96, 442, 32, 22, Color.White);
         }
 
-        return s.ToSprite(key + "_restaurant_room");
+        return s.ToSprite(key + "_restaurant_room", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -89,7 +89,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             .Rect(40, 74, 260, 4, Color.White.WithAlpha(0.6f), 2).Rect(40, 34, 180, 3, Color.White.WithAlpha(0.35f), 1.5f)
             .Circle(22, 22, 4, SteelDark).Circle(398, 22, 4, SteelDark).Circle(22, 88, 4, SteelDark).Circle(398, 88, 4, SteelDark)
             .Rect(10, 6, 400, 4, Cyan, 2)
-            .ToSprite(key + "_tray");
+            .ToSprite(key + "_tray", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite Plate(string key) =>
@@ -116,7 +116,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
         new Sketch(1280, 80).Rect(0, 0, 1280, 80, SteelDark).Rect(0, 8, 1280, 64, SteelLight).Rect(0, 56, 1280, 3, Color.White.WithAlpha(0.7f))
             .Rect(0, 40, 1280, 2, Color.White.WithAlpha(0.4f)).Rect(0, 24, 1280, 2, SteelDark.WithAlpha(0.25f))
             .Rect(0, 0, 1280, 8, Pink).Rect(0, 8, 1280, 6, Pink.WithAlpha(0.35f))
-            .ToSprite(key + "_table_top");
+            .ToSprite(key + "_table_top", DrawnSize.Own);
 
     /// <inheritdoc/>
     protected override Sprite Poster(string key, Sprite[] ingredients)
@@ -135,7 +135,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
 
         s.Star(36, 262, 10, 4, Cyan, 4, 0).Star(184, 40, 12, 5, Yellow, 4, 0).Star(186, 262, 7, 3, Pink, 4, 0);
         s.Embed(ingredients[2], 150, 20, 60, 20);
-        return s.ToSprite(key + "_burger_poster");
+        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
     }
 
     private static void Neon(Sketch s, Color color, float thickness, params Vector2[] points) =>
@@ -148,7 +148,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
         return new Sketch(96, 96).Regular(48, 46, 46, 6, Night, 90).Regular(48, 50, 46, 6, Tone.Hex(0x3A3370), 90)
             .Poly(NightBlue, Points.Regular(48, 50, 40, 6, 90)).Line(Cyan, 3, [.. hex, hex[0]])
             .Ellipse(36, 74, 12, 4, Color.White.WithAlpha(0.3f))
-            .ToSprite(key + "_button_background");
+            .ToSprite(key + "_button_background", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>

@@ -44,7 +44,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
         }
 
         s.Star(1150, 470, 50, 20, Coral).Star(1150, 470, 30, 12, Tone.Hex(0xFFA27A)).Ring(1010, 560, 26, 6, Rope).Ring(1040, 540, 18, 5, Rope);
-        return s.ToSprite(key + "_menu_background");
+        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
@@ -72,7 +72,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
             s.Poly(Tone.Hex(0xD4A94A), new Vector2(x, 432), new Vector2(x + 64, 432), new Vector2(x + 32, 396));
         }
 
-        return s.ToSprite(key + "_restaurant_room");
+        return s.ToSprite(key + "_restaurant_room", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -84,7 +84,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
             s.Line(WoodDark.WithAlpha(0.45f), 3, Points.Wave(40, 360, y, 3, 2, 16, y));
         }
 
-        return s.Ring(384, 56, 10, 5, WoodDark).Rect(30, 82, 180, 6, Color.White.WithAlpha(0.25f), 3).ToSprite(key + "_tray");
+        return s.Ring(384, 56, 10, 5, WoodDark).Rect(30, 82, 180, 6, Color.White.WithAlpha(0.25f), 3).ToSprite(key + "_tray", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
@@ -118,7 +118,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
             s.Line(WoodDark.WithAlpha(0.4f), 2, Points.Wave(x + 24, x + 136, 30 + (x % 3 * 6), 2, 1.5f, 10));
         }
 
-        return s.ToSprite(key + "_table_top");
+        return s.ToSprite(key + "_table_top", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -129,14 +129,14 @@ internal sealed class WorldTwoArt : RestaurantDressing
             .Circle(160, 230, 24, Tone.Hex(0xFFD84A)).Rect(20, 10, 180, 60, Sea, 6).Line(Color.White, 4, Points.Wave(24, 196, 66, 3, 3, 18));
         s.Burger(ingredients, ArtPieces.ClassicBurger, 110, 60, 150, 18);
         s.Poly(Coral, new Vector2(40, 236), new Vector2(70, 252), new Vector2(70, 220)).Poly(Coral, new Vector2(70, 236), new Vector2(84, 248), new Vector2(84, 224));
-        return s.Circle(48, 238, 2.5f, Navy).ToSprite(key + "_burger_poster");
+        return s.Circle(48, 238, 2.5f, Navy).ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
     protected override Sprite ButtonBackground(string key) =>
         new Sketch(96, 96).Circle(48, 46, 46, Navy).Circle(48, 50, 45, Rope).Circle(48, 50, 39, Sand)
             .Ring(48, 50, 42, 2, WoodDark).Ellipse(34, 74, 14, 6, Color.White.WithAlpha(0.6f))
-            .ToSprite(key + "_button_background");
+            .ToSprite(key + "_button_background", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableDecoration(string key)

@@ -1,0 +1,14 @@
+namespace Tabaq.Engine;
+
+/// <summary>How large a sprite is drawn on the design canvas, which decides how finely it is painted.</summary>
+public enum DrawnSize
+{
+    /// <summary>At any size, larger than its own too: painted finer than its pixels.</summary>
+    Any,
+
+    /// <summary>Never larger than its own size: painted at its pixels, with smaller copies for shrunk draws.</summary>
+    UpToOwn,
+
+    /// <summary>Only at its own size: painted at its pixels and nothing smaller.</summary>
+    Own,
+}

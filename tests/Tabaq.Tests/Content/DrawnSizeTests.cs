@@ -1,0 +1,82 @@
+using Tabaq.Engine;
+using Tabaq.Game.Flow;
+using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
+using Tabaq.Tests.Support;
+using Tabaq.Testing;
+
+namespace Tabaq.Tests.Content;
+
+/// <summary>
+/// Sprites painted at their own pixels are drawn no larger than their own size (they would blur),
+/// and those painted without smaller copies only at it, in every scene a player sees.
+/// </summary>
+public sealed class DrawnSizeTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly Dictionary<Sprite, (float Min, float Max)> drawn = new(ReferenceEqualityComparer.Instance);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Sprites_keep_to_the_sizes_they_are_painted_for()
+    {
+        using var game = new HeadlessGame(folder.Path, seed: 7);
+        game.Boot();
+        Frames(game, 60 * 9);
+        Assert.Equal("MainScene", Scenes.ActiveName);
+        GlobalVariables.tutorialPassed = true;
+        game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay");
+        Frames(game, 60);
+        game.Tap("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay");
+        Frames(game, 60);
+        game.LoadScene("MainScene");
+        Frames(game, 90);
+        game.Tap("DailyReward/AnimationHolder/Body/ButtonClose");
+        Frames(game, 40);
+        game.Tap("ButtonShop");
+        Frames(game, 60);
+        foreach (var (mode, world) in new[] { (PlayMode.Level, 1), (PlayMode.Level, 2), (PlayMode.Level, 3), (PlayMode.Championship, 1), (PlayMode.TimeAttack, 2) })
+        {
+            PlayEntry.Start(mode, world, 30);
+            for (var i = 0; i < 60 * 20 && Scenes.ActiveName != "GamePlay"; i++)
+            {
+                Frames(game, 1);
+            }
+
+            Frames(game, 60);
+            game.Tap("PopUpGoal/AnimationHolder/Body/ButtonPlay");
+            KitchenBot.StartAutoplay(errorRate: 0.1f);
+            Frames(game, 60 * 150);
+        }
+
+        var painted = drawn.Where(pair => pair.Key.Drawn != DrawnSize.Any).ToList();
+        Assert.Contains(painted, pair => pair.Key.Drawn == DrawnSize.Own);
+        Assert.True(painted.Count > 100, $"only {painted.Count} such sprites drawn");
+        var wrong = painted
+            .Where(pair => pair.Value.Max > 1.005f || (pair.Key.Drawn == DrawnSize.Own && pair.Value.Min < 0.995f))
+            .Select(pair => $"{pair.Key.Name} ({pair.Key.Drawn}) drawn at {pair.Value.Min:F3} to {pair.Value.Max:F3} of its size");
+        Assert.Empty(wrong);
+    }
+
+    // Each image's drawn size as a share of its sprite's, the least and the most seen.
+    private void Frames(HeadlessGame game, int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            game.RunFrames(1);
+            foreach (var item in DrawList.Build())
+            {
+                if (item.Graphic is not Image { Sprite: { } sprite } image || sprite.Drawn == DrawnSize.Any || item.Rect.Width <= 0 || item.Rect.Height <= 0)
+                {
+                    continue;
+                }
+
+                var (width, height) = (item.Rect.Width / sprite.Width, item.Rect.Height / sprite.Height);
+                var share = image.PreserveAspect ? Math.Min(width, height) : Math.Max(width, height);
+                var least = image.PreserveAspect ? share : Math.Min(width, height);
+                drawn[sprite] = drawn.TryGetValue(sprite, out var seen) ? (Math.Min(seen.Min, least), Math.Max(seen.Max, share)) : (least, share);
+            }
+        }
+    }
+}
