@@ -17,10 +17,10 @@ public static class AtlasCache
     /// <summary>The cache file's name in the data folder.</summary>
     public const string FileName = "atlas.cache";
 
-    private static readonly byte[] Magic = "TABAQ-ATLAS-2"u8.ToArray();
+    private static readonly byte[] Magic = "TABAQ-ATLAS-3"u8.ToArray();
 
-    /// <summary>One cached page: its size and its premultiplied RGBA texels, packed (<see cref="Pack"/>).</summary>
-    public sealed record Page(int Width, int Height, byte[] Packed);
+    /// <summary>One cached page: its size, whether it has mip levels, and its premultiplied RGBA texels, packed (<see cref="Pack"/>).</summary>
+    public sealed record Page(int Width, int Height, bool Mipmapped, byte[] Packed);
 
     /// <summary>One cached sprite: the page it is on (-1 for a blank sprite), its place there (texels), ink and opacity.</summary>
     public readonly record struct Entry(int Page, Rectangle Source, Rectangle Ink, bool Opaque);
@@ -28,13 +28,13 @@ public static class AtlasCache
     /// <summary>What a cache file holds.</summary>
     public sealed record Contents(IReadOnlyList<Page> Pages, IReadOnlyDictionary<string, Entry> Entries);
 
-    /// <summary>The key of a sprite: a hash of its size and shapes and of the painter's settings.</summary>
+    /// <summary>The key of a sprite: a hash of its size, the sizes it is drawn at, its shapes and the painter's settings.</summary>
     public static string KeyOf(Sprite sprite, string painterSettings)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var text = new StringBuilder(painterSettings);
-        text.Append('|').Append(sprite.Width).Append('x').Append(sprite.Height);
+        text.Append('|').Append(sprite.Width).Append('x').Append(sprite.Height).Append(' ').Append(sprite.Drawn);
         foreach (var shape in sprite.Shapes)
         {
             text.Append('|').Append((int)shape.Kind).Append(' ').Append(Bits(shape.Fill.R)).Append(' ').Append(Bits(shape.Fill.G))
@@ -73,13 +73,13 @@ public static class AtlasCache
             var pages = new List<Page>();
             for (var p = reader.ReadInt32(); p > 0; p--)
             {
-                var (width, height, length) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+                var (width, height, mipmapped, length) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean(), reader.ReadInt32());
                 if (width <= 0 || height <= 0 || width > 16384 || height > 16384)
                 {
                     throw new InvalidDataException("a page has no sensible size");
                 }
 
-                pages.Add(new Page(width, height, reader.ReadBytes(length)));
+                pages.Add(new Page(width, height, mipmapped, reader.ReadBytes(length)));
             }
 
             var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
@@ -125,6 +125,7 @@ public static class AtlasCache
                     {
                         writer.Write(page.Width);
                         writer.Write(page.Height);
+                        writer.Write(page.Mipmapped);
                         writer.Write(page.Packed.Length);
                         writer.Write(page.Packed);
                     }

@@ -29,6 +29,12 @@ public sealed class ShelfPacker
     /// <summary>Cells start on multiples of this, in pixels.</summary>
     public int Alignment { get; }
 
+    /// <summary>How far right the cells placed so far reach, in pixels: the width a page needs for them.</summary>
+    public int UsedWidth { get; private set; }
+
+    /// <summary>How far down the shelves reach, in pixels: the height a page needs for what is placed.</summary>
+    public int UsedHeight => top;
+
     /// <summary>Whether a rectangle of the size could go on an empty page.</summary>
     public bool Fits(int width, int height) => Cell(width) <= PageSize && Cell(height) <= PageSize;
 
@@ -71,6 +77,7 @@ public sealed class ShelfPacker
 
         var x = best.Used;
         best.Used += cellWidth;
+        UsedWidth = Math.Max(UsedWidth, best.Used);
         return (x + Margin, best.Y + Margin);
     }
 

@@ -6,12 +6,15 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Paints each sprite once, the first time it is drawn: shapes back to front at twice the
-/// sprite's size, then copied into a shared atlas page that is mipmapped so sprites shrink
-/// smoothly (a sprite too big for a page keeps a texture of its own). The first page also
-/// holds the font's letters, so text and the sprites among it draw from one texture. A sprite
-/// drawn at exactly its own size also gets a copy at that size on a plain page, which draws the
-/// same pixels more cheaply. Pages hold premultiplied colour.
+/// Paints each sprite once, before its scene shows: shapes back to front at twice the sprite's
+/// size, then copied into a shared atlas page. A sprite drawn larger than its own size keeps
+/// those twice-as-fine texels; one never drawn larger is kept at its own size (the supersampled
+/// picture halved), and one drawn only at its own size on a page without mip levels. A page is
+/// painted into while it fills; when its mip levels are first built it is closed and cut to what
+/// it holds. A sprite too big for a page keeps a texture of its own. The first page also holds
+/// the font's letters. A finely painted sprite drawn at exactly its own size also gets a copy at
+/// that size on a plain page, which draws the same pixels more cheaply. Pages hold premultiplied
+/// colour.
 /// </summary>
 public sealed unsafe class SpritePainter : IDisposable
 {
@@ -28,15 +31,15 @@ public sealed unsafe class SpritePainter : IDisposable
     // Texels around each sprite at its own size, taken from around its supersampled place.
     private const int PlainMargin = 2;
 
-    // Longest side of a supersampled sprite that goes on a page; a bigger one (a backdrop) keeps its
-    // own texture, so the pages keep room for the small pictures that are drawn among the text.
-    private const int LargestPlaced = PageSize - (2 * MipMargin);
+    // Width and height of a page of own-size copies, in texels.
+    private const int PlainPageSize = 512;
 
     // Texels kept around the ink when a draw is cut to it: more than the mip levels a shrunk sprite reads reach.
     private const int InkMargin = 32;
 
     private readonly Dictionary<Sprite, Entry> painted = new(ReferenceEqualityComparer.Instance);
     private readonly List<Page> mipPages = [];
+    private readonly List<Page> flatPages = [];
     private readonly List<Page> plainPages = [];
     private readonly List<Page> ownPages = [];
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
@@ -75,20 +78,24 @@ public sealed unsafe class SpritePainter : IDisposable
         if (!new ShelfPacker(PageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
         {
             // Letters on a sheet larger than a page are read from the font's own texture.
-            FontAtlas = (atlas, Vector2.Zero);
+            fontAtlas = (atlas, Vector2.Zero);
             return;
         }
 
         var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
-        Copy(atlas, new Rectangle(0, 0, atlas.Width, atlas.Height), page, new Rectangle(x, y, atlas.Width, atlas.Height));
+        Copy(atlas, new Rectangle(0, 0, atlas.Width, atlas.Height), page.Target, new Rectangle(x, y, atlas.Width, atlas.Height));
         Blending.End();
         Raylib.EndTextureMode();
         touched.Add(page);
+        fontPage = page;
+        fontAtlas = (default, new Vector2(x, y));
         UpdateTouchedPages();
-        FontAtlas = (page.Target.Texture, new Vector2(x, y));
     }
+
+    private (Texture2D Texture, Vector2 Origin) fontAtlas;
+    private Page? fontPage;
 
     /// <summary>
     /// Whether pages that took new pictures wait for their mip levels (drawn from their full size
@@ -105,7 +112,7 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
-    public (Texture2D Texture, Vector2 Origin) FontAtlas { get; private set; }
+    public (Texture2D Texture, Vector2 Origin) FontAtlas => fontPage is { } page ? (page.Texture, fontAtlas.Origin) : fontAtlas;
 
     /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
     public int LatePaints { get; private set; }
@@ -244,7 +251,7 @@ public sealed unsafe class SpritePainter : IDisposable
     public SpriteRegion RegionOf(Sprite sprite, bool ownSize)
     {
         var entry = painted[sprite];
-        if (!ownSize || entry.Full.Blank)
+        if (!ownSize || entry.Full.Blank || sprite.Drawn != DrawnSize.Any)
         {
             return entry.Full;
         }
@@ -259,7 +266,9 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
-    public IEnumerable<RenderTexture2D> Targets => mipPages.Concat(plainPages).Concat(ownPages).Select(page => page.Target);
+    public IEnumerable<RenderTexture2D> Targets => AllPages.Where(page => page.Target.Id != 0).Select(page => page.Target);
+
+    private IEnumerable<Page> AllPages => mipPages.Concat(flatPages).Concat(plainPages).Concat(ownPages);
 
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
@@ -269,12 +278,13 @@ public sealed unsafe class SpritePainter : IDisposable
             SaveCache(cachePath);
         }
 
-        foreach (var page in mipPages.Concat(plainPages).Concat(ownPages))
+        foreach (var page in AllPages)
         {
-            Raylib.UnloadRenderTexture(page.Target);
+            page.Unload();
         }
 
         mipPages.Clear();
+        flatPages.Clear();
         plainPages.Clear();
         ownPages.Clear();
         painted.Clear();
@@ -284,12 +294,12 @@ public sealed unsafe class SpritePainter : IDisposable
     // where each sprite lies; a page is read back and packed one at a time.
     private void SaveCache(string path)
     {
-        var fresh = mipPages.Concat(ownPages.Where(page => !cachedPages.Any(c => c.Loaded == page))).ToList();
+        var fresh = mipPages.Concat(flatPages).Concat(ownPages.Where(page => !cachedPages.Any(c => c.Loaded == page))).ToList();
         var pages = new List<AtlasCache.Page>(cachedPages.Count + fresh.Count);
         pages.AddRange(cachedPages.Select(c => c.Data));
         foreach (var page in fresh)
         {
-            var picture = Raylib.LoadImageFromTexture(page.Target.Texture);
+            var picture = Raylib.LoadImageFromTexture(page.Texture);
             try
             {
                 if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
@@ -297,7 +307,7 @@ public sealed unsafe class SpritePainter : IDisposable
                     Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
                 }
 
-                pages.Add(new AtlasCache.Page(picture.Width, picture.Height, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4))));
+                pages.Add(new AtlasCache.Page(picture.Width, picture.Height, page.Mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4))));
             }
             finally
             {
@@ -346,13 +356,13 @@ public sealed unsafe class SpritePainter : IDisposable
             return loaded;
         }
 
-        var target = RenderTargets.Load(data.Width, data.Height);
+        Texture2D texture;
         fixed (byte* texels = AtlasCache.Unpack(data))
         {
-            Raylib.UpdateTexture(target.Texture, texels);
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = texels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
 
-        var page = new Page(target);
+        var page = new Page(texture, data.Mipmapped);
         touched.Add(page);
         ownPages.Add(page);
         cachedPages[index] = (data, page);
@@ -366,8 +376,7 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             CachedPaints++;
             var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
-            var texture = at is null ? default : at.Target.Texture;
-            return new Entry(new SpriteRegion(texture, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
+            return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
         }
 
         FreshPaints++;
@@ -377,83 +386,110 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
-    private const string Settings = "painter 1, supersample 2, mip margin 16, ink margin 32, premultiplied";
+    private const string Settings = "painter 2, supersample 2, own size halved, mip margin 16, plain margin 2, ink margin 32, premultiplied";
+
+    // Page texels per sprite pixel: finer only for a sprite drawn larger than its own size.
+    private static int DensityOf(Sprite sprite) => sprite.Drawn == DrawnSize.Any ? Supersample : 1;
 
     private Entry PaintEntry(Sprite sprite)
     {
-        var width = Math.Max(1, sprite.Width * Supersample);
-        var height = Math.Max(1, sprite.Height * Supersample);
-        var target = Paint(sprite, width, height);
-        var (ink, opaque) = InkOf(target.Texture);
+        var k = DensityOf(sprite);
+        var (width, height) = (Math.Max(1, sprite.Width * k), Math.Max(1, sprite.Height * k));
+        var target = Paint(sprite, Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
+        if (k != Supersample)
+        {
+            target = Halved(target, width, height);
+        }
+
+        var (ink, opaque) = InkOf(target.Texture, InkMargin * k / Supersample);
         if (ink.Width <= 0)
         {
             Raylib.UnloadRenderTexture(target);
             return new Entry(new SpriteRegion(default, default, ink, false));
         }
 
-        if (width > LargestPlaced || height > LargestPlaced)
+        var flat = sprite.Drawn == DrawnSize.Own;
+        var margin = flat ? PlainMargin : MipMargin;
+        if (!new ShelfPacker(PageSize, margin, margin).Fits(width, height))
         {
             // Its mip levels are built with the pages', before it is first drawn.
-            var own = new Page(target);
+            var own = new Page(target, mipmapped: !flat);
             ownPages.Add(own);
             touched.Add(own);
-            return new Entry(new SpriteRegion(target.Texture, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
+            return new Entry(new SpriteRegion(default, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
         }
 
-        var (page, x, y) = Place(mipPages, width, height, MipMargin, mipmapped: true);
+        var (page, x, y) = Place(flat ? flatPages : mipPages, width, height, margin, mipmapped: !flat);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        Mirror(target.Texture, new Rectangle(0, 0, width, height), page, new Rectangle(x, y, width, height), MipMargin);
+        Mirror(target.Texture, new Rectangle(0, 0, width, height), page.Target, new Rectangle(x, y, width, height), margin);
         Blending.End();
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
         touched.Add(page);
-        return new Entry(new SpriteRegion(page.Target.Texture, new Rectangle(x, y, width, height), ink, opaque)) { Page = page, MipBuild = page.MipBuilds };
+        return new Entry(new SpriteRegion(default, new Rectangle(x, y, width, height), ink, opaque)) { Page = page, MipBuild = page.MipBuilds };
+    }
+
+    // The supersampled picture at half its size, each texel the mean of four, as its first mip level
+    // would be; the supersampled one is unloaded.
+    private static RenderTexture2D Halved(RenderTexture2D fine, int width, int height)
+    {
+        var half = RenderTargets.Load(width, height);
+        Raylib.SetTextureFilter(fine.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(fine.Texture, TextureWrap.Clamp);
+        Raylib.BeginTextureMode(half);
+        Blending.BeginPremultiplied();
+        Copy(fine.Texture, new Rectangle(0, 0, fine.Texture.Width, fine.Texture.Height), half, new Rectangle(0, 0, width, height));
+        Blending.End();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(fine);
+        return half;
     }
 
     // The sprite at its own size, read from its supersampled texture at exactly half size, so its
     // texels are that texture's first mip level, which a draw at its own size samples anyway.
     private SpriteRegion AddNative(Sprite sprite, SpriteRegion full)
     {
-        if (!new ShelfPacker(PageSize, PlainMargin, PlainMargin).Fits(sprite.Width, sprite.Height))
+        if (!new ShelfPacker(PlainPageSize, PlainMargin, PlainMargin).Fits(sprite.Width, sprite.Height))
         {
             return full;
         }
 
-        var (page, x, y) = Place(plainPages, sprite.Width, sprite.Height, PlainMargin, mipmapped: false);
+        var (page, x, y) = Place(plainPages, sprite.Width, sprite.Height, PlainMargin, mipmapped: false, PlainPageSize);
         const int m = PlainMargin;
         const int k = Supersample;
         var from = new Rectangle(full.Source.X - (m * k), full.Source.Y - (m * k), full.Source.Width + (2 * m * k), full.Source.Height + (2 * m * k));
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
-        Copy(full.Texture, from, page, new Rectangle(x - m, y - m, sprite.Width + (2 * m), sprite.Height + (2 * m)));
+        Copy(full.Texture, from, page.Target, new Rectangle(x - m, y - m, sprite.Width + (2 * m), sprite.Height + (2 * m)));
         Blending.End();
         Raylib.EndTextureMode();
         return full with { Texture = page.Target.Texture, Source = new Rectangle(x, y, sprite.Width, sprite.Height) };
     }
 
-    private static (Page Page, int X, int Y) Place(List<Page> pages, int width, int height, int margin, bool mipmapped)
+    // A place on the first open page with room, or on a new one.
+    private static (Page Page, int X, int Y) Place(List<Page> pages, int width, int height, int margin, bool mipmapped, int pageSize = PageSize)
     {
         foreach (var page in pages)
         {
-            if (page.Packer.Add(width, height) is { } spot)
+            if (page.Open && page.Packer!.Add(width, height) is { } spot)
             {
                 return (page, spot.X, spot.Y);
             }
         }
 
-        var fresh = new Page(new ShelfPacker(PageSize, margin, margin), mipmapped);
+        var fresh = new Page(new ShelfPacker(pageSize, margin, margin), mipmapped);
         pages.Add(fresh);
-        var first = fresh.Packer.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
+        var first = fresh.Packer!.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
         return (fresh, first.X, first.Y);
     }
 
     // The picture into the page with its edges mirrored into the margin. Filtering reaches one
     // texel past an edge at any mip level, and on every level down to the margin's width that texel
     // then holds what a texture of its own would read there, its clamped edge texel.
-    private static void Mirror(Texture2D from, Rectangle source, Page page, Rectangle place, int margin)
+    private static void Mirror(Texture2D from, Rectangle source, RenderTexture2D page, Rectangle place, int margin)
     {
         var (x, y, w, h) = (source.X, source.Y, source.Width, source.Height);
         var (px, py, pw, ph) = (place.X, place.Y, place.Width, place.Height);
@@ -472,18 +508,18 @@ public sealed unsafe class SpritePainter : IDisposable
     // Draws a rectangle of one texture onto a rectangle of a page, both in texels as DrawTexturePro
     // reads them, keeping it upright; a negative source width or height mirrors that way. Inside
     // the page's texture mode, blending premultiplied.
-    private static void Copy(Texture2D from, Rectangle source, Page page, Rectangle place)
+    private static void Copy(Texture2D from, Rectangle source, RenderTexture2D page, Rectangle place)
     {
         var width = Math.Abs(source.Width);
         var height = Math.Abs(source.Height);
         var flipped = new Rectangle(source.X, source.Y, source.Width < 0 ? -width : width, source.Height < 0 ? height : -height);
-        var dest = new Rectangle(place.X, page.Target.Texture.Height - place.Y - place.Height, place.Width, place.Height);
+        var dest = new Rectangle(place.X, page.Texture.Height - place.Y - place.Height, place.Width, place.Height);
         Raylib.DrawTexturePro(from, flipped, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
-    // The inked part of a painted texture (any alpha), grown by the ink margin, as fractions (empty
-    // when blank), and whether every texel is fully opaque.
-    private static (Rectangle Ink, bool Opaque) InkOf(Texture2D texture)
+    // The inked part of a painted texture (any alpha), grown by the margin (texels), as fractions
+    // (empty when blank), and whether every texel is fully opaque.
+    private static (Rectangle Ink, bool Opaque) InkOf(Texture2D texture, int margin)
     {
         var picture = Raylib.LoadImageFromTexture(texture);
         try
@@ -519,10 +555,10 @@ public sealed unsafe class SpritePainter : IDisposable
 
             float w = picture.Width;
             float h = picture.Height;
-            var left = Math.Max(0, minX - InkMargin);
-            var top = Math.Max(0, minY - InkMargin);
-            var right = Math.Min(picture.Width, maxX + 1 + InkMargin);
-            var bottom = Math.Min(picture.Height, maxY + 1 + InkMargin);
+            var left = Math.Max(0, minX - margin);
+            var top = Math.Max(0, minY - margin);
+            var right = Math.Min(picture.Width, maxX + 1 + margin);
+            var bottom = Math.Min(picture.Height, maxY + 1 + margin);
             return (new Rectangle(left / w, top / h, (right - left) / w, (bottom - top) / h), opaque);
         }
         finally
@@ -650,9 +686,10 @@ public sealed unsafe class SpritePainter : IDisposable
 
     private sealed class Entry(SpriteRegion full)
     {
-        public SpriteRegion Full { get; } = full;
+        // The picture, read from its page's texture as it is now.
+        public SpriteRegion Full => Page is { } page ? full with { Texture = page.Texture } : full;
 
-        // The mipmapped page the picture is on, if it is on one.
+        // The page the picture is on, if it is on one.
         public Page? Page { get; init; }
 
         // How many times the page's mip levels had been built when the picture went on: the same
@@ -665,54 +702,90 @@ public sealed unsafe class SpritePainter : IDisposable
         public SpriteRegion? Native { get; set; }
     }
 
-    // One atlas page: a render texture cleared to transparent and what is placed on it.
+    // One atlas page: a render texture cleared to transparent and what is placed on it. Its first
+    // mip build (or, without mip levels, the first time it is brought up to date) closes it: its
+    // texels move to a texture of its own, cut to what it holds, and its framebuffer is unloaded.
+    // Mip levels built on a texture that was drawn into leave Mesa holding its first storage too.
     private sealed class Page
     {
-        private readonly bool mipmapped;
+        private RenderTexture2D target;
         private Texture2D texture;
 
+        // A page to place pictures on; pages of own-size copies stay open.
         public Page(ShelfPacker packer, bool mipmapped)
+            : this(RenderTargets.Load(packer.PageSize, packer.PageSize), mipmapped)
         {
             Packer = packer;
-            this.mipmapped = mipmapped;
-            Target = RenderTargets.Load(packer.PageSize, packer.PageSize);
-            texture = Target.Texture;
-            Raylib.BeginTextureMode(Target);
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            Raylib.EndTextureMode();
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
-        // A page made of a picture already painted (a big sprite of its own, or a cached page): full, mipmapped.
-        public Page(RenderTexture2D target)
+        // A page made of a picture already painted (a big sprite of its own).
+        public Page(RenderTexture2D target, bool mipmapped)
+            : this(target.Texture, mipmapped)
         {
-            Packer = new ShelfPacker(1, 1, 1);
-            mipmapped = true;
-            Target = target;
-            texture = target.Texture;
+            this.target = target;
+        }
+
+        // A page read from the cache: full and closed.
+        public Page(Texture2D texture, bool mipmapped)
+        {
+            Mipmapped = mipmapped;
+            this.texture = texture;
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
-        public ShelfPacker Packer { get; }
+        public ShelfPacker? Packer { get; }
 
-        public RenderTexture2D Target { get; }
+        public bool Mipmapped { get; }
+
+        // Whether pictures may still go on.
+        public bool Open => Packer is not null && target.Id != 0;
+
+        // What the page is painted into while open.
+        public RenderTexture2D Target => target;
+
+        public Texture2D Texture => texture;
 
         // Times the mip levels were built.
         public int MipBuilds { get; private set; }
 
-        // Mip levels again after new pictures went on.
+        // Closes the page and builds its mip levels.
         public void UpdateMipmaps()
         {
-            if (!mipmapped)
+            MipBuilds++;
+            if (target.Id != 0)
             {
-                return;
+                var picture = Raylib.LoadImageFromTexture(target.Texture);
+                if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
+                {
+                    Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
+                }
+
+                Raylib.UnloadRenderTexture(target);
+                target = default;
+                texture = Raylib.LoadTextureFromImage(picture);
+                Raylib.UnloadImage(picture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             }
 
-            MipBuilds++;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            if (Mipmapped)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            }
+        }
+
+        public void Unload()
+        {
+            if (target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+            else
+            {
+                Raylib.UnloadTexture(texture);
+            }
         }
     }
 }

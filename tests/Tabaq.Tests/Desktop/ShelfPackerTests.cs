@@ -25,6 +25,7 @@ public sealed class ShelfPackerTests
             Assert.Equal(0, x % 16);
             Assert.Equal(0, y % 16);
             Assert.True(x >= 16 && y >= 16 && x + w + 16 <= 512 && y + h + 16 <= 512, $"{(x, y, w, h)} runs off the page");
+            Assert.True(x + w + 16 <= packer.UsedWidth && y + h + 16 <= packer.UsedHeight, $"{(x, y, w, h)} runs past the used {packer.UsedWidth}×{packer.UsedHeight}");
         }
 
         for (var a = 0; a < placed.Count; a++)
