@@ -52,6 +52,7 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(options);
         using var log = new LogFile(options.DataDirectory);
+        NativeHeap.Tune();
 
         // What needs no window starts on worker threads while the window opens: the sound device,
         // the font's glyphs, the game process with its store. GL calls stay on this thread.
