@@ -24,7 +24,7 @@ internal static partial class UiArt
             s.Ellipse(72, y, 30, 11, GoldDark).Rect(42, y, 60, 8, GoldDark).Ellipse(72, y + 8, 30, 11, Gold);
         }
 
-        return s.Ellipse(72, 50, 20, 6, Tone.Hex(0xFFE27A)).Star(72, 50, 6, 2.5f, GoldDark).ToSprite("tip");
+        return s.Ellipse(72, 50, 20, 6, Tone.Hex(0xFFE27A)).Star(72, 50, 6, 2.5f, GoldDark).ToSprite("tip", DrawnSize.UpToOwn);
     }
 
     public static Sprite TipArrow() => DownArrow("tip_arrow", Gold, GoldDark);
@@ -77,12 +77,12 @@ internal static partial class UiArt
     public static Sprite Correct() =>
         new Sketch(120, 120).Circle(60, 56, 56, Tone.Hex(0x1E8A3A)).Circle(60, 60, 54, Green).Circle(60, 60, 44, Tone.Hex(0x5EE07E))
             .Line(Color.White, 14, new Vector2(34, 62), new Vector2(52, 42), new Vector2(88, 80))
-            .ToSprite("correct");
+            .ToSprite("correct", DrawnSize.UpToOwn);
 
     public static Sprite Incorrect() =>
         new Sketch(120, 120).Circle(60, 56, 56, Tone.Hex(0x9A1A14)).Circle(60, 60, 54, Red).Circle(60, 60, 44, Tone.Hex(0xF46A5C))
             .Line(Color.White, 14, new Vector2(38, 38), new Vector2(82, 82)).Line(Color.White, 14, new Vector2(38, 82), new Vector2(82, 38))
-            .ToSprite("incorrect");
+            .ToSprite("incorrect", DrawnSize.UpToOwn);
 
     /// <summary>The clock body: bells, feet, frame and a cream dial with ticks; the fill and the hands sit on the same canvas.</summary>
     public static Sprite ClockFace()
@@ -130,12 +130,12 @@ internal static partial class UiArt
     public static Sprite Coin() =>
         new Sketch(96, 96).Circle(48, 46, 45, GoldDark).Circle(48, 50, 44, Gold).Ring(48, 50, 35, 4, GoldDark)
             .Star(48, 50, 22, 10, Tone.Hex(0xFFE27A)).Ellipse(32, 71, 12, 6, Color.White.WithAlpha(0.55f))
-            .ToSprite("coin");
+            .ToSprite("coin", DrawnSize.UpToOwn);
 
     public static Sprite Star() =>
         new Sketch(96, 96).Star(48, 46, 47, 21, GoldDark).Star(48, 49, 44, 19, Gold).Star(48, 52, 24, 10, Tone.Hex(0xFFE27A))
             .Ellipse(36, 64, 6, 4, Color.White.WithAlpha(0.8f))
-            .ToSprite("star");
+            .ToSprite("star", DrawnSize.UpToOwn);
 
     public static Sprite StarEmpty() =>
         new Sketch(96, 96).Star(48, 46, 47, 21, Tone.Hex(0x3A3340)).Star(48, 49, 44, 19, Tone.Hex(0x6E6680)).Star(48, 50, 30, 13, Tone.Hex(0x5A5368))
@@ -149,10 +149,10 @@ internal static partial class UiArt
 
     public static Sprite PatienceBarFrame() =>
         new Sketch(300, 40).Rect(0, 0, 300, 40, Ink, 20).Rect(4, 4, 292, 32, Tone.Hex(0x4A3F3A), 16).Rect(8, 8, 284, 24, Tone.Hex(0x1E1815), 12)
-            .ToSprite("patience_bar_frame");
+            .ToSprite("patience_bar_frame", DrawnSize.UpToOwn);
 
     /// <summary>A pale bar (tinted by the patience colour) that fits inside <see cref="PatienceBarFrame"/> with 8 px to spare on each side.</summary>
     public static Sprite PatienceBarFill() =>
         new Sketch(284, 24).Rect(0, 0, 284, 24, Tone.Hex(0xBDBDBD), 12).Rect(0, 4, 284, 20, Tone.Hex(0xEDEDED), 10).Rect(10, 14, 264, 5, Color.White, 2.5f)
-            .ToSprite("patience_bar_fill");
+            .ToSprite("patience_bar_fill", DrawnSize.UpToOwn);
 }

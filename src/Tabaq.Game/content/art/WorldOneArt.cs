@@ -106,7 +106,7 @@ internal sealed class WorldOneArt : RestaurantDressing
     protected override Sprite TableLeg(string key) =>
         new Sketch(60, 240).Ellipse(30, 14, 28, 11, Tone.Hex(0x8E979E)).Rect(18, 14, 24, 226, Tone.Hex(0xAEB7BE))
             .Rect(23, 14, 6, 226, ChromeLight).Rect(15, 196, 30, 14, Red, 5).Rect(15, 60, 30, 8, Red, 4)
-            .ToSprite(key + "_table_leg");
+            .ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableTop(string key)
@@ -154,6 +154,6 @@ internal sealed class WorldOneArt : RestaurantDressing
             }
         }
 
-        return s.Rect(0, 128, 160, 12, ChromeLight, 6).ToSprite(key + "_table_decoration");
+        return s.Rect(0, 128, 160, 12, ChromeLight, 6).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
     }
 }

@@ -108,7 +108,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             s.Poly(Yellow, new Vector2(16, y), new Vector2(26, y), new Vector2(44, y + 12), new Vector2(44, y + 18), new Vector2(34, y + 18), new Vector2(16, y + 6));
         }
 
-        return s.Rect(22, 100, 6, 140, Steel, 3).Circle(30, 200, 5, Steel).Circle(30, 130, 5, Steel).ToSprite(key + "_table_leg");
+        return s.Rect(22, 100, 6, 140, Steel, 3).Circle(30, 200, 5, Steel).Circle(30, 130, 5, Steel).ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
     }
 
     /// <inheritdoc/>
@@ -168,6 +168,6 @@ internal sealed class WorldThreeArt : RestaurantDressing
 
         return s.Rect(0, 62, 160, 10, Pink).Rect(0, 58, 160, 18, Pink.WithAlpha(0.3f))
             .Circle(14, 14, 4, SteelDark).Circle(146, 14, 4, SteelDark).Circle(14, 126, 4, SteelDark).Circle(146, 126, 4, SteelDark)
-            .ToSprite(key + "_table_decoration");
+            .ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
     }
 }

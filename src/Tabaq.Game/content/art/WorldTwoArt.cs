@@ -106,7 +106,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
         new Sketch(60, 240).Rect(14, 0, 32, 240, Tone.Hex(0x8A5A36), 10).Rect(20, 0, 8, 240, Tone.Hex(0xA8784A), 4)
             .Line(Rope, 6, new Vector2(12, 190), new Vector2(48, 200)).Line(Rope, 6, new Vector2(12, 204), new Vector2(48, 214))
             .Line(Rope, 6, new Vector2(12, 218), new Vector2(48, 228)).Ring(30, 60, 6, 3, WoodDark)
-            .ToSprite(key + "_table_leg");
+            .ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableTop(string key)
@@ -148,6 +148,6 @@ internal sealed class WorldTwoArt : RestaurantDressing
         }
 
         s.Line(Rope, 8, Points.Wave(4, 156, 118, 6, 1, 16)).Star(80, 58, 28, 11, Coral).Star(80, 58, 16, 7, Tone.Hex(0xFFA27A));
-        return s.Circle(20, 20, 4, WoodDark).Circle(140, 20, 4, WoodDark).ToSprite(key + "_table_decoration");
+        return s.Circle(20, 20, 4, WoodDark).Circle(140, 20, 4, WoodDark).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
     }
 }
