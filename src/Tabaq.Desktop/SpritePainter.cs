@@ -21,8 +21,11 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Texture pixels per sprite pixel.</summary>
     public const int Supersample = 2;
 
-    /// <summary>Width and height of a page, mipmapped or of own-size copies, in texels; the first also holds the font's start-up sheet.</summary>
-    public const int PageSize = 2048;
+    /// <summary>Width and height of a page while it is painted on, in texels: small, as the whole of it is held until it is closed.</summary>
+    public const int PageSize = 1024;
+
+    // The longest side of the font's start-up sheet that goes on a page, with the pictures after it.
+    private const int LargestFontSheet = 2048 - (2 * MipMargin);
 
     // Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
     // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
@@ -75,14 +78,15 @@ public sealed unsafe class SpritePainter : IDisposable
     private void SetUpFontPage(GameFont font)
     {
         var atlas = font.Atlas;
-        if (!new ShelfPacker(PageSize, MipMargin, MipMargin).Fits(atlas.Width, atlas.Height))
+        if (atlas.Width > LargestFontSheet || atlas.Height > LargestFontSheet)
         {
-            // Letters on a sheet larger than a page are read from the font's own texture.
+            // Letters on a sheet larger than that are read from the font's own texture.
             fontAtlas = (atlas, Vector2.Zero);
             return;
         }
 
-        var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true);
+        var side = Math.Max(PageSize, (Math.Max(atlas.Width, atlas.Height) + (3 * MipMargin) - 1) / MipMargin * MipMargin);
+        var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true, side);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
         Copy(atlas, new Rectangle(0, 0, atlas.Width, atlas.Height), page.Target, new Rectangle(x, y, atlas.Width, atlas.Height));
