@@ -272,6 +272,9 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
     public IEnumerable<RenderTexture2D> Targets => AllPages.Where(page => page.Target.Id != 0).Select(page => page.Target);
 
+    /// <summary>Every texture the painter holds and draws from.</summary>
+    public IEnumerable<Texture2D> Textures => AllPages.Select(page => page.Texture);
+
     private IEnumerable<Page> AllPages => mipPages.Concat(flatPages).Concat(plainPages).Concat(ownPages);
 
     /// <summary>Unloads every texture.</summary>

@@ -51,6 +51,8 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
+            // Pages are painted into until their mip levels are built: held back, they stay render textures.
+            renderer.Sprites.HoldMipmaps = true;
             game.Boot();
             Frames(game, renderer, 30);
             PlayEntry.Start(PlayMode.Level, 2, 20);
@@ -58,6 +60,26 @@ public sealed class RendererTests : IDisposable
 
             Assert.NotEmpty(renderer.Sprites.Targets);
             Assert.All(renderer.Sprites.Targets, target => Assert.Equal(0u, target.Depth.Id));
+        }
+    }
+
+    [SkippableFact]
+    public void Painted_sprites_and_letters_read_from_textures_the_painter_still_holds()
+    {
+        // A page becomes another texture when it is closed: a picture kept on the old one draws from a freed texture.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            PlayEntry.Start(PlayMode.Level, 3, 20);
+            Frames(game, renderer, 150);
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            var held = renderer.Sprites.Textures.Select(texture => texture.Id).ToHashSet();
+            var sprites = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(renderer.Sprites.IsPainted).ToList();
+            Assert.True(sprites.Count > 100, $"only {sprites.Count} sprites painted");
+            var stale = sprites.Select(sprite => (sprite.Name, Region: renderer.Sprites.RegionOf(sprite, ownSize: false)))
+                .Where(s => !s.Region.Blank && !held.Contains(s.Region.Texture.Id)).Select(s => s.Name);
+            Assert.Empty(stale);
+            Assert.Contains(renderer.Sprites.FontAtlas.Texture.Id, held);
         }
     }
 
