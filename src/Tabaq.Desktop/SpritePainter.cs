@@ -31,6 +31,9 @@ public sealed unsafe class SpritePainter : IDisposable
     // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
     private const int MipMargin = 16;
 
+    // Sprites painting ahead puts on the GPU before reading the first back.
+    private const int AheadBatch = 4;
+
     // Texels around each sprite at its own size, taken from around its supersampled place.
     private const int PlainMargin = 2;
 
@@ -176,6 +179,16 @@ public sealed unsafe class SpritePainter : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (ahead.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
+            PaintBatch(NextAhead());
+        }
+    }
+
+    // The next sprites queued ahead that are not painted yet, at most a batch of them.
+    private List<Sprite> NextAhead()
+    {
+        var batch = new List<Sprite>(AheadBatch);
+        while (batch.Count < AheadBatch && ahead.Count > 0)
+        {
             var list = ahead.Peek();
             if (!list.MoveNext())
             {
@@ -184,11 +197,39 @@ public sealed unsafe class SpritePainter : IDisposable
                 continue;
             }
 
-            var sprite = list.Current;
-            if (!painted.ContainsKey(sprite))
+            if (!painted.ContainsKey(list.Current) && !batch.Contains(list.Current))
             {
-                painted[sprite] = Add(sprite);
+                batch.Add(list.Current);
             }
+        }
+
+        return batch;
+    }
+
+    // Paints the shapes of every sprite of the batch before reading any back, so only the first
+    // read waits for the GPU; then finds each one's ink and places it.
+    private void PaintBatch(List<Sprite> batch)
+    {
+        var fresh = new List<(Sprite Sprite, string Key, RenderTexture2D Target)>(batch.Count);
+        foreach (var sprite in batch)
+        {
+            var key = KeyOf(sprite);
+            if (Cached(key) is { } hit)
+            {
+                painted[sprite] = hit;
+            }
+            else
+            {
+                fresh.Add((sprite, key, Painted(sprite)));
+            }
+        }
+
+        foreach (var (sprite, key, target) in fresh)
+        {
+            FreshPaints++;
+            var entry = Placed(sprite, target);
+            entry.Key = key;
+            painted[sprite] = entry;
         }
     }
 
@@ -378,18 +419,30 @@ public sealed unsafe class SpritePainter : IDisposable
 
     private Entry Add(Sprite sprite)
     {
-        var key = cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, Settings);
-        if (cached.TryGetValue(key, out var hit))
+        var key = KeyOf(sprite);
+        if (Cached(key) is { } hit)
         {
-            CachedPaints++;
-            var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
-            return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
+            return hit;
         }
 
         FreshPaints++;
-        var fresh = PaintEntry(sprite);
+        var fresh = Placed(sprite, Painted(sprite));
         fresh.Key = key;
         return fresh;
+    }
+
+    private string KeyOf(Sprite sprite) => cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, Settings);
+
+    private Entry? Cached(string key)
+    {
+        if (!cached.TryGetValue(key, out var hit))
+        {
+            return null;
+        }
+
+        CachedPaints++;
+        var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
+        return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
     }
 
     // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
@@ -398,16 +451,19 @@ public sealed unsafe class SpritePainter : IDisposable
     // Page texels per sprite pixel: finer only for a sprite drawn larger than its own size.
     private static int DensityOf(Sprite sprite) => sprite.Drawn == DrawnSize.Any ? Supersample : 1;
 
-    private Entry PaintEntry(Sprite sprite)
+    // The sprite's shapes painted at its page density (nothing read back yet).
+    private static RenderTexture2D Painted(Sprite sprite)
+    {
+        var k = DensityOf(sprite);
+        var target = Paint(sprite, Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
+        return k == Supersample ? target : Halved(target, Math.Max(1, sprite.Width * k), Math.Max(1, sprite.Height * k));
+    }
+
+    // A painted sprite with its ink found, placed on a page (or kept as a page of its own).
+    private Entry Placed(Sprite sprite, RenderTexture2D target)
     {
         var k = DensityOf(sprite);
         var (width, height) = (Math.Max(1, sprite.Width * k), Math.Max(1, sprite.Height * k));
-        var target = Paint(sprite, Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
-        if (k != Supersample)
-        {
-            target = Halved(target, width, height);
-        }
-
         var (ink, opaque) = InkOf(target.Texture, InkMargin * k / Supersample);
         if (ink.Width <= 0)
         {
