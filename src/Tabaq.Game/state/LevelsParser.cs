@@ -14,24 +14,45 @@ public class LevelsParser : Behaviour
     /// <summary>The level rows in document order; empty until a table has been read.</summary>
     public static List<LevelStruct> ListOfLevels = [];
 
+    // The shipped table never changes, so it is parsed once per program, on whichever thread asks
+    // first; a failed read is not kept, the next asking reads again.
+    private static readonly Lazy<LevelStruct[]> Shipped = new(
+        () =>
+        {
+            var rows = new List<LevelStruct>();
+            Read(ResourceName, TableReader.LoadText(ResourceName), rows);
+            return [.. rows];
+        },
+        LazyThreadSafetyMode.PublicationOnly);
+
     /// <summary>Loads and parses the level table; its rows replace those of an earlier read.</summary>
     public void ParseXML() => LoadTable();
 
-    /// <summary>Loads and parses the shipped level table.</summary>
-    public static void LoadTable() => ParseText(ResourceName, TableReader.LoadText(ResourceName));
+    /// <summary>Loads the shipped level table's rows.</summary>
+    public static void LoadTable()
+    {
+        var rows = Shipped.Value;
+        ListOfLevels.Clear();
+        ListOfLevels.AddRange(rows);
+    }
+
+    /// <summary>Parses the shipped level table ahead of its first use.</summary>
+    internal static void ParseShippedTable() => _ = Shipped.Value;
 
     /// <summary>
     /// Parses a level table's text. A table that is not well-formed changes nothing; a row with a
     /// missing or unreadable value stops the parse there, keeping the rows before it. Either way
     /// a <see cref="TableFormatException"/> names the resource, the element and the line.
     /// </summary>
-    public static void ParseText(string resourceName, string text)
+    public static void ParseText(string resourceName, string text) => Read(resourceName, text, ListOfLevels);
+
+    private static void Read(string resourceName, string text, List<LevelStruct> into)
     {
         var rows = TableReader.Rows(resourceName, text, "/xml/level");
-        ListOfLevels.Clear();
+        into.Clear();
         foreach (var row in rows)
         {
-            ListOfLevels.Add(new LevelStruct(
+            into.Add(new LevelStruct(
                 row.IntegerAttribute("number"),
                 row.Integer("goal"),
                 row.Integer("unlockedItem"),
