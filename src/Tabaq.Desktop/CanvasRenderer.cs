@@ -450,10 +450,14 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        if (!layouts.TryGetValue(label, out var layout) || !layout.Fits(label))
+        if (!layouts.TryGetValue(label, out var layout))
         {
             layout = LabelLayout.Of(label, font);
             layouts.AddOrUpdate(label, layout);
+        }
+        else if (!layout.Fits(label))
+        {
+            layout.Refresh(label, font);
         }
 
         var lines = layout.Lines;

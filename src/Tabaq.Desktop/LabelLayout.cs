@@ -3,32 +3,32 @@ using Tabaq.Engine;
 
 namespace Tabaq.Desktop;
 
-/// <summary>A label's display lines as font glyphs, kept until the label's text, size or width changes.</summary>
+/// <summary>
+/// A label's display lines as font glyphs, kept until the label's text, size or width changes; laid
+/// out again in place, reusing a line's arrays while its glyph count stays, so a clock tick allocates nothing.
+/// </summary>
 public sealed class LabelLayout
 {
-    private LabelLayout(int version, float size, float width, bool wrap, Line[] lines)
+    private readonly List<Line> lines = [];
+
+    private LabelLayout()
     {
-        Version = version;
-        Size = size;
-        Width = width;
-        Wrap = wrap;
-        Lines = lines;
     }
 
     /// <summary>The label version this layout was made for.</summary>
-    public int Version { get; }
+    public int Version { get; private set; }
 
     /// <summary>The font size it was made for, in canvas pixels.</summary>
-    public float Size { get; }
+    public float Size { get; private set; }
 
     /// <summary>The wrap width it was made for, in canvas pixels.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
 
     /// <summary>Whether the label wrapped when it was made.</summary>
-    public bool Wrap { get; }
+    public bool Wrap { get; private set; }
 
     /// <summary>The lines, top to bottom.</summary>
-    public IReadOnlyList<Line> Lines { get; }
+    public IReadOnlyList<Line> Lines => lines;
 
     /// <summary>Whether this layout still fits the label.</summary>
     public bool Fits(Label label) =>
@@ -37,20 +37,58 @@ public sealed class LabelLayout
     /// <summary>Lays a label's display lines out as font glyphs.</summary>
     public static LabelLayout Of(Label label, GameFont font)
     {
+        var layout = new LabelLayout();
+        layout.Refresh(label, font);
+        return layout;
+    }
+
+    /// <summary>Lays the label out again in this layout.</summary>
+    public void Refresh(Label label, GameFont font)
+    {
         ArgumentNullException.ThrowIfNull(label);
         ArgumentNullException.ThrowIfNull(font);
-        var lines = label.DisplayLines;
-        var laid = new Line[lines.Count];
-        for (var i = 0; i < lines.Count; i++)
+        var display = label.DisplayLines;
+        if (lines.Count > display.Count)
         {
-            var glyphs = font.GlyphsOf(lines[i]);
-            var (pens, width) = font.Place(glyphs);
-            laid[i] = new Line(glyphs, pens, width);
+            lines.RemoveRange(display.Count, lines.Count - display.Count);
         }
 
-        return new LabelLayout(label.Version, label.Size, label.Node.Size.X, label.Wrap, laid);
+        for (var i = 0; i < display.Count; i++)
+        {
+            if (i == lines.Count)
+            {
+                lines.Add(new Line());
+            }
+
+            lines[i].Set(display[i], font);
+        }
+
+        (Version, Size, Width, Wrap) = (label.Version, label.Size, label.Node.Size.X, label.Wrap);
     }
 
     /// <summary>One display line: glyph indexes left to right, their pen positions and the line's width, at the font's base size in pixels.</summary>
-    public sealed record Line(int[] Glyphs, float[] Pens, float BaseWidth);
+    public sealed class Line
+    {
+        /// <summary>The glyph indexes, left to right.</summary>
+        public int[] Glyphs { get; private set; } = [];
+
+        /// <summary>Each glyph's pen position.</summary>
+        public float[] Pens { get; private set; } = [];
+
+        /// <summary>The line's width.</summary>
+        public float BaseWidth { get; private set; }
+
+        internal void Set(string text, GameFont font)
+        {
+            var count = GameFont.GlyphsIn(text);
+            if (Glyphs.Length != count)
+            {
+                Glyphs = new int[count];
+                Pens = new float[count];
+            }
+
+            font.GlyphsOf(text, Glyphs);
+            BaseWidth = font.Place(Glyphs, Pens);
+        }
+    }
 }

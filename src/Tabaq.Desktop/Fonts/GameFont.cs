@@ -247,6 +247,12 @@ public sealed unsafe class GameFont : IDisposable
     {
         ArgumentNullException.ThrowIfNull(glyphIndexes);
         var pens = new float[glyphIndexes.Length];
+        return (pens, Place(glyphIndexes, pens));
+    }
+
+    /// <summary>As <see cref="Place(int[])"/>, into the pens given (one per glyph); returns the width.</summary>
+    public float Place(ReadOnlySpan<int> glyphIndexes, Span<float> pens)
+    {
         var pen = 0f;
         var baseStart = 0f;
         var baseAdvance = 0f;
@@ -265,7 +271,7 @@ public sealed unsafe class GameFont : IDisposable
             pen += baseAdvance;
         }
 
-        return (pens, pen);
+        return pen;
     }
 
     /// <summary>
@@ -325,13 +331,33 @@ public sealed unsafe class GameFont : IDisposable
     public int[] GlyphsOf(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var result = new List<int>(text.Length);
-        foreach (var rune in text.EnumerateRunes())
+        var glyphs = new int[GlyphsIn(text)];
+        GlyphsOf(text, glyphs);
+        return glyphs;
+    }
+
+    /// <summary>How many glyphs <see cref="GlyphsOf(string)"/> gives for a text: one per character.</summary>
+    public static int GlyphsIn(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var count = 0;
+        foreach (var _ in text.EnumerateRunes())
         {
-            result.Add(GlyphIndex(rune.Value));
+            count++;
         }
 
-        return [.. result];
+        return count;
+    }
+
+    /// <summary>As <see cref="GlyphsOf(string)"/>, into the span given (<see cref="GlyphsIn"/> long).</summary>
+    public void GlyphsOf(string text, Span<int> glyphs)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var i = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            glyphs[i++] = GlyphIndex(rune.Value);
+        }
     }
 
     /// <summary>Unloads the sheets.</summary>

@@ -92,6 +92,11 @@ public partial class LevelTimer : Behaviour
         PrepareTimeTexts((int)total);
         timerImage = Node.Get<Image>();
         timerText = Node.ChildCount > 0 ? Node.ChildAt(0).Get<NavoText>() : null;
+        for (var t = 0; t <= (int)total && timerText is not null; t++)
+        {
+            timerText.Prepare(TimeText(t)); // so a tick shapes nothing
+        }
+
         SetTimerText();
     }
 

@@ -13,6 +13,13 @@ public class RtlText : Label
     /// <summary>The line break put between wrapped lines.</summary>
     public const char LineEnding = '\n';
 
+    // Bound on the laid-out texts kept; past it a text is shaped anew each time.
+    private const int MaxShownTexts = 2048;
+
+    // Texts laid out before, by text and layout, so a text shown again (or prepared ahead) is not shaped again.
+    private static readonly Dictionary<ShownKey, (string Shaped, string[] Lines)> Shown = [];
+    private static ITextMeasurer? shownMeasurer;
+
     private string baseText = string.Empty;
     private string shapedText = string.Empty;
 
@@ -56,17 +63,56 @@ public class RtlText : Label
     /// <summary>The text as assigned, in logical order.</summary>
     public string BaseText => baseText;
 
+    /// <summary>Lays a text out ahead as this label would show it, so showing it later shapes nothing.</summary>
+    public void Prepare(string text)
+    {
+        if (Node is not null && !string.IsNullOrEmpty(text))
+        {
+            _ = Display(text);
+        }
+    }
+
     /// <summary>The shaped text's lines; the renderer draws them as they are.</summary>
     protected override IReadOnlyList<string> ComputeDisplayLines()
     {
-        shapedText = ToRtlText(this, baseText);
-        var lines = shapedText.Split(LineEnding);
+        (shapedText, var lines) = Display(baseText);
+        return lines;
+    }
+
+    private (string Shaped, string[] Lines) Display(string text)
+    {
+        if (!ReferenceEquals(shownMeasurer, Measurer))
+        {
+            Shown.Clear();
+            shownMeasurer = Measurer;
+        }
+
+        var key = new ShownKey(text, Size, Node.Size.X, Wrap);
+        if (Shown.TryGetValue(key, out var shown))
+        {
+            return shown;
+        }
+
+        var shaped = ToRtlText(this, text);
+        var lines = shaped.Split(LineEnding);
         for (var i = 0; i < lines.Length; i++)
         {
             lines[i] = Tidy(lines[i]);
         }
 
-        return lines;
+        if (Shown.Count < MaxShownTexts)
+        {
+            Shown[key] = (shaped, lines);
+        }
+
+        return (shaped, lines);
+    }
+
+    [ProcessReset]
+    private static void ResetStatics()
+    {
+        Shown.Clear();
+        shownMeasurer = null;
     }
 
     /// <summary>
@@ -104,4 +150,6 @@ public class RtlText : Label
         result.Append(baseText, starts[^1], baseText.Length - starts[^1]);
         return result.ToString().ToPersian(true);
     }
+
+    private readonly record struct ShownKey(string Text, float Size, float Width, bool Wrap);
 }
