@@ -96,11 +96,41 @@ public abstract class Behaviour
     {
         if (!IsActive)
         {
-            Log.Warning($"Routine '{routineName}' not started: '{Node?.Path}' is not shown.");
+            WarnNotShown(routineName);
             return;
         }
 
         EngineLoop.Require().Scheduler.Start(this, routineName, routine);
+    }
+
+    /// <summary>
+    /// Starts a named routine that waits once and then calls the step. Unlike an iterator it has no
+    /// body to make, so with a step kept in a field starting it allocates nothing.
+    /// </summary>
+    public void StartRoutine(string routineName, Wait wait, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!IsActive)
+        {
+            WarnNotShown(routineName);
+            return;
+        }
+
+        EngineLoop.Require().Scheduler.Start(this, routineName, wait, step, RoutineSteps.Plain, null);
+    }
+
+    /// <summary>As <see cref="StartRoutine(string, Wait, Action)"/>, the step called with a state of this start.</summary>
+    public void StartRoutine<T>(string routineName, Wait wait, Action<T> step, T state)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        if (!IsActive)
+        {
+            WarnNotShown(routineName);
+            return;
+        }
+
+        EngineLoop.Require().Scheduler.Start(this, routineName, wait, step, RoutineSteps.With<T>.Call, state);
     }
 
     /// <summary>Stops every routine of this behaviour with the name.</summary>
@@ -126,6 +156,21 @@ public abstract class Behaviour
     /// <summary>Whether a delayed call of this behaviour with the operation name is pending.</summary>
     public bool IsCallPending(string operationName) =>
         EngineLoop.Current?.Scheduler.IsCallPending(this, operationName) ?? false;
+
+    private void WarnNotShown(string routineName) =>
+        Log.Warning($"Routine '{routineName}' not started: '{Node?.Path}' is not shown.");
+
+    // Calls a one-step routine's step without a closure: one cached caller per kind of state.
+    private static class RoutineSteps
+    {
+        public static readonly Action<Delegate, object?> Plain = static (step, _) => ((Action)step)();
+
+        public static class With<T>
+            where T : class
+        {
+            public static readonly Action<Delegate, object?> Call = static (step, state) => ((Action<T>)step)((T)state!);
+        }
+    }
 
     #endregion
 

@@ -21,6 +21,15 @@ internal sealed class Scheduler
         Step(routine);
     }
 
+    /// <summary>Starts a routine of one wait and then one step, called with the state; it needs no body of its own.</summary>
+    public void Start(Behaviour owner, string name, Wait wait, Delegate step, Action<Delegate, object?> call, object? state)
+    {
+        var routine = spareRoutines.TryPop(out var spare) ? spare : new Routine();
+        routine.Begin(owner, name, wait, step, call, state);
+        routines.Add(routine);
+        Step(routine);
+    }
+
     public void Stop(Behaviour owner, string name)
     {
         foreach (var routine in routines)
@@ -193,7 +202,7 @@ internal sealed class Scheduler
         bool more;
         try
         {
-            more = routine.Body.MoveNext();
+            more = routine.MoveNext();
         }
         catch
         {
@@ -212,7 +221,7 @@ internal sealed class Scheduler
             return;
         }
 
-        var wait = routine.Body.Current;
+        var wait = routine.Current;
         routine.ResumeOnFrame = wait.IsFrame;
         routine.ResumeAt = Time.Seconds + wait.SecondsToWait;
     }
@@ -234,7 +243,13 @@ internal sealed class Scheduler
 
         public string Name { get; private set; } = string.Empty;
 
-        public IEnumerator<Wait> Body { get; private set; } = null!;
+        // Either a body, or one wait and a step called with its state.
+        private IEnumerator<Wait>? body;
+        private Wait wait;
+        private Delegate? step;
+        private Action<Delegate, object?>? call;
+        private object? state;
+        private bool waited;
 
         public bool Finished { get; set; }
 
@@ -244,22 +259,53 @@ internal sealed class Scheduler
 
         public long StartedFrame { get; set; }
 
+        public Wait Current => body?.Current ?? wait;
+
         public void Begin(Behaviour owner, string name, IEnumerator<Wait> body)
         {
-            Owner = owner;
-            Name = name;
-            Body = body;
-            Finished = false;
-            ResumeOnFrame = false;
-            ResumeAt = 0;
-            StartedFrame = 0;
+            Begin(owner, name);
+            this.body = body;
+        }
+
+        public void Begin(Behaviour owner, string name, Wait wait, Delegate step, Action<Delegate, object?> call, object? state)
+        {
+            Begin(owner, name);
+            (this.wait, this.step, this.call, this.state) = (wait, step, call, state);
+        }
+
+        public bool MoveNext()
+        {
+            if (body is not null)
+            {
+                return body.MoveNext();
+            }
+
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+
+            call!(step!, state);
+            return false;
         }
 
         public void Release()
         {
             Owner = null!;
-            Body = null!;
             Name = string.Empty;
+            (body, step, call, state) = (null, null, null, null);
+        }
+
+        private void Begin(Behaviour owner, string name)
+        {
+            Owner = owner;
+            Name = name;
+            Finished = false;
+            ResumeOnFrame = false;
+            ResumeAt = 0;
+            StartedFrame = 0;
+            (body, step, call, state, waited) = (null, null, null, null, false);
         }
     }
 

@@ -15,6 +15,13 @@ public sealed class AudioManager : Behaviour
     /// <summary>One voice set per figure.</summary>
     public List<CharacterVoice> CharacterVoices = [];
 
+    private const string PlayWithDelayRoutine = "playWithDelay";
+    private const string RestoreMusicRoutine = "waitToIncreaseVolume";
+
+    // The voice's delayed steps, made once: a voice allocates nothing.
+    private Action<AudioClip>? playVoice;
+    private Action? restoreMusic;
+
     /// <summary>
     /// Plays a random clip of the figure's event (after 1 s for an arrival) while sound is on, and marks
     /// the order as announced on arrival or clears the mark on a happy departure, sound or not.
@@ -57,20 +64,19 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    /// <summary>While sound is on: raises the kitchen music to full volume and plays the clip after the delay, in seconds.</summary>
+    /// <summary>While sound is on: raises the kitchen music to full volume and plays the clip after the delay, in seconds (0: the next frame).</summary>
     public void playAudio(AudioClip clip, float delay)
     {
         if (SoundManager.soundOn != 0)
         {
             SetMusicVolume();
-            StartRoutine(nameof(playWithDelay), playWithDelay(clip, delay));
+            StartRoutine(PlayWithDelayRoutine, delay > 0 ? Wait.Seconds(delay) : Wait.Frame, playVoice ??= PlayVoice, clip);
         }
     }
 
-    /// <summary>Waits the delay, in seconds (0: the next frame), plays the clip once on the voice source, then restores the music.</summary>
-    public IEnumerator<Wait> playWithDelay(AudioClip clip, float delay)
+    // Plays the clip once on the voice source; 3 s later the music is set back to full volume.
+    private void PlayVoice(AudioClip clip)
     {
-        yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
         if (source1 is not null)
         {
             source1.Loop = false;
@@ -78,14 +84,7 @@ public sealed class AudioManager : Behaviour
             source1.PlayOnce(clip);
         }
 
-        StartRoutine(nameof(waitToIncreaseVolume), waitToIncreaseVolume());
-    }
-
-    /// <summary>After 3 s, sets the kitchen music back to full volume.</summary>
-    public IEnumerator<Wait> waitToIncreaseVolume()
-    {
-        yield return Wait.Seconds(3f);
-        SetMusicVolume();
+        StartRoutine(RestoreMusicRoutine, Wait.Seconds(3f), restoreMusic ??= SetMusicVolume);
     }
 
     /// <inheritdoc/>

@@ -13,6 +13,7 @@ public partial class LevelTimer
     private const string FreezeRoutine = "TimeFreezeCoroutine";
     private const string AdjustLabelHolder = "AddTimeSecHolder";
     private const string NotYetNote = "AddTimeNotYet";
+    private static readonly Dictionary<int, string> AdjustTexts = [];
 
     /// <summary>Buys a five-second freeze for 400 coins, while none runs and two seconds or more are shown.</summary>
     public void TimeFreeze()
@@ -140,15 +141,14 @@ public partial class LevelTimer
         holder?.Get<Animator>()?.Play("AddTime");
         if (holder?.Child("+10")?.Get<Label>() is { } label)
         {
+            label.Text = AdjustText(numerOfSeconds);
             if (numerOfSeconds <= 0)
             {
-                label.Text = numerOfSeconds.ToString(CultureInfo.InvariantCulture);
                 label.Color = Remove2RedMain;
                 label.Outline = Color.White;
             }
             else
             {
-                label.Text = "+" + numerOfSeconds.ToString(CultureInfo.InvariantCulture);
                 label.Color = Add2GreenMain;
                 label.Outline = Add2GreenOutline;
             }
@@ -161,6 +161,18 @@ public partial class LevelTimer
             SetTimerText();
             SetFill(FillAmount + (timeUnit * numerOfSeconds * 0.01f));
         }
+    }
+
+    // The change beside the clock ("+2", "-2"), made once per amount.
+    private static string AdjustText(int seconds)
+    {
+        if (!AdjustTexts.TryGetValue(seconds, out var text))
+        {
+            text = (seconds > 0 ? "+" : string.Empty) + seconds.ToString(CultureInfo.InvariantCulture);
+            AdjustTexts[seconds] = text;
+        }
+
+        return text;
     }
 
     private static void SpendClockPowerPrice()

@@ -16,8 +16,10 @@ public sealed class CustomerFigure : Behaviour
             return;
         }
 
-        foreach (var other in stage.Children.ToArray())
+        // Setting triggers leaves the stage's children as they are: no copy of them is needed.
+        for (var i = 0; i < stage.ChildCount; i++)
         {
+            var other = stage.ChildAt(i);
             if (!ReferenceEquals(other, Node) && other.IsShown && other.Get<CustomerFigure>() is not null
                 && other.Get<Animator>() is { CurrentState: not ("AngryOut" or "Happy") } moves)
             {

@@ -18,6 +18,8 @@ public class CharacterChanger : Behaviour
     /// <summary>Figure number of the figure on stage.</summary>
     public int SelectedCharacterNumber;
 
+    private Action? announce;
+
     [ProcessReset]
     private static void ResetStatics()
     {
@@ -38,13 +40,9 @@ public class CharacterChanger : Behaviour
         SelectedCharacter = figure.Get<Animator>();
         SelectedCharacterNumber = number;
         SelectedCharacter?.SetTrigger("Enter");
-        StartRoutine("PlayWithDelay", PlayWithDelay(number));
+        StartRoutine("PlayWithDelay", Wait.Seconds(0.5f), announce ??= Announce);
     }
 
-    /// <summary>Half a second later, the figure then on stage announces itself.</summary>
-    public IEnumerator<Wait> PlayWithDelay(int number)
-    {
-        yield return Wait.Seconds(0.5f);
-        AudioManager.instance?.PlayCharacterVoice(SelectedCharacterNumber, (int)CharacterEvents.Enter);
-    }
+    // Half a second after it came, the figure then on stage announces itself.
+    private void Announce() => AudioManager.instance?.PlayCharacterVoice(SelectedCharacterNumber, (int)CharacterEvents.Enter);
 }

@@ -180,12 +180,7 @@ public partial class LevelGenerator
     /// <summary>Brings the tray in.</summary>
     public void FoodDeliveryStart() => Play(FoodDeliveryHolder, "TrayArriving");
 
-    /// <summary>Sends the tray away after a time, in seconds.</summary>
-    public IEnumerator<Wait> WaitForDepart(float time)
-    {
-        yield return Wait.Seconds(time);
-        Play(FoodDeliveryHolder, "TrayDeparting");
-    }
+    private void SendTrayAway() => Play(FoodDeliveryHolder, "TrayDeparting");
 
     private void WrongTap(bool hideExpectedLayer)
     {
@@ -245,8 +240,8 @@ public partial class LevelGenerator
         CharacterChanger.instance?.StopRoutine("PlayWithDelay");
 
         DisableInteraction();
-        CallAfter(1.0f, GenerateNewOrder);
-        StartRoutine("WaitForDepart", WaitForDepart(0.2f));
+        CallAfter(1.0f, generateNewOrder ??= GenerateNewOrder, nameof(GenerateNewOrder));
+        StartRoutine("WaitForDepart", Wait.Seconds(0.2f), sendTrayAway ??= SendTrayAway);
     }
 
     private void SetKitchenButtonsInteractable(bool interactable)

@@ -9,6 +9,11 @@ public partial class LevelGenerator
     /// <summary>Customer figures on the stage, numbered 0 to 7.</summary>
     public const int FigureCount = 8;
 
+    // The order cycle's delayed steps, made once: serving and ordering allocate nothing.
+    private Action? generateNewOrder;
+    private Action? newCharacter;
+    private Action? sendTrayAway;
+
     /// <summary>Clears the last order and composes the next customer's burger and side foods.</summary>
     public void GenerateNewOrder()
     {
@@ -49,7 +54,7 @@ public partial class LevelGenerator
             SetSprite(DeliveryHolder!.ChildAt(i), empty);
         }
 
-        CallAfter(0.33f, NewCharacter);
+        CallAfter(0.33f, newCharacter ??= NewCharacter, nameof(NewCharacter));
 
         mealEarningFinal += mealPrice;
         currentSideOrder = 0;

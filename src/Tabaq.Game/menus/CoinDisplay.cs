@@ -17,6 +17,8 @@ public sealed class CoinDisplay : Behaviour
 
     private const string CountRoutine = "CountToBalance";
 
+    private static (int Value, string? Text) shownBalance;
+
     private Label? label;
 
     /// <inheritdoc/>
@@ -86,5 +88,19 @@ public sealed class CoinDisplay : Behaviour
         }
     }
 
-    private void Show(int value) => label?.Text = value.ToString(CultureInfo.InvariantCulture);
+    private void Show(int value) => label?.Text = Balance(value);
+
+    // The balance as text, made once for every display that shows it.
+    private static string Balance(int value)
+    {
+        if (shownBalance.Value != value || shownBalance.Text is null)
+        {
+            shownBalance = (value, value.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return shownBalance.Text;
+    }
+
+    [ProcessReset]
+    private static void ResetStatics() => shownBalance = (0, null);
 }
