@@ -13,8 +13,12 @@ public sealed partial class LogFile : IDisposable
     // Past this size the old log is kept once as tabaq.log.1 and a new one begins, in bytes.
     private const long RollBytes = 1 << 20;
 
+    // Level names padded to one width, as lines show them.
+    private static readonly string[] LevelNames = [.. Enum.GetValues<LogLevel>().Select(level => level.ToString().PadRight(7))];
+
     private StreamWriter? writer;
     private readonly Lock gate = new();
+    private char[] buffer = new char[256];
 
     /// <summary>Opens (or starts) the log file and subscribes to the engine log.</summary>
     public LogFile(string dataDirectory)
@@ -64,14 +68,44 @@ public sealed partial class LogFile : IDisposable
     }
 
     /// <summary>A line as written: time, level, the message without rich-text colour tags.</summary>
-    public static string Format(DateTime time, LogLevel level, string message) =>
-        string.Create(CultureInfo.InvariantCulture, $"{time:HH:mm:ss.fff} {level,-7} {ColorTag().Replace(message, string.Empty)}");
+    public static string Format(DateTime time, LogLevel level, string message)
+    {
+        var buffer = Array.Empty<char>();
+        return new string(Compose(ref buffer, time, level, message));
+    }
+
+    // Writes the line into the buffer, grown when it is too short; a line logged allocates nothing.
+    private static ReadOnlySpan<char> Compose(ref char[] buffer, DateTime time, LogLevel level, string message)
+    {
+        var name = LevelNames[(int)level];
+        var most = message.Length + name.Length + 32;
+        if (buffer.Length < most)
+        {
+            buffer = new char[Math.Max(most, buffer.Length * 2)];
+        }
+
+        time.TryFormat(buffer, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        buffer[length++] = ' ';
+        name.CopyTo(buffer.AsSpan(length));
+        length += name.Length;
+        buffer[length++] = ' ';
+        var from = 0;
+        foreach (var tag in ColorTag().EnumerateMatches(message))
+        {
+            message.AsSpan(from, tag.Index - from).CopyTo(buffer.AsSpan(length));
+            length += tag.Index - from;
+            from = tag.Index + tag.Length;
+        }
+
+        message.AsSpan(from).CopyTo(buffer.AsSpan(length));
+        return buffer.AsSpan(0, length + message.Length - from);
+    }
 
     private void Write(LogLevel level, string message)
     {
-        var line = Format(DateTime.Now, level, message);
         lock (gate)
         {
+            var line = Compose(ref buffer, DateTime.Now, level, message);
             try
             {
                 Console.Error.WriteLine(line);
