@@ -33,22 +33,19 @@ internal sealed class SceneGraph
 
     public void Unindex(Node node)
     {
+        // An emptied list stays for the next node of the name: a tip made again indexes without allocating.
         if (byName.TryGetValue(node.Name, out var list))
         {
             list.Remove(node);
-            if (list.Count == 0)
-            {
-                byName.Remove(node.Name);
-            }
         }
     }
 
     public void UnindexTree(Node node)
     {
         Unindex(node);
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            UnindexTree(child);
+            UnindexTree(node.ChildAt(i));
         }
     }
 

@@ -39,17 +39,29 @@ public partial class AnimEvents : Behaviour
     protected override void OnStart()
     {
         // A receiver the mode keeps hidden (the contest's clock) leaves the greeting to the others.
-        if (Node.IsShownInHierarchy)
+        if (!Node.IsShownInHierarchy)
         {
-            StartRoutine(nameof(StartingPopUp), StartingPopUp());
+            return;
         }
+
+        // One made once play runs (a tip's) only notes it: no routine is made for nothing to do.
+        if (GreetingIsPast)
+        {
+            Log.Info($"PROVERA StartingPopUp {Node.Name}");
+            return;
+        }
+
+        StartRoutine(nameof(StartingPopUp), StartingPopUp());
     }
+
+    private static bool GreetingIsPast =>
+        startShowned || Scenes.ActiveName != SceneFlow.GamePlay || LevelGenerator.gameActive || LevelGenerator.timeFreezeActive;
 
     /// <summary>The kitchen's greeting a second after it opens: the goal or the unlocked item in a level, the mode's message otherwise.</summary>
     public IEnumerator<Wait> StartingPopUp()
     {
         Log.Info($"PROVERA StartingPopUp {Node.Name}");
-        if (startShowned || Scenes.ActiveName != SceneFlow.GamePlay || LevelGenerator.gameActive || LevelGenerator.timeFreezeActive)
+        if (GreetingIsPast)
         {
             yield break;
         }

@@ -15,6 +15,10 @@ public class CustomerTimer : Behaviour
     private const string FreezeRoutine = "TimeFreezeCoroutine";
     private const int IngredientCount = 14;
 
+    // The delayed steps of a customer's turn, made once.
+    private Action? startCustomerTimer;
+    private Action? generateNewOrder;
+
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color Yellow = new(1f, 0.9215686f, 0.01568628f, 1f);
 
@@ -109,7 +113,7 @@ public class CustomerTimer : Behaviour
             timerImage.FillAmount = 1f;
         }
 
-        CallAfter(0.7f, StartCustomerTimer);
+        CallAfter(0.7f, startCustomerTimer ??= StartCustomerTimer, nameof(StartCustomerTimer));
     }
 
     /// <summary>Ten more seconds of patience, up to <see cref="counterTimeStart"/>.</summary>
@@ -247,7 +251,7 @@ public class CustomerTimer : Behaviour
         SoundManager.Instance?.Play_CustomerMadDeparting();
         Character?.Play("CharacterMadDeparting");
         ResetCustomerTimer();
-        CallAfter(0.3f, GenerateNewOrder);
+        CallAfter(0.3f, generateNewOrder ??= GenerateNewOrder, nameof(GenerateNewOrder));
     }
 
     private static void HideNextItemMarkers()
