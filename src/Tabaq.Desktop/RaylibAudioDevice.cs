@@ -14,11 +14,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<Sound> oneShots = [];
     private readonly List<AudioSource> ended = [];
 
+    // Voices of stopped sources, set again by the next play: playing allocates nothing.
+    private readonly Stack<Voice> spareVoices = new();
+
     /// <inheritdoc/>
     public void Play(AudioSource source, AudioClip clip, float fromSeconds)
     {
         Stop(source);
-        var voice = new Voice(clip, source.Loop, source.OutputVolume);
+        var voice = spareVoices.TryPop(out var spare) ? spare : new Voice();
+        (voice.Clip, voice.Loop, voice.Volume) = (clip, source.Loop, source.OutputVolume);
         Start(voice, fromSeconds);
         voices[source] = voice;
     }
@@ -38,6 +42,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (voices.Remove(source, out var voice))
         {
             Release(voice);
+            spareVoices.Push(voice);
         }
     }
 
@@ -218,9 +223,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private sealed class Voice(AudioClip clip, bool loop, float volume)
+    private sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; set; } = null!;
 
         public Sound Sound { get; set; }
 
@@ -230,8 +235,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public bool Paused { get; set; }
 
-        public bool Loop { get; set; } = loop;
+        public bool Loop { get; set; }
 
-        public float Volume { get; set; } = volume;
+        public float Volume { get; set; }
     }
 }

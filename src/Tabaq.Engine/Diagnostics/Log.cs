@@ -10,12 +10,12 @@ namespace Tabaq.Engine;
 public static class Log
 {
     // Bounds on the texts kept for reuse; past them a line is made anew each time.
-    private const int MaxKeptLines = 2048;
+    private const int MaxKeptLines = 1024;
     private const int MaxKeptTags = 256;
 
     private static readonly string[] ColorNames = Enum.GetNames<Colors>();
     private static readonly Lock Gate = new();
-    private static readonly HashSet<string> KeptLines = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> KeptLines = new(MaxKeptLines, StringComparer.Ordinal); // never grows
     private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> KeptLinesBySpan = KeptLines.GetAlternateLookup<ReadOnlySpan<char>>();
     private static readonly Dictionary<(string Text, Colors Color), string> KeptTags = [];
 

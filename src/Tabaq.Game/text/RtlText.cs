@@ -14,10 +14,11 @@ public class RtlText : Label
     public const char LineEnding = '\n';
 
     // Bound on the laid-out texts kept; past it a text is shaped anew each time.
-    private const int MaxShownTexts = 2048;
+    private const int MaxShownTexts = 1024;
 
-    // Texts laid out before, by text and layout, so a text shown again (or prepared ahead) is not shaped again.
-    private static readonly Dictionary<ShownKey, (string Shaped, string[] Lines)> Shown = [];
+    // Texts laid out before, by text and layout, so a text shown again (or prepared ahead) is not
+    // shaped again; sized for all of them at once, so keeping one never grows it.
+    private static readonly Dictionary<ShownKey, (string Shaped, string[] Lines)> Shown = new(MaxShownTexts);
     private static ITextMeasurer? shownMeasurer;
 
     private string baseText = string.Empty;
