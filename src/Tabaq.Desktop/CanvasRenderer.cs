@@ -42,8 +42,8 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>
     /// A renderer drawing text with the font, keeping its painted atlas in the cache file when one is
     /// given; needs the window open. For a launch (<paramref name="launch"/>), the pages' mip levels
-    /// wait (see <see cref="SpritePainter.HoldMipmaps"/>) and the first scene's first frame paints only
-    /// what it draws, the rest of that scene's art ahead, a little each frame, before it shows.
+    /// wait (see <see cref="SpritePainter.HoldMipmaps"/>) and a first scene whose first frame draws
+    /// little of its art paints only that, the rest ahead, a little each frame, before it shows.
     /// </summary>
     public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool launch = false)
     {
@@ -119,18 +119,24 @@ public sealed class CanvasRenderer : IDisposable
 
     // A scene's art is painted when it loads, before its first frame is drawn; the kitchen's is
     // painted ahead a little each frame while the loading scene plays, so it is ready before the kitchen.
-    // A launch's first scene paints what its first frame draws and the rest of its art ahead.
+    // A launch's first scene, when its first frame draws little of its art (the intro's backdrop),
+    // paints that and the rest ahead; painted out of order, more of it would take another page.
     private void PaintScenes(IReadOnlyList<DrawItem> items)
     {
         var launching = false;
         if (!ReferenceEquals(Scenes.Active, preparedScene))
         {
             preparedScene = Scenes.Active;
-            launching = firstSceneAhead && preparedScene is not null;
-            if (launching)
+            if (firstSceneAhead && preparedScene is not null)
             {
                 firstSceneAhead = false;
-                sprites.PaintAll(items.Select(item => item.Graphic).OfType<Engine.Image>().Select(image => image.Sprite).OfType<Sprite>());
+                var drawn = new HashSet<Sprite>(items.Select(item => item.Graphic).OfType<Engine.Image>().Select(image => image.Sprite).OfType<Sprite>(), ReferenceEqualityComparer.Instance);
+                var art = new HashSet<Sprite>(Scenes.Loaded.SelectMany(SceneArt.Of), ReferenceEqualityComparer.Instance);
+                launching = drawn.Count * 4 <= art.Count;
+                if (launching)
+                {
+                    sprites.PaintAll(drawn);
+                }
             }
 
             foreach (var scene in Scenes.Loaded)
