@@ -48,6 +48,8 @@ public sealed class CanvasRenderer : IDisposable
     public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool launch = false)
     {
         this.font = font;
+        // Painted shapes and mirrored sprites wind either way: none may be culled.
+        Rlgl.DisableBackfaceCulling();
         sprites = new SpritePainter(font, atlasCachePath, holdMipmaps: launch);
         firstSceneAhead = launch;
     }

@@ -170,6 +170,45 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_renderer_draws_every_shape_whatever_culling_the_window_was_left_with()
+    {
+        // The menu's round buttons, its burger's bun and the rating stars wind clockwise: a window
+        // opened with Raylib's default culling used to lose them.
+        var (game, plain) = Start();
+        game.Prefs.SetInt("appStartedNumber", 2);
+        Tabaq.Tests.Menus.MainSceneRun.Open(game);
+        Tabaq.Tests.Menus.MainSceneRun.Open(game);
+        game.Step(1.6f);
+        Assert.True(game.Find("Canvas/PopUps/PopUpRate") is { IsShown: true });
+        var items = DrawList.Build();
+        var expected = plain.Picture(items);
+        plain.Dispose();
+
+        Rlgl.EnableBackfaceCulling();
+        using var culled = new CanvasRenderer(window!.Font);
+        var picture = culled.Picture(items);
+        try
+        {
+            var differing = 0;
+            for (var y = 0; y < picture.Height; y++)
+            {
+                for (var x = 0; x < picture.Width; x++)
+                {
+                    var (a, b) = (Raylib.GetImageColor(picture, x, y), Raylib.GetImageColor(expected, x, y));
+                    differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 2 ? 1 : 0;
+                }
+            }
+
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+            Raylib.UnloadImage(expected);
+        }
+    }
+
+    [SkippableFact]
     public void A_launch_draws_the_intro_first_with_only_what_it_shows_then_as_any_renderer_does()
     {
         var (game, plain) = Start();
