@@ -35,7 +35,7 @@ public static class CodeWarmUp
         var thread = new Thread(() =>
         {
             Quietly(before);
-            Warm(fresh, first ?? (_ => false));
+            Quietly(() => Warm(fresh, first ?? (_ => false)));
         })
         {
             IsBackground = true,
@@ -89,9 +89,11 @@ public static class CodeWarmUp
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException or MissingMethodException)
+#pragma warning disable CA1031 // a thread of its own: whatever escaped here would end the program
+        catch (Exception)
+#pragma warning restore CA1031
         {
-            // A method the runtime cannot compile ahead is compiled on its first call, as without this.
+            // A method the runtime cannot compile ahead (a trimmed or missing reference, say) is compiled on its first call, as without this.
         }
     }
 
