@@ -407,8 +407,9 @@ public sealed class CanvasRenderer : IDisposable
 
     private static void DrawRadial(SpriteRegion? region, Rectangle dest, float amount, bool fromEnd, Raylib_cs.Color tint)
     {
-        var fan = RadialFill.Fan(amount, fromEnd);
-        if (fan.Count < 3)
+        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
+        var fan = points[..RadialFill.Fan(amount, fromEnd, points)];
+        if (fan.Length < 3)
         {
             return;
         }
@@ -423,7 +424,7 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var shapes = Raylib.GetShapesTextureRectangle();
         var white = new Vector2((shapes.X + (shapes.Width / 2)) / shapesTexture.Width, (shapes.Y + (shapes.Height / 2)) / shapesTexture.Height);
-        for (var i = 1; i < fan.Count - 1; i++)
+        for (var i = 1; i < fan.Length - 1; i++)
         {
             Corner(fan[0]);
             Corner(fan[i + 1]);

@@ -170,6 +170,32 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void Drawing_a_kitchen_frame_again_allocates_nothing()
+    {
+        // Text shaped and pictures painted once; the clock's radial fill, the trims and the batches take no new memory a frame.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            PlayEntry.Start(PlayMode.Level, 3, 60);
+            Frames(game, renderer, 150);
+            game.Tap("PopUpGoal/AnimationHolder/Body/ButtonPlay");
+            Frames(game, renderer, 240);
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            var items = DrawList.Build();
+            Assert.Contains(items, item => item.Graphic is Tabaq.Engine.Image { Fill: FillMethod.Radial, FillAmount: > 0 });
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            renderer.DrawFrame(items, box);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                renderer.DrawFrame(items, box);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [SkippableFact]
     public void A_renderer_draws_every_shape_whatever_culling_the_window_was_left_with()
     {
         // The menu's round buttons, its burger's bun and the rating stars wind clockwise: a window
