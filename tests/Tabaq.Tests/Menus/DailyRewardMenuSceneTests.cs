@@ -79,11 +79,7 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
     public void A_reward_collected_then_killed_is_not_paid_again_on_the_same_day()
     {
         using var folder = new TempFolder();
-        var game = new HeadlessGame(folder.Path, localNow: new DateTime(2026, 3, 11, 9, 0, 0));
-        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
-        game.Prefs.SetInt("LevelReward", 1);
-        game.Prefs.SetInt("coins", 50);
-        game.Prefs.Save();
+        var game = MorningAfterFirstDay(folder, new DateTime(2026, 3, 11, 9, 0, 0));
         try
         {
             Launch(game);
@@ -118,11 +114,7 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
     {
         using var folder = new TempFolder();
         var morning = new DateTime(2026, 3, 11, 9, 0, 0);
-        var game = new HeadlessGame(folder.Path, localNow: morning);
-        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
-        game.Prefs.SetInt("LevelReward", 1);
-        game.Prefs.SetInt("coins", 50);
-        game.Prefs.Save();
+        var game = MorningAfterFirstDay(folder, morning);
         try
         {
             Launch(game);
@@ -150,6 +142,17 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
                 game.Dispose();
             }
         }
+    }
+
+    // A player who collected day 1 and quit last night, with 50 coins, launching at the given time.
+    private static HeadlessGame MorningAfterFirstDay(TempFolder folder, DateTime now)
+    {
+        var game = new HeadlessGame(folder.Path, localNow: now);
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 1);
+        game.Prefs.SetInt("coins", 50);
+        game.Prefs.Save();
+        return game;
     }
 
     // A launch through the intro and splash to the menus.
