@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Raylib_cs;
 using Tabaq.Engine;
@@ -10,14 +10,17 @@ namespace Tabaq.Desktop;
 /// The painted atlas kept in the data folder between runs: each page's texels and, for each sprite
 /// (keyed by a hash of everything the painter reads of it, and of the painter's own settings),
 /// where it lies, its ink and whether it is opaque. The file ends with a hash of all before it; a
-/// file that does not match is damaged, is deleted and the atlas is painted anew.
+/// file that does not match is damaged, is deleted and the atlas is painted anew. The hashes guard
+/// against damage and stale keys, not against tampering, so a fast non-cryptographic one serves.
 /// </summary>
 public static class AtlasCache
 {
     /// <summary>The cache file's name in the data folder.</summary>
     public const string FileName = "atlas.cache";
 
-    private static readonly byte[] Magic = "TABAQ-ATLAS-3"u8.ToArray();
+    private const int HashLength = 16;
+
+    private static readonly byte[] Magic = "TABAQ-ATLAS-4"u8.ToArray();
 
     /// <summary>One cached page: its size, whether it has mip levels, and its premultiplied RGBA texels, packed (<see cref="Pack"/>).</summary>
     public sealed record Page(int Width, int Height, bool Mipmapped, byte[] Packed);
@@ -32,7 +35,6 @@ public static class AtlasCache
     public static string KeyOf(Sprite sprite, string painterSettings)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var text = new StringBuilder(painterSettings);
         text.Append('|').Append(sprite.Width).Append('x').Append(sprite.Height).Append(' ').Append(sprite.Drawn);
         foreach (var shape in sprite.Shapes)
@@ -46,8 +48,7 @@ public static class AtlasCache
             }
         }
 
-        hash.AppendData(Encoding.UTF8.GetBytes(text.ToString()));
-        return Convert.ToHexString(hash.GetHashAndReset());
+        return Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString())));
 
         static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
     }
@@ -63,8 +64,8 @@ public static class AtlasCache
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var body = bytes.AsSpan(0, Math.Max(0, bytes.Length - 32));
-            if (bytes.Length < Magic.Length + 32 || !body.StartsWith(Magic) || !SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
+            var body = bytes.AsSpan(0, Math.Max(0, bytes.Length - HashLength));
+            if (bytes.Length < Magic.Length + HashLength || !body.StartsWith(Magic) || !XxHash128.Hash(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
             {
                 throw new InvalidDataException("its hash does not match what it holds");
             }
@@ -144,7 +145,7 @@ public static class AtlasCache
                     }
                 }
 
-                stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+                stream.Write(XxHash128.Hash(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllBytes(temporary, stream.ToArray());
             }
