@@ -70,7 +70,18 @@ public static class Program
             }
 
             var dataDirectory = Path.GetFullPath(parsed.GetValue(data)!);
-            using var folderLock = DataFolderLock.TryAcquire(dataDirectory);
+            DataFolderLock? folderLock;
+            try
+            {
+                folderLock = DataFolderLock.TryAcquire(dataDirectory);
+            }
+            catch (DataFolderLockException unlockable)
+            {
+                Console.Error.WriteLine("Tabaq: " + unlockable.Message.ReplaceLineEndings(" "));
+                return ExitCodes.BadArguments;
+            }
+
+            using var held = folderLock;
             if (folderLock is null)
             {
                 Console.Error.WriteLine(LaunchChecks.AlreadyRunningMessage);

@@ -91,6 +91,45 @@ public sealed class LaunchTests : IDisposable
         Assert.NotNull(again);
     }
 
+    // What a lock that cannot be opened leaves at its name: a folder with a file in it, a link to itself.
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("looping link")]
+    public void A_lock_that_cannot_be_opened_is_moved_aside_and_still_keeps_a_second_copy_out(string kind)
+    {
+        var path = Path.Combine(folder.Path, DataFolderLock.FileName);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+            File.WriteAllText(Path.Combine(path, "keep.txt"), "kept");
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, DataFolderLock.FileName);
+        }
+
+        using (new HeadlessGame(folder.Path, seed: 3))
+        {
+            var second = ChildProcess.Run(ChildProcess.Desktop, ["--data", folder.Path, "--frames", "60", "--mute"]);
+            Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
+            Assert.Equal(["Tabaq is already running with this data folder"], Lines(second.Stderr));
+        }
+
+        var aside = path + ".aside-1";
+        if (kind == "folder")
+        {
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "keep.txt")));
+        }
+        else
+        {
+            Assert.Equal(DataFolderLock.FileName, new FileInfo(aside).LinkTarget);
+        }
+
+        Assert.True(File.Exists(path));
+        using var again = DataFolderLock.TryAcquire(folder.Path);
+        Assert.True(again is { IsHeld: true });
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     private static void RunUntil(HeadlessGame game, Func<bool> done, float seconds)
