@@ -22,6 +22,9 @@ public sealed class Button : Behaviour
         }
     }
 
+    /// <summary>Whether the first arrow key lands here while it can be reached, ahead of the Enter button.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The bound operations, called in order.</summary>
     public IReadOnlyList<ClickBinding> Bindings => bindings;
 

@@ -108,9 +108,10 @@ public static class FocusNavigator
         var at = IndexOf(Focused);
         if (!RingShown || at < 0)
         {
-            // The first key only shows where the focus is: on the main button, else the first in reading order.
+            // The first key only shows where the focus is: on the button marked to take it first, else
+            // the main button, else the first in reading order.
             RingShown = true;
-            Focused = at >= 0 ? Focused : Candidates[Math.Max(0, IndexOfShortcut(Key.Enter))].Button;
+            Focused = at >= 0 ? Focused : Candidates[Math.Max(0, IndexOfStart())].Button;
             return;
         }
 
@@ -165,17 +166,24 @@ public static class FocusNavigator
         return -1;
     }
 
-    private static int IndexOfShortcut(Key key)
+    private static int IndexOfStart()
     {
+        var enter = -1;
         for (var i = 0; i < Candidates.Count; i++)
         {
-            if (Candidates[i].Button.Shortcut == key)
+            var button = Candidates[i].Button;
+            if (button.FocusFirst)
             {
                 return i;
             }
+
+            if (enter < 0 && button.Shortcut == Key.Enter)
+            {
+                enter = i;
+            }
         }
 
-        return -1;
+        return enter;
     }
 
     private static bool AnyShortcutKey()

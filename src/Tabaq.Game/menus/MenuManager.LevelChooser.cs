@@ -43,6 +43,7 @@ public partial class MenuManager
                 }
 
                 var clickable = button.Get<Button>() ?? throw new InvalidOperationException($"No button on '{button.Path}'.");
+                clickable.FocusFirst = false;
                 if (stars[i] == "-1")
                 {
                     clickable.Interactable = false;
@@ -72,6 +73,12 @@ public partial class MenuManager
                     }
                 }
             }
+        }
+
+        // The keys start on the level to play next (the first one once all are won), where the list is scrolled to.
+        if (Levels?.ChildAt(s).Get<Button>() is { } next)
+        {
+            next.FocusFirst = true;
         }
 
         var content = Lookup("Content") ?? throw new InvalidOperationException("No \"Content\".");

@@ -39,9 +39,9 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_focus_starts_top_right_and_goes_right_to_left_then_down()
+    public void The_focus_goes_right_to_left_then_down_with_the_back_button_before_level_one()
     {
-        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(180));
         Game.Step(2f);
         MainSceneRun.OpenWorldChooser(Game);
         OpenLevelChooser();
@@ -49,19 +49,48 @@ public sealed class KeyboardNavigationTests : IDisposable
         // The level grid reads as the page does: level 1 top right, then leftwards, then the next row.
         var focused = new List<string>();
         Game.PressKey(Key.Down);
-        for (var i = 0; i < 7; i++)
+        Game.PressKey(Key.Right);
+        for (var i = 0; i < 8; i++)
         {
             focused.Add(FocusNavigator.Focused!.Node.Name);
             Game.PressKey(Key.Left);
         }
 
-        Assert.Equal(["ButtonBack", "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"], focused);
+        Assert.Equal(["ButtonBack", "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7"], focused);
+        Game.PressKey(Key.Right);
         // Now on level 7: up is the level above it, down the one below.
         Game.PressKey(Key.Up);
         Assert.Equal("Level2", FocusNavigator.Focused!.Node.Name);
         Game.PressKey(Key.Down);
         Game.PressKey(Key.Down);
         Assert.Equal("Level12", FocusNavigator.Focused!.Node.Name);
+    }
+
+    // The first arrow lands on the level to play next, in view; once all are won, on the first.
+    [Theory]
+    [InlineData(0, "Level1")]
+    [InlineData(60, "Level21")]
+    [InlineData(138, "Level47")]
+    [InlineData(180, "Level1")]
+    public void The_first_arrow_in_the_level_chooser_lands_on_the_next_level(int stars, string next)
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(stars));
+        Game.Step(2f);
+        MainSceneRun.OpenWorldChooser(Game);
+        Game.PressKey(Key.Left);
+        OpenLevelChooser();
+
+        Game.PressKey(Key.Left);
+        Game.Step(0.1f);
+        Assert.True(FocusNavigator.FocusIsLive);
+        var focused = FocusNavigator.Focused!.Node;
+        Assert.Equal(next, focused.Name);
+        var view = Game.Find("LevelChooserMenu/LevelsChooseHolder/AnimationHolder/Viewport")!.WorldRect();
+        Assert.True(view.Contains(focused.WorldRect().Center), $"{next} is out of view");
+
+        Game.PressKey(Key.Enter);
+        Game.Step(0.5f);
+        Assert.Equal(int.Parse(next[5..], System.Globalization.CultureInfo.InvariantCulture), GlobalVariables.currentLevel);
     }
 
     [Fact]
