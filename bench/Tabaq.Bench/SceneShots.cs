@@ -6,6 +6,8 @@ using Tabaq.Game;
 using Tabaq.Game.Clock;
 using Tabaq.Game.Flow;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
 using Tabaq.Game.State;
 using Tabaq.Testing;
 
@@ -40,10 +42,32 @@ internal static class SceneShots
                 }
             }
 
-            void Shot(string name)
+            var missed = 0;
+            void Shot(string name, string? shows = null)
             {
                 renderer.SaveCanvas(Path.Combine(folder, name + ".png"));
                 Console.WriteLine($"{name}: {Scenes.ActiveName}");
+
+                // A picture meant to show a panel says so when something else is in front of it.
+                if (shows is not null && (Scenes.Find(shows) is not { IsShownInHierarchy: true } || TopPopUp() is { } over))
+                {
+                    Console.WriteLine($"  {name} does not show {shows}" + (TopPopUp() is { } top ? $": {top.Path} is open over it" : string.Empty));
+                    missed++;
+                }
+            }
+
+            static Node? TopPopUp()
+            {
+                var popUps = Scenes.Find("Canvas/PopUps");
+                for (var i = (popUps?.ChildCount ?? 0) - 1; i >= 0; i--)
+                {
+                    if (popUps!.ChildAt(i) is { IsShownInHierarchy: true } popUp && popUp.Get<Menu>() is { IsOpen: true })
+                    {
+                        return popUp;
+                    }
+                }
+
+                return null;
             }
 
             void Until(string scene, int limit = 60 * 20)
@@ -78,13 +102,15 @@ internal static class SceneShots
             Tap("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay");
             Frames(60);
             Shot("05-level-chooser");
+            // The menu opened again greets a returning player with the rating prompt; this one has rated.
+            Preferences.SetInt("alreadyRated", 1);
             game.LoadScene("MainScene");
             Frames(90);
             game.Tap("DailyReward/AnimationHolder/Body/ButtonClose");
             Frames(40);
             Tap("ButtonShop");
             Frames(60);
-            Shot("06-shop");
+            Shot("06-shop", "Canvas/Menus/ShopHolder");
 
             for (var world = 1; world <= 3; world++)
             {
@@ -118,7 +144,7 @@ internal static class SceneShots
             Scenes.FindBehaviour<LevelTimer>()?.ShowWinLosePopUpWithDelay();
             Frames(60 * 4);
             Shot("10-results");
-            return 0;
+            return missed == 0 ? 0 : 1;
         }
         finally
         {
