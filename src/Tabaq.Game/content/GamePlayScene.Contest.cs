@@ -5,6 +5,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
 
@@ -126,7 +127,7 @@ public static partial class GamePlayScene
             offer.Add<Animator>().Controller = ContestAnimations.WatchVideo();
             offer.Hide();
             var body = offer.Place("Body", 0, 0, 620, 420).WithImage(KitchenArt.PanelBackground);
-            Text<NavoText>(body, "Title", 0, 150, 580, 64, "شانس بیشتر برای قهرمانی!", 36, TextInk);
+            Text<NavoText>(body, "Title", 0, 150, 580, 64, "شانس بیشتر در " + ModeNames.Championship + "!", 36, TextInk);
             Text<NavoText>(body, "TextMessage", 0, 50, 560, 110, "یک ویدیو ببین تا داوران به همبرگرهای بعدی‌ات نمره‌ی بهتری بدهند.", 26, TextInk);
             var notLoaded = Text<NavoText>(body, "NotLoadedText", 0, -30, 560, 44, "ویدیو هنوز آماده نیست؛ بعداً دوباره امتحان کن.", 22, Palette.Tomato).Node;
             notLoaded.Hide();
@@ -142,7 +143,7 @@ public static partial class GamePlayScene
             board.Add<Animator>().Controller = ContestAnimations.LeaderBoard();
             board.Opacity = 0;
             board.Place("Board", 0, 0, 1100, 650).WithImage(KitchenArt.PanelBackground);
-            Text<NavoText>(board, "Title", 0, 272, 900, 64, "نتیجه‌ی مسابقه‌ی قهرمانی", 40, TextInk);
+            Text<NavoText>(board, "Title", 0, 272, 900, 64, "نتیجه‌ی " + ModeNames.Championship, 40, TextInk);
 
             for (var place = 0; place < Places.Length; place++)
             {

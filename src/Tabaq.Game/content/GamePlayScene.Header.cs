@@ -82,7 +82,7 @@ public static partial class GamePlayScene
         private static string LevelTitle() => GlobalVariables.Mode switch
         {
             PlayMode.Level => "مرحله " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
-            PlayMode.Championship => "مسابقه قهرمانی",
+            PlayMode.Championship => ModeNames.Championship,
             _ => string.Empty,
         };
 

@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
 
@@ -63,7 +64,7 @@ public static partial class GamePlayScene
         private void BuildTimeAttackEndMenu()
         {
             var holder = ResultHolder("TimeAttackEndMenu", "TimeAttackHolder", ResultAnimations.Banner(), 620, 420);
-            Text<NavoText>(holder, "Title", 0, 150, 580, 70, "پایان آشپزی سرعتی", 40, TextInk);
+            Text<NavoText>(holder, "Title", 0, 150, 580, 70, "پایان " + ModeNames.TimeAttack, 40, TextInk);
             Text<NavoText>(holder, "Caption", 0, 70, 560, 50, "سکه‌هایی که از غذاها گرفتی:", 28, TextInk);
             Picture(holder, "Coin", 90, -10, 70, 70, KitchenArt.Coin);
             Text<NavoNumText>(holder, "TimeAttackFinalText", -40, -10, 200, 80, "0", 56, Palette.Tomato, Palette.Ink);

@@ -115,8 +115,8 @@ public static class LoadingGamePlayScene
         };
         var mode = GlobalVariables.Mode switch
         {
-            PlayMode.Championship => "مسابقه قهرمانی",
-            PlayMode.TimeAttack => "آشپزی سرعتی",
+            PlayMode.Championship => ModeNames.Championship,
+            PlayMode.TimeAttack => ModeNames.TimeAttack,
             _ when GlobalVariables.currentLevel > 0 => "مرحله " + GlobalVariables.currentLevel.ToString(CultureInfo.InvariantCulture),
             _ => string.Empty,
         };

@@ -4,6 +4,7 @@ using Tabaq.Game.Content.Animation;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
+using Tabaq.Game.State;
 using static Tabaq.Game.Content.MenuWidgets;
 
 namespace Tabaq.Game.Content;
@@ -37,7 +38,7 @@ public static partial class MainScene
         Text<NavoText>(promotion, "TextHeader", 0, 150, 600, 70, "آشپز حرفه‌ای شو!", 40, Palette.Ink);
         var promotionPoster = promotion.Place("Poster", 0, 20, 400, 180).WithImage(ShopArt.AdvertPoster);
         Picture(promotionPoster, "Burger", 0, 0, 190, 150, KitchenArt.LoadingBurger);
-        Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در مسابقه‌ی سرآشپز با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
+        Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در " + ModeNames.Championship + " با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
         var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpInterstitial");
         close.Bind(menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
@@ -68,7 +69,7 @@ public static partial class MainScene
         var poster = interstitial.Place("Poster", 0, 30, 960, 540).WithImage(ShopArt.AdvertPoster);
         poster.Add<Animator>().Controller = Pulse("Burger");
         Picture(poster, "Burger", 0, 20, 420, 300, KitchenArt.LoadingBurger);
-        Text<NavoText>(poster, "TextTitle", 0, 200, 900, 90, "مسابقه‌ی سرآشپز!", 64, Color.White, Palette.Ink);
+        Text<NavoText>(poster, "TextTitle", 0, 200, 900, 90, ModeNames.Championship + "!", 64, Color.White, Palette.Ink);
         Text<NavoText>(poster, "TextMessage", 0, -210, 900, 60, "همبرگرت را بساز و از داورها جایزه بگیر.", 34, Color.White, Palette.Ink);
         var closeNode = interstitial.Place("ButtonClose", 560, 300, 84, 84).WithImage(KitchenArt.ButtonRound, Palette.Tomato);
         Picture(closeNode, "Icon", 0, 0, 50, 50, KitchenArt.IconClose);

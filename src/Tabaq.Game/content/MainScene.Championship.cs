@@ -3,6 +3,7 @@ using Tabaq.Engine;
 using Tabaq.Game.Content.Art;
 using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
+using Tabaq.Game.State;
 using static Tabaq.Game.Content.MenuWidgets;
 using CountdownTimer = Tabaq.Game.Clock.Timer;
 
@@ -28,7 +29,7 @@ public static partial class MainScene
 
         chef.Interactable = false;
         Picture(chef.Node, "ChefBlue", 0, 6, 130, 130, ShopArt.ChefHat, new Color(0.55f, 0.55f, 0.6f, 1f));
-        Text<NavoText>(holder, "TextChampionship", 0, -95, 200, 44, "مسابقه‌ی سرآشپز", 26, Color.White, Palette.Ink);
+        Text<NavoText>(holder, "TextChampionship", 0, -95, 200, 44, ModeNames.Championship, 26, Color.White, Palette.Ink);
 
         var available = holder.Place("Available", 0, 20, 180, 180).WithImage(KitchenArt.ButtonRound, new Color(0, 0, 0, 0.55f));
         Picture(available, "Lock", 0, 22, 64, 76, KitchenArt.Lock);

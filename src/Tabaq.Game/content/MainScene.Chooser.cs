@@ -15,7 +15,7 @@ public static partial class MainScene
     private static readonly string[] LockCaptions = ["۱۵۰ ستاره", "۳۱۰ ستاره"];
 
     // Modes in mode order: contest, levels, Time Attack.
-    private static readonly string[] ModeCaptions = ["قهرمانی", "مرحله‌ها", "آشپزی سرعتی"];
+    private static readonly string[] ModeCaptions = [ModeNames.Championship, "مرحله‌ها", ModeNames.TimeAttack];
 
     /// <summary>Height of a chooser's header bar, in pixels.</summary>
     private const float HeaderHeight = 100;

@@ -68,7 +68,7 @@ public partial class LevelGenerator
 
                 break;
             case PlayMode.TimeAttack:
-                SetRtlText(Scenes.Find("TextHeaderGoalLevel"), "آشپزی سرعتی");
+                SetRtlText(Scenes.Find("TextHeaderGoalLevel"), ModeNames.TimeAttack);
                 SetRtlText(Scenes.Find("MainGoalText"), "0");
                 break;
             default:

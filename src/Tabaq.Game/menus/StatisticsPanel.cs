@@ -24,8 +24,8 @@ public sealed class StatisticsPanel : Behaviour
             Restaurant(1),
             Restaurant(2),
             Restaurant(3),
-            "بهترین امتیاز آشپزی سرعتی: " + Number(PlayStatistics.Get(PlayStatistics.TimeAttackBest)),
-            "قهرمانی: " + Number(PlayStatistics.Get(PlayStatistics.Placed(1))) + " اول، "
+            "بهترین امتیاز " + ModeNames.TimeAttack + ": " + Number(PlayStatistics.Get(PlayStatistics.TimeAttackBest)),
+            ModeNames.Championship + ": " + Number(PlayStatistics.Get(PlayStatistics.Placed(1))) + " اول، "
                 + Number(PlayStatistics.Get(PlayStatistics.Placed(2))) + " دوم، "
                 + Number(PlayStatistics.Get(PlayStatistics.Placed(3))) + " سوم",
             "زمان بازی: " + Duration(PlayStatistics.Get(PlayStatistics.SecondsPlayed)),
