@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tabaq.Engine;
 
-/// <summary>Calls a public method of a behaviour by name, with no argument or one int, float or string; compiled once per method.</summary>
+/// <summary>Calls a public method of a behaviour by name, with no argument or one int, float or string; bound once per method.</summary>
 internal static class OperationInvoker
 {
     private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), Delegate?> Cache = new();
@@ -83,6 +82,7 @@ internal static class OperationInvoker
     private static Delegate? Resolve(Type type, string operation, Type? argumentType) =>
         Cache.GetOrAdd((type, operation, argumentType), static key => Compile(key.Type, key.Name, key.Argument));
 
+    // An open-instance delegate of the method, wrapped to take any behaviour: no code is generated.
     private static Delegate? Compile(Type type, string name, Type? argumentType)
     {
         var parameters = argumentType is null ? Type.EmptyTypes : [argumentType];
@@ -92,15 +92,44 @@ internal static class OperationInvoker
             return null;
         }
 
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var typed = Expression.Convert(target, type);
-        if (argumentType is null)
+        var returns = method.ReturnType == typeof(void) ? null : method.ReturnType;
+        var (helper, types) = (argumentType, returns) switch
         {
-            return Expression.Lambda<Action<Behaviour>>(Expression.Call(typed, method), target).Compile();
-        }
+            (null, null) => (nameof(Open), new[] { type }),
+            (null, _) => (nameof(OpenReturning), [type, returns]),
+            (_, null) => (nameof(OpenWithArgument), [type, argumentType]),
+            _ => (nameof(OpenWithArgumentReturning), [type, argumentType, returns]),
+        };
+        var bind = typeof(OperationInvoker).GetMethod(helper, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+        return bind.CreateDelegate<Func<MethodInfo, Delegate>>()(method);
+    }
 
-        var argument = Expression.Parameter(argumentType, "argument");
-        var delegateType = typeof(Action<,>).MakeGenericType(typeof(Behaviour), argumentType);
-        return Expression.Lambda(delegateType, Expression.Call(typed, method, argument), target, argument).Compile();
+    private static Action<Behaviour> Open<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    // A result the method returns is dropped, as a button or an animation event has no use for it.
+    private static Action<Behaviour> OpenReturning<T, TResult>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)target);
+    }
+
+    private static Action<Behaviour, TArgument> OpenWithArgument<T, TArgument>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) => call((T)target, argument);
+    }
+
+    private static Action<Behaviour, TArgument> OpenWithArgumentReturning<T, TArgument, TResult>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Func<T, TArgument, TResult>>();
+        return (target, argument) => call((T)target, argument);
     }
 }
