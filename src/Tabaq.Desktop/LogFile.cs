@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Tabaq.Engine;
 
 namespace Tabaq.Desktop;
 
 /// <summary>Sends the engine log to stderr and appends it to tabaq.log in the data folder.</summary>
-public sealed partial class LogFile : IDisposable
+public sealed class LogFile : IDisposable
 {
     /// <summary>The log's file name inside the data folder.</summary>
     public const string FileName = "tabaq.log";
@@ -90,11 +89,16 @@ public sealed partial class LogFile : IDisposable
         length += name.Length;
         buffer[length++] = ' ';
         var from = 0;
-        foreach (var tag in ColorTag().EnumerateMatches(message))
+        for (var at = message.IndexOf('<', StringComparison.Ordinal); at >= 0; at = message.IndexOf('<', at + 1))
         {
-            message.AsSpan(from, tag.Index - from).CopyTo(buffer.AsSpan(length));
-            length += tag.Index - from;
-            from = tag.Index + tag.Length;
+            var tag = ColorTagLength(message, at);
+            if (tag > 0)
+            {
+                message.AsSpan(from, at - from).CopyTo(buffer.AsSpan(length));
+                length += at - from;
+                from = at + tag;
+                at = from - 1;
+            }
         }
 
         message.AsSpan(from).CopyTo(buffer.AsSpan(length));
@@ -128,6 +132,27 @@ public sealed partial class LogFile : IDisposable
         }
     }
 
-    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.CultureInvariant)]
-    private static partial Regex ColorTag();
+    // The length of a colour tag at the index ("<color>", "<color=NAME>" or "</color>"), or 0 for none.
+    private static int ColorTagLength(string text, int at)
+    {
+        var end = at + 1;
+        if (end < text.Length && text[end] == '/')
+        {
+            end++;
+        }
+
+        if (!text.AsSpan(end).StartsWith("color", StringComparison.Ordinal))
+        {
+            return 0;
+        }
+
+        end += "color".Length;
+        if (end < text.Length && text[end] == '=')
+        {
+            var close = text.IndexOf('>', end);
+            return close < 0 ? 0 : close + 1 - at;
+        }
+
+        return end < text.Length && text[end] == '>' ? end + 1 - at : 0;
+    }
 }
