@@ -78,6 +78,44 @@ public sealed class TableParserTests
         Assert.Equal(rowsAfter, table == "levels" ? LevelsParser.ListOfLevels.Count : CharacterParser.ListOfCharacters.Count);
     }
 
+    public static TheoryData<string, string, int, int> WrittenOtherwise => new()
+    {
+        // the row's markup, then the name, tip and patience it reads as
+        { "<character name='a &amp; b &lt;&#x62F;&#1583;&gt;'><maxtip>4</maxtip><patience>12</patience></character>", "a & b <دد>", 4, 12 },
+        { "<character name=\"x\"><!-- c --><maxtip><![CDATA[ 7 ]]></maxtip><?pi ?><patience>1<!-- split -->2</patience></character>", "x", 7, 12 },
+        { "<character name=\"two\r\n\tlines\" ><maxtip >1<b/>5</maxtip><patience\r\n>3</patience><extra/></character>", "two  lines", 15, 3 },
+        { "<character name=\"&#32;\"><maxtip>\r\n 8 \r\n</maxtip><patience>-2</patience></character>", " ", 8, -2 },
+    };
+
+    public static TheoryData<string, string?, int> NotXml => new()
+    {
+        // text, element at fault, line of the fault (0: any)
+        { "<!DOCTYPE xml>\n<xml/>", null, 0 },
+        { "<xml>\n<character name=\"a\" name=\"b\"/>\n</xml>", "xml", 2 },
+        { "<xml>\r\n<character name=\"&nbsp;\"/>\r\n</xml>", "xml", 2 },
+        { "<xml>\r\n\r\n  <character>\r\n  </xml>", "character", 4 },
+        { "<xml/>\n<xml/>", null, 2 },
+        { "<xml>\n<!-- never closed\n\n</xml>", "xml", 4 },
+        { "", null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrittenOtherwise))]
+    public void A_row_reads_the_same_however_its_xml_is_written(string row, string name, int tip, int patience)
+    {
+        CharacterParser.ParseText("test", Table([row]));
+        Assert.Equal(new CharacterStruct(name, tip, patience), Assert.Single(CharacterParser.ListOfCharacters));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotXml))]
+    public void Text_that_is_not_xml_is_refused_at_its_line(string text, string? element, int line)
+    {
+        var error = Assert.Throws<TableFormatException>(() => CharacterParser.ParseText("Characters/Broken", text));
+        Assert.Equal(("Characters/Broken", element), (error.ResourceName, error.ElementName));
+        Assert.True(line == 0 || error.LineNumber == line, $"line {error.LineNumber}, not {line}");
+    }
+
     [Fact]
     public void A_missing_resource_is_named()
     {
