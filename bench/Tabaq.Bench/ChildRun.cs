@@ -9,9 +9,12 @@ namespace Tabaq.Bench;
 /// </summary>
 internal static class ChildRun
 {
-    public sealed record Outcome(double FirstFrameMs, double FirstSceneFrameMs, double PeakMiB, int ExitCode);
+    public sealed record Outcome(double FirstFrameMs, double FirstSceneFrameMs, double PeakMiB, int ExitCode, bool SoundOff = false);
 
-    public static Outcome Run(params string[] arguments)
+    public static Outcome Run(params string[] arguments) => Run(arguments, new Dictionary<string, string>());
+
+    /// <summary>Runs the child with the environment variables set besides this process's own.</summary>
+    public static Outcome Run(string[] arguments, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("no process path"))
         {
@@ -24,10 +27,16 @@ internal static class ChildRun
             start.ArgumentList.Add(argument);
         }
 
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the child did not start");
         var firstFrame = double.NaN;
         var firstSceneFrame = double.NaN;
+        var soundOff = false;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not { } text)
@@ -35,6 +44,7 @@ internal static class ChildRun
                 return;
             }
 
+            soundOff |= text.Contains("Sound is off", StringComparison.Ordinal);
             if (text.Contains(Tabaq.Desktop.DesktopHost.FirstFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstFrame))
             {
                 firstFrame = clock.Elapsed.TotalMilliseconds;
@@ -55,7 +65,7 @@ internal static class ChildRun
         }
 
         process.WaitForExit();
-        return new Outcome(firstFrame, firstSceneFrame, peak, process.ExitCode);
+        return new Outcome(firstFrame, firstSceneFrame, peak, process.ExitCode, soundOff);
     }
 
     // VmHWM: the most resident memory the process has had so far.

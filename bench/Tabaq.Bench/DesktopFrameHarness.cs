@@ -107,10 +107,34 @@ internal static class DesktopFrameHarness
                 var outcome = ChildRun.Run(["--child-game", "--mute", "--seed", "3", "--data", Path.Combine(data, name[..4]), .. fontArguments, .. arguments]);
                 Console.WriteLine($"  {name}: {outcome.PeakMiB:F0} MiB, ratio {outcome.PeakMiB / empty:F2} (goal: at most 2){(outcome.ExitCode == 0 ? string.Empty : $" (exit {outcome.ExitCode})")}");
             }
+
+            SoundMemory(data, empty, runs[1..]);
         }
         finally
         {
             Directory.Delete(data, true);
+        }
+    }
+
+    // The same scenes with sound on. A machine without a sound card gets ALSA's null output, a
+    // real device that plays to nowhere (and as fast as it is fed), so the mixer and its clips count.
+    private static void SoundMemory(string data, double empty, (string Name, string[] Arguments)[] runs)
+    {
+        var environment = new Dictionary<string, string>();
+        const string alsaConfig = "/usr/share/alsa/alsa.conf";
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd") && File.Exists(alsaConfig))
+        {
+            var nullOutput = Path.Combine(data, "asound.conf");
+            File.WriteAllText(nullOutput, $"<{alsaConfig}>\npcm.!default {{ type null }}\n");
+            environment["ALSA_CONFIG_PATH"] = nullOutput;
+        }
+
+        Console.WriteLine($"  with sound on ({(environment.Count > 0 ? "ALSA's null output" : "the default output")}):");
+        foreach (var (name, arguments) in runs)
+        {
+            var outcome = ChildRun.Run(["--child-game", "--seed", "3", "--data", Path.Combine(data, "sound " + name[..4]), .. fontArguments, .. arguments], environment);
+            var status = outcome.SoundOff ? " (no sound device could be opened: as muted)" : string.Empty;
+            Console.WriteLine($"    {name}: {outcome.PeakMiB:F0} MiB, ratio {outcome.PeakMiB / empty:F2}{status}{(outcome.ExitCode == 0 ? string.Empty : $" (exit {outcome.ExitCode})")}");
         }
     }
 
