@@ -9,6 +9,9 @@ public static class LaunchChecks
     /// <summary>What a second copy on a held data folder says.</summary>
     public const string AlreadyRunningMessage = "Tabaq is already running with this data folder";
 
+    /// <summary>What the game says when the system names no user folder to keep progress in.</summary>
+    public const string NoUserFolderMessage = "Tabaq: this account has no home folder to keep progress in (HOME is not set); name a folder with --data DIR.";
+
     /// <summary>Parses a whole number from 1 up, or adds an error that names the option and the text.</summary>
     public static int? PositiveCount(ArgumentResult result, string option)
     {

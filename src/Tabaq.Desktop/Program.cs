@@ -24,7 +24,7 @@ public static class Program
         {
             Description = "Folder for preferences, the log and screenshots",
             HelpName = "DIR",
-            DefaultValueFactory = _ => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tabaq"),
+            DefaultValueFactory = _ => UserDataFolder.Default() ?? string.Empty,
         };
         var seed = new Option<int?>("--seed") { Description = "Random seed (default: from the clock)", HelpName = "N" };
         var mute = new Option<bool>("--mute") { Description = "Run without sound" };
@@ -61,6 +61,12 @@ public static class Program
             if (parsed.GetValue(writeIcon) is { Length: > 0 } iconPath)
             {
                 return Windowing.IconFile.Write(iconPath);
+            }
+
+            if (parsed.GetResult(data) is null or { Implicit: true } && string.IsNullOrEmpty(parsed.GetValue(data)))
+            {
+                Console.Error.WriteLine(LaunchChecks.NoUserFolderMessage);
+                return ExitCodes.BadArguments;
             }
 
             if (LaunchChecks.DataFolderProblem(parsed.GetValue(data)) is { } badData)

@@ -54,6 +54,31 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal([line], Lines(outcome.Stderr));
     }
 
+    [Theory]
+    [InlineData(null, "home/.local/share/Tabaq")] // a new account: ~/.local/share is not made yet
+    [InlineData("xdg", "xdg/Tabaq")] // XDG_DATA_HOME names a folder that does not exist yet
+    public void Without_data_progress_goes_to_the_user_folder_not_where_the_game_was_started(string? xdg, string expected)
+    {
+        var home = Directory.CreateDirectory(Path.Combine(folder.Path, "home")).FullName;
+        var started = Directory.CreateDirectory(Path.Combine(folder.Path, "started-here")).FullName;
+        var start = ChildProcess.Start(ChildProcess.Desktop, ["--frames", "5"], new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["XDG_DATA_HOME"] = xdg is null ? null : Path.Combine(folder.Path, xdg),
+            ["DISPLAY"] = null,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+        start.WorkingDirectory = started;
+        using var game = System.Diagnostics.Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        Assert.Equal(ExitCodes.NoDisplay, game.ExitCode);
+        Assert.True(Directory.Exists(Path.Combine(folder.Path, expected)), $"no data folder at {expected}");
+        Assert.Empty(Directory.GetFileSystemEntries(started));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_and_the_first_keeps_all_its_progress()
     {
