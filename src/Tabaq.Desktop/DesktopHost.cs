@@ -59,10 +59,20 @@ public static class DesktopHost
         var sound = Task.Run(() => OpenAudio(options.Mute));
         var letters = Task.Run(() => GameFont.Read(options.FontPath, GameCharacters.Collect()));
         var latch = Task.Run(ClickLatch.FindCallbackSetter);
+        var graphics = Task.Run(GraphicsCheck.Locate);
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
         var content = prepared ?? Prepare();
         var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
+
+        if (GraphicsCheck.Problem(graphics.GetAwaiter().GetResult()) is { } tooOld)
+        {
+            Log.Error(tooOld);
+            Finish(game, started => started.Process.Dispose());
+            Finish(sound, device => (device as IDisposable)?.Dispose());
+            Finish(letters, read => read.Dispose());
+            return ExitCodes.Failure;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -19,39 +19,59 @@ public static class ElfSymbols
     /// The address of <paramref name="hidden"/> in the loaded library that exports
     /// <paramref name="exported"/>, or zero where that cannot be worked out (not Linux, a stripped library).
     /// </summary>
-    public static nint Find(nint library, string exported, string hidden)
+    public static nint Find(nint library, string exported, string hidden) => Find(library, exported, [hidden])[0];
+
+    /// <summary>As <see cref="Find(nint, string, string)"/> for several names, reading the library once; zero for each one not found.</summary>
+    public static nint[] Find(nint library, string exported, string[] hidden)
     {
+        ArgumentNullException.ThrowIfNull(hidden);
+        var found = new nint[hidden.Length];
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(library, exported, out var anchor)
             || MappedFileOf(anchor) is not { } path)
         {
-            return 0;
+            return found;
         }
 
         try
         {
-            var values = SymbolValues(File.ReadAllBytes(path), exported, hidden);
-            return values is var (anchorValue, hiddenValue) ? anchor - (nint)anchorValue + (nint)hiddenValue : 0;
+            var values = SymbolValues(File.ReadAllBytes(path), [exported, .. hidden]);
+            for (var i = 0; i < hidden.Length; i++)
+            {
+                found[i] = values[0] != 0 && values[i + 1] != 0 ? anchor - (nint)values[0] + (nint)values[i + 1] : 0;
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
-            return 0;
+            Array.Clear(found);
         }
+
+        return found;
     }
 
     /// <summary>The symbol-table values of two function names in an ELF64 little-endian file, or <c>null</c> when either is missing.</summary>
-    public static (ulong First, ulong Second)? SymbolValues(ReadOnlySpan<byte> file, string first, string second)
+    public static (ulong First, ulong Second)? SymbolValues(ReadOnlySpan<byte> file, string first, string second) =>
+        SymbolValues(file, [first, second]) is [not 0 and var a, not 0 and var b] ? (a, b) : null;
+
+    /// <summary>The symbol-table values of function names in an ELF64 little-endian file; zero for each one missing.</summary>
+    public static ulong[] SymbolValues(ReadOnlySpan<byte> file, string[] wanted)
     {
+        ArgumentNullException.ThrowIfNull(wanted);
+        var values = new ulong[wanted.Length];
+
         // "\x7fELF", 64-bit, little-endian.
         if (file.Length < 64 || file[0] != 0x7f || file[1] != (byte)'E' || file[2] != (byte)'L' || file[3] != (byte)'F' || file[4] != 2 || file[5] != 1)
         {
-            return null;
+            return values;
         }
 
         var sectionsAt = (int)BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
         var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3c..]);
-        var firstName = Encoding.ASCII.GetBytes(first);
-        var secondName = Encoding.ASCII.GetBytes(second);
-        ulong? firstValue = null, secondValue = null;
+        var names = new byte[wanted.Length][];
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            names[i] = Encoding.ASCII.GetBytes(wanted[i]);
+        }
+
         for (var s = 0; s < sectionCount; s++)
         {
             var header = file.Slice(sectionsAt + (s * SectionHeaderSize), SectionHeaderSize);
@@ -62,7 +82,7 @@ public static class ElfSymbols
 
             var symbols = Section(file, header);
             var namesHeader = file.Slice(sectionsAt + ((int)BinaryPrimitives.ReadUInt32LittleEndian(header[40..]) * SectionHeaderSize), SectionHeaderSize);
-            var names = Section(file, namesHeader);
+            var table = Section(file, namesHeader);
             for (var at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
             {
                 var symbol = symbols.Slice(at, SymbolSize);
@@ -72,20 +92,20 @@ public static class ElfSymbols
                     continue;
                 }
 
-                var name = names[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
+                var name = table[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
                 name = name[..Math.Max(0, name.IndexOf((byte)0))];
-                if (firstValue is null && name.SequenceEqual(firstName))
+                for (var i = 0; i < names.Length; i++)
                 {
-                    firstValue = value;
-                }
-                else if (secondValue is null && name.SequenceEqual(secondName))
-                {
-                    secondValue = value;
+                    if (values[i] == 0 && name.SequenceEqual(names[i]))
+                    {
+                        values[i] = value;
+                        break;
+                    }
                 }
             }
         }
 
-        return firstValue is { } a && secondValue is { } b ? (a, b) : null;
+        return values;
     }
 
     private static ReadOnlySpan<byte> Section(ReadOnlySpan<byte> file, ReadOnlySpan<byte> header) =>

@@ -54,6 +54,26 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal([line], Lines(outcome.Stderr));
     }
 
+    [SkippableFact]
+    public void Graphics_too_old_for_the_renderer_are_named_in_the_log_and_on_stderr_not_a_crash()
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+        using var screen = VirtualScreen.Start(1280, 720);
+        var data = Path.Combine(folder.Path, "data");
+
+        // Xvfb draws through Mesa, which can be told to offer no more than OpenGL 2.1.
+        var outcome = ChildProcess.Run(ChildProcess.Desktop, ["--data", data, "--frames", "5", "--mute"], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = screen.Display,
+            ["MESA_GL_VERSION_OVERRIDE"] = "2.1",
+        });
+
+        Assert.Equal(ExitCodes.Failure, outcome.ExitCode);
+        Assert.Contains(GraphicsCheck.TooOldMessage, outcome.Stderr, StringComparison.Ordinal);
+        Assert.Contains(GraphicsCheck.TooOldMessage, File.ReadAllText(Path.Combine(data, LogFile.FileName)), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(null, "home/.local/share/Tabaq")] // a new account: ~/.local/share is not made yet
     [InlineData("xdg", "xdg/Tabaq")] // XDG_DATA_HOME names a folder that does not exist yet
