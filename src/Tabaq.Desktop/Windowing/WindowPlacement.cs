@@ -60,10 +60,26 @@ public sealed class WindowPlacement
         return false;
     }
 
+    /// <summary>
+    /// The size a first window takes on a monitor: as it is where it fits, else the largest of its
+    /// shape within nine tenths of the monitor, so none of the canvas lies off the screen.
+    /// </summary>
+    public static Size FirstSize(Size window, Size monitor)
+    {
+        if (window.Width <= monitor.Width && window.Height <= monitor.Height)
+        {
+            return window;
+        }
+
+        var scale = Math.Min(monitor.Width * 0.9 / window.Width, monitor.Height * 0.9 / window.Height);
+        return new Size(Math.Max(Smallest.Width, (int)(window.Width * scale)), Math.Max(Smallest.Height, (int)(window.Height * scale)));
+    }
+
     /// <summary>Puts the open window where the store last saw it, if that still fits; then full screen if it was.</summary>
     public void Restore(Prefs prefs)
     {
         ArgumentNullException.ThrowIfNull(prefs);
+        var restored = false;
         if (prefs.HasKey(WidthKey) && prefs.HasKey(HeightKey))
         {
             var saved = new Rectangle(prefs.GetInt(XKey), prefs.GetInt(YKey), prefs.GetInt(WidthKey), prefs.GetInt(HeightKey));
@@ -71,11 +87,17 @@ public sealed class WindowPlacement
             {
                 Raylib.SetWindowSize(saved.Width, saved.Height);
                 Raylib.SetWindowPosition(saved.X, saved.Y);
+                restored = true;
             }
             else
             {
                 Log.Info($"The saved window ({saved.Width}×{saved.Height} at {saved.X}, {saved.Y}) does not fit the screens now; it opens at its first size.");
             }
+        }
+
+        if (!restored)
+        {
+            FitFirstWindow();
         }
 
         Track();
@@ -111,6 +133,24 @@ public sealed class WindowPlacement
         }
 
         prefs.SetInt(FullScreenKey, Platform.FullScreen ? 1 : 0);
+    }
+
+    // A screen smaller than the canvas (800×600, 1024×600) would cut the window's far side off.
+    private static void FitFirstWindow()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var area = new Size(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var window = new Size(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var size = FirstSize(window, area);
+        if (size == window || area.Width <= 0 || area.Height <= 0)
+        {
+            return;
+        }
+
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(size.Width, size.Height);
+        Raylib.SetWindowPosition((int)at.X + ((area.Width - size.Width) / 2), (int)at.Y + ((area.Height - size.Height) / 2));
+        Log.Info($"The screen ({area.Width}×{area.Height}) is smaller than the window; it opens at {size.Width}×{size.Height}.");
     }
 
     private static Rectangle[] Monitors()

@@ -111,6 +111,35 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.Equal(0, prefs.GetInt("SoundOn", 1));
     }
 
+    [SkippableTheory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 600)]
+    public void On_a_screen_smaller_than_the_canvas_the_first_window_lies_wholly_on_it(int width, int height)
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+
+        using var screen = VirtualScreen.Start(width, height);
+        var data = Path.Combine(folder, "data");
+        using var game = StartGame(screen, data, "--mute");
+        try
+        {
+            var window = screen.WindowOf(game, Limit);
+            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+
+            // "Position: X,Y (screen: 0)" and "Geometry: WxH".
+            var numbers = System.Text.RegularExpressions.Regex.Matches(screen.XDoTool("getwindowgeometry", window), @"-?\d+")
+                .Select(match => int.Parse(match.Value, CultureInfo.InvariantCulture)).ToArray();
+            var (x, y, w, h) = (numbers[1], numbers[2], numbers[4], numbers[5]);
+            Assert.True(x >= 0 && y >= 0 && x + w <= width && y + h <= height, $"the window is {w}×{h} at {x},{y} on a {width}×{height} screen");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     [SkippableFact]
     public void A_stop_signal_quits_as_closing_the_window_does()
     {
