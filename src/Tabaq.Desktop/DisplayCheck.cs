@@ -23,7 +23,9 @@ public static class DisplayCheck
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return "Tabaq needs a display to open its window, and DISPLAY is not set.";
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Tabaq needs a display to open its window, and DISPLAY is not set."
+                : "Tabaq: پنجرهٔ بازی با X11 باز می‌شود و این نشست Wayland، XWayland ندارد؛ XWayland را روشن کنید یا با نشست X11 وارد شوید. (DISPLAY is not set: turn XWayland on or log in to an X11 session.)";
         }
 
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))

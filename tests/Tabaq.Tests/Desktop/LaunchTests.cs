@@ -43,12 +43,13 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Tabaq needs a display to open its window, and DISPLAY is not set.")]
-    [InlineData(":87", "Tabaq cannot open the display ':87'.")]
-    public void Without_a_display_the_game_says_so_before_any_window(string? display, string line)
+    [InlineData(null, null, "Tabaq needs a display to open its window, and DISPLAY is not set.")]
+    [InlineData(":87", null, "Tabaq cannot open the display ':87'.")]
+    [InlineData(null, "wayland-0", "Tabaq: پنجرهٔ بازی با X11 باز می‌شود و این نشست Wayland، XWayland ندارد؛ XWayland را روشن کنید یا با نشست X11 وارد شوید. (DISPLAY is not set: turn XWayland on or log in to an X11 session.)")]
+    public void Without_a_display_the_game_says_so_before_any_window(string? display, string? wayland, string line)
     {
         var data = Path.Combine(folder.Path, "data");
-        var outcome = ChildProcess.Run(ChildProcess.Desktop, ["--data", data, "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        var outcome = ChildProcess.Run(ChildProcess.Desktop, ["--data", data, "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.Equal(ExitCodes.NoDisplay, outcome.ExitCode);
         Assert.Equal([line], Lines(outcome.Stderr));
