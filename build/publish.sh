@@ -19,9 +19,13 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # Trimming cuts the framework only (TrimMode=partial): the game finds button and animation
 # operations by name, so its own assemblies, Raylib-cs and SQLite stay whole.
+# On Linux Raylib and SQLite lie beside the program: unpacked from it they would need a writable
+# home folder (~/.net), and the program could not start for an account without one.
 publish() {
+  local extract=true
+  case "$1" in linux-*) extract=false ;; esac
   dotnet publish src/Tabaq.Desktop -c Release -r "$1" --self-contained \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=$extract \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
     -p:DebugType=none -p:InformationalVersion="$version" \
     -o "$2" >"$work/publish-$1.log" 2>&1
@@ -56,7 +60,7 @@ before their patience runs out. Persian, right to left.
 Run:
 $run
 
-Nothing else needs installing: the .NET runtime, Raylib and SQLite are inside the program.
+Nothing else needs installing: the .NET runtime, Raylib and SQLite come with the program.
 Progress is saved in your user data folder ("Tabaq" under ~/.local/share on Linux,
 %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS); --data DIR puts it
 elsewhere. Tabaq --help lists the other options.

@@ -54,6 +54,9 @@ public static class DesktopHost
         using var log = new LogFile(options.DataDirectory);
         NativeHeap.Tune();
 
+        // Before the sound device opens on its worker: raylib's own lines stay off stderr.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+
         // What needs no window starts on worker threads while the window opens: the sound device,
         // the font's glyphs, the game process with its store. GL calls stay on this thread.
         var sound = Task.Run(() => OpenAudio(options.Mute));
@@ -74,7 +77,6 @@ public static class DesktopHost
             return ExitCodes.Failure;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, Title);
         var windowReady = Raylib.IsWindowReady();

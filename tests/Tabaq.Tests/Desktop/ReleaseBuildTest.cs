@@ -46,6 +46,9 @@ public sealed class ReleaseBuildTest : IDisposable
         var start = xvfb is null ? Start(game[0], game[1..]) : Start(xvfb, ["-a", "-s", "-screen 0 1280x720x24", .. game]);
         start.Environment.Remove("DOTNET_ROOT");
         start.Environment["PATH"] = "/usr/bin:/bin";
+
+        // A home that does not exist, as the system's own accounts have: nothing may need to be unpacked there.
+        start.Environment["HOME"] = Path.Combine(folder, "no-home");
         var (exitCode, stderr) = Run(start);
         Assert.True(exitCode == 0, $"the released program exited with {exitCode}:\n{stderr}");
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")), "the released program kept no progress");

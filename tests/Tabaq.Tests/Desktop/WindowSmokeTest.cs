@@ -66,7 +66,7 @@ public sealed class WindowSmokeTest : IDisposable
         // Without --mute the sound device is opened; this machine may have none, and says so in the log only.
         var (exitCode, stderr) = await DesktopRun.RunAsync("--frames", "30", "--data", Path.Combine(folder, "sound"));
         Assert.True(exitCode == 0, stderr);
-        Assert.DoesNotContain(stderr.Split('\n'), line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.DoesNotContain(stderr.Split('\n'), line => line.StartsWith("ALSA lib", StringComparison.Ordinal) || line.StartsWith("WARNING: AUDIO", StringComparison.Ordinal));
     }
 
     [SkippableFact]
