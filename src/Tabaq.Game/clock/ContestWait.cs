@@ -18,7 +18,8 @@ public static class ContestWait
 
     /// <summary>
     /// Seconds left of the stored wait at <paramref name="now"/> (never below zero), or <c>null</c>
-    /// when no wait was ever stored. A stamp that does not read counts no time away.
+    /// when no wait was ever stored. A stamp that does not read, or one ahead of the clock (the clock
+    /// was moved back), counts no time away.
     /// </summary>
     public static float? Left(DateTime now)
     {
@@ -33,7 +34,7 @@ public static class ContestWait
             return stored;
         }
 
-        return Math.Max(0f, stored - (float)(WholeSecond(now) - storedAt).TotalSeconds);
+        return Math.Max(0f, stored - Math.Max(0f, (float)(WholeSecond(now) - storedAt).TotalSeconds));
     }
 
     /// <summary>Writes the pair: <paramref name="secondsLeft"/> left as of <paramref name="now"/>.</summary>

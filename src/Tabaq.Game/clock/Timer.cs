@@ -74,7 +74,8 @@ public class Timer : Behaviour
             throw new FormatException($"\"VremeQuit\" is not a stored time: '{previousDateTimeString}'.");
         }
 
-        counterTime -= (float)(current - previous).TotalSeconds;
+        // A clock moved back since the stamp counts no time away, rather than a day more of waiting.
+        counterTime -= Math.Max(0f, (float)(current - previous).TotalSeconds);
         if (counterTime > 0f)
         {
             Preferences.SetInt("ChefPlayed", 0);

@@ -63,6 +63,26 @@ public sealed class CountdownTests : IDisposable
         Assert.False(scene.Timer.IsRoutineRunning(nameof(CountdownTimer.TimerDecrease)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clock_moved_back_a_day_since_the_wait_was_stored_adds_no_waiting(bool menuFirst)
+    {
+        // Stamped "tomorrow": the clock has gone back a day since.
+        scene.StoreWait(1800f, TimeSpan.FromDays(-1));
+        if (!menuFirst)
+        {
+            scene.StartElsewhere();
+            scene.Game.Restart();
+            Assert.InRange(scene.Game.Prefs.GetFloat("ChefTimer"), 1799f, 1800f);
+        }
+
+        scene.Start();
+
+        Assert.InRange(CountdownTimer.counterTime, 1799f, 1800f);
+        Assert.Equal("00:30:00", scene.Shown);
+    }
+
     [Fact]
     public void Countdown_ticks_each_second_and_unlocks_and_saves_at_zero()
     {
