@@ -133,30 +133,41 @@ public sealed class CanvasRenderer : IDisposable
             {
                 firstSceneAhead = false;
                 var drawn = new HashSet<Sprite>(items.Select(item => item.Graphic).OfType<Engine.Image>().Select(image => image.Sprite).OfType<Sprite>(), ReferenceEqualityComparer.Instance);
-                var art = new HashSet<Sprite>(Scenes.Loaded.SelectMany(SceneArt.Of), ReferenceEqualityComparer.Instance);
-                launching = drawn.Count * 4 <= art.Count;
+                var all = new HashSet<Sprite>(Scenes.Loaded.SelectMany(SceneArt.Of), ReferenceEqualityComparer.Instance);
+                launching = drawn.Count * 4 <= all.Count;
                 if (launching)
                 {
                     sprites.PaintAll(drawn);
                 }
             }
 
-            foreach (var scene in Scenes.Loaded)
+            // What the scenes left behind goes first, so their pages are free before the new art is painted.
+            var art = Scenes.Loaded.Select(scene => SceneArt.Of(scene).ToList()).ToList();
+            var ahead = preparedScene is { } active ? SceneArt.Ahead(active).ToList() : [];
+            if (!launching)
+            {
+                sprites.KeepOnly(art.SelectMany(list => list).Concat(ahead));
+            }
+
+            foreach (var list in art)
             {
                 if (launching)
                 {
-                    sprites.QueueAhead(SceneArt.Of(scene));
+                    sprites.QueueAhead(list);
                 }
                 else
                 {
-                    sprites.PaintAll(SceneArt.Of(scene));
+                    sprites.PaintAll(list);
                 }
             }
 
-            if (preparedScene is { } active)
+            sprites.QueueAhead(ahead);
+            if (!launching)
             {
-                sprites.QueueAhead(SceneArt.Ahead(active));
+                // Pages brought back for a few of their pictures give those up to fresh pages.
+                sprites.KeepOnly(art.SelectMany(list => list).Concat(ahead));
             }
+
         }
 
         if (!launching)
@@ -288,6 +299,7 @@ public sealed class CanvasRenderer : IDisposable
         SpriteRegion? region = null;
         if (image.Sprite is { } s)
         {
+
             var found = RegionOf(s, dest);
             if (found.Blank)
             {

@@ -14,7 +14,8 @@ namespace Tabaq.Desktop;
 /// it holds. A sprite too big for a page keeps a texture of its own. The first page also holds
 /// the font's letters. A finely painted sprite drawn at exactly its own size also gets a copy at
 /// that size on a plain page, which draws the same pixels more cheaply. Pages hold premultiplied
-/// colour.
+/// colour. When a scene is left, the pages only it drew are let go (<see cref="KeepOnly"/>) and kept
+/// packed, to be brought back before a scene that draws them again.
 /// </summary>
 public sealed unsafe class SpritePainter : IDisposable
 {
@@ -53,6 +54,9 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly Queue<IEnumerator<Sprite>> ahead = new();
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
     private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
+
+    // Sprites whose page was let go in this run, and where they lie on its packed copy in cachedPages.
+    private readonly Dictionary<Sprite, (AtlasCache.Entry At, string Key)> stored = new(ReferenceEqualityComparer.Instance);
     private readonly string? cachePath;
     private bool holdMipmaps;
 
@@ -213,6 +217,12 @@ public sealed unsafe class SpritePainter : IDisposable
         var fresh = new List<(Sprite Sprite, string Key, RenderTexture2D Target)>(batch.Count);
         foreach (var sprite in batch)
         {
+            if (Stored(sprite) is { } back)
+            {
+                painted[sprite] = back;
+                continue;
+            }
+
             var key = KeyOf(sprite);
             if (Cached(key) is { } hit)
             {
@@ -310,6 +320,152 @@ public sealed unsafe class SpritePainter : IDisposable
         return entry.Full;
     }
 
+    /// <summary>Bytes of texels the painter holds on its pages, mip levels included.</summary>
+    public long ResidentBytes => AllPages.Sum(page => page.Bytes);
+
+    /// <summary>
+    /// Lets go of every page that holds none of the sprites given, but the font's: its pictures are
+    /// kept packed in memory and come back from there when next painted. Sprites given that lie on a
+    /// page mostly of others are first copied onto fresh pages, so that page goes too. Outside any
+    /// texture mode.
+    /// </summary>
+    public void KeepOnly(IEnumerable<Sprite> wanted)
+    {
+        ArgumentNullException.ThrowIfNull(wanted);
+        var keep = new HashSet<Sprite>(wanted, ReferenceEqualityComparer.Instance);
+        var onPage = new Dictionary<Page, List<Sprite>>();
+        foreach (var (sprite, entry) in painted)
+        {
+            if (entry.Page is { } page)
+            {
+                if (!onPage.TryGetValue(page, out var list))
+                {
+                    onPage[page] = list = [];
+                }
+
+                list.Add(sprite);
+            }
+        }
+
+        var going = new List<(Page Page, List<Sprite> Sprites)>();
+        foreach (var (page, sprites) in onPage)
+        {
+            if (page == fontPage)
+            {
+                continue;
+            }
+
+            var live = 0L;
+            foreach (var sprite in sprites)
+            {
+                live += keep.Contains(sprite) ? Area(painted[sprite].Full.Source, MarginOf(page)) : 0;
+            }
+
+            // A page mostly of wanted pictures stays; moving them would cost about as much as it frees.
+            if (live * 3 <= page.Held * 2)
+            {
+                page.Sealed = true;
+                going.Add((page, sprites));
+            }
+        }
+
+        foreach (var (page, sprites) in going)
+        {
+            foreach (var sprite in sprites)
+            {
+                if (keep.Contains(sprite))
+                {
+                    painted[sprite] = Moved(painted[sprite], page);
+                }
+            }
+
+            Release(page, sprites.Where(sprite => !keep.Contains(sprite)));
+        }
+
+        // Own-size copies of pictures no longer painted.
+        var natives = painted.Values.Select(entry => entry.Native?.Texture.Id ?? 0).ToHashSet();
+        foreach (var page in plainPages.Where(page => !natives.Contains(page.Texture.Id)).ToList())
+        {
+            plainPages.Remove(page);
+            page.Unload();
+        }
+    }
+
+    // Texels a picture takes on a page with its margin.
+    private static long Area(Rectangle source, int margin) => (long)(source.Width + (2 * margin)) * (long)(source.Height + (2 * margin));
+
+    private static int MarginOf(Page page) => page.Mipmapped ? MipMargin : PlainMargin;
+
+    // The picture copied texel for texel, with its margin, from a page about to go onto a fresh one of its kind.
+    private Entry Moved(Entry entry, Page from)
+    {
+        var source = entry.Full.Source;
+        var margin = MarginOf(from);
+        var (width, height) = ((int)source.Width, (int)source.Height);
+        var (page, x, y) = Place(from.Mipmapped ? mipPages : flatPages, width, height, margin, from.Mipmapped);
+        page.Held += Area(source, margin);
+        Raylib.SetTextureFilter(from.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(page.Target);
+        Blending.BeginPremultiplied();
+        Copy(from.Texture, new Rectangle(source.X - margin, source.Y - margin, width + (2 * margin), height + (2 * margin)), page.Target, new Rectangle(x - margin, y - margin, width + (2 * margin), height + (2 * margin)));
+        Blending.End();
+        Raylib.EndTextureMode();
+        touched.Add(page);
+        return new Entry(entry.Full with { Texture = default, Source = new Rectangle(x, y, width, height) }) { Page = page, MipBuild = page.MipBuilds, Key = entry.Key };
+    }
+
+    // Unloads the page and forgets the sprites on it; a page painted in this run is packed first, so they come back from it.
+    private void Release(Page page, IEnumerable<Sprite> sprites)
+    {
+        var index = cachedPages.FindIndex(c => c.Loaded == page);
+        if (index >= 0)
+        {
+            cachedPages[index] = (cachedPages[index].Data, null);
+        }
+        else
+        {
+            index = cachedPages.Count;
+            cachedPages.Add((Packed(page), null));
+        }
+
+        foreach (var sprite in sprites)
+        {
+            var entry = painted[sprite];
+            if (!cached.ContainsKey(entry.Key))
+            {
+                stored[sprite] = (new AtlasCache.Entry(index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque), entry.Key);
+            }
+
+            painted.Remove(sprite);
+            wantNative.Remove(sprite);
+        }
+
+        touched.Remove(page);
+        mipPages.Remove(page);
+        flatPages.Remove(page);
+        ownPages.Remove(page);
+        page.Unload();
+    }
+
+    // The page's texels read back and packed as the cache keeps them.
+    private static AtlasCache.Page Packed(Page page)
+    {
+        var picture = Raylib.LoadImageFromTexture(page.Texture);
+        try
+        {
+            if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            return new AtlasCache.Page(picture.Width, picture.Height, page.Mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
     public IEnumerable<RenderTexture2D> Targets => AllPages.Where(page => page.Target.Id != 0).Select(page => page.Target);
 
@@ -347,23 +503,18 @@ public sealed unsafe class SpritePainter : IDisposable
         pages.AddRange(cachedPages.Select(c => c.Data));
         foreach (var page in fresh)
         {
-            var picture = Raylib.LoadImageFromTexture(page.Texture);
-            try
-            {
-                if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
-                {
-                    Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-                }
-
-                pages.Add(new AtlasCache.Page(picture.Width, picture.Height, page.Mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4))));
-            }
-            finally
-            {
-                Raylib.UnloadImage(picture);
-            }
+            pages.Add(Packed(page));
         }
 
         var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
+        foreach (var (at, key) in stored.Values)
+        {
+            if (key.Length > 0)
+            {
+                entries[key] = at;
+            }
+        }
+
         foreach (var entry in painted.Values)
         {
             if (entry.Key.Length == 0 || cached.ContainsKey(entry.Key))
@@ -411,6 +562,9 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var page = new Page(texture, data.Mipmapped);
+        var margin = MarginOf(page);
+        page.Held = cached.Values.Where(entry => entry.Page == index).Sum(entry => Area(entry.Source, margin))
+            + stored.Values.Where(back => back.At.Page == index).Sum(back => Area(back.At.Source, margin));
         touched.Add(page);
         ownPages.Add(page);
         cachedPages[index] = (data, page);
@@ -419,6 +573,11 @@ public sealed unsafe class SpritePainter : IDisposable
 
     private Entry Add(Sprite sprite)
     {
+        if (Stored(sprite) is { } back)
+        {
+            return back;
+        }
+
         var key = KeyOf(sprite);
         if (Cached(key) is { } hit)
         {
@@ -440,6 +599,14 @@ public sealed unsafe class SpritePainter : IDisposable
             return null;
         }
 
+        return FromCache(hit, key);
+    }
+
+    // A sprite let go earlier in this run, back from its packed page.
+    private Entry? Stored(Sprite sprite) => stored.TryGetValue(sprite, out var back) ? FromCache(back.At, back.Key) : null;
+
+    private Entry FromCache(AtlasCache.Entry hit, string key)
+    {
         CachedPaints++;
         var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
         return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
@@ -476,13 +643,14 @@ public sealed unsafe class SpritePainter : IDisposable
         if (!new ShelfPacker(PageSize, margin, margin).Fits(width, height))
         {
             // Its mip levels are built with the pages', before it is first drawn.
-            var own = new Page(target, mipmapped: !flat);
+            var own = new Page(target, mipmapped: !flat) { Held = (long)width * height };
             ownPages.Add(own);
             touched.Add(own);
             return new Entry(new SpriteRegion(default, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
         }
 
         var (page, x, y) = Place(flat ? flatPages : mipPages, width, height, margin, mipmapped: !flat);
+        page.Held += Area(new Rectangle(0, 0, width, height), margin);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
@@ -537,7 +705,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         foreach (var page in pages)
         {
-            if (page.Open && page.Packer!.Add(width, height) is { } spot)
+            if (page.Open && !page.Sealed && page.Packer!.Add(width, height) is { } spot)
             {
                 return (page, spot.X, spot.Y);
             }
@@ -811,6 +979,15 @@ public sealed unsafe class SpritePainter : IDisposable
 
         // Times the mip levels were built.
         public int MipBuilds { get; private set; }
+
+        // Texels its pictures take with their margins.
+        public long Held { get; set; }
+
+        // Whether it is about to go: no new picture goes on.
+        public bool Sealed { get; set; }
+
+        // Texels held, mip levels included.
+        public long Bytes => (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
         // Closes the page and builds its mip levels.
         public void UpdateMipmaps()

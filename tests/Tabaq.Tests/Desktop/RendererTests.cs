@@ -115,6 +115,57 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_scene_left_lets_go_of_its_pictures_and_every_sprite_drawn_stays_on_a_held_page()
+    {
+        // Menu, a kitchen, the menu again, another kitchen: pages that only the scene left behind
+        // drew are let go, and what comes back is painted again before it shows.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var stale = new HashSet<string>();
+            void Play(int frames)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    game.RunFrames(1);
+                    var items = DrawList.Build();
+                    renderer.DrawFrame(items, box);
+                    var held = renderer.Sprites.Textures.Select(texture => texture.Id).ToHashSet();
+                    foreach (var item in items)
+                    {
+                        if (item.Graphic is Tabaq.Engine.Image { Sprite: { } sprite } && renderer.Sprites.RegionOf(sprite, ownSize: false) is { Blank: false } region && !held.Contains(region.Texture.Id))
+                        {
+                            stale.Add($"{Scenes.ActiveName}: {sprite.Name}");
+                        }
+                    }
+                }
+
+            }
+
+            game.LoadScene("MainScene");
+            Play(120);
+            var backdrops = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => sprite.Width >= 1280).ToList();
+            foreach (var (world, level) in new[] { (3, 60), (1, 20) })
+            {
+                PlayEntry.Start(PlayMode.Level, world, level);
+                Play(150);
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                KitchenBot.StartAutoplay(errorRate: 0.1f);
+                Play(120);
+                var left = backdrops.Except(Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!)).ToList();
+                Assert.NotEmpty(left);
+                Assert.DoesNotContain(left, renderer.Sprites.IsPainted);
+                game.LoadScene("MainScene");
+                Play(120);
+            }
+
+            Assert.Empty(stale);
+            Assert.Equal(0, renderer.Sprites.LatePaints);
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();
