@@ -35,6 +35,10 @@ public sealed unsafe class SpritePainter : IDisposable
     // Sprites painting ahead puts on the GPU before reading the first back.
     private const int AheadBatch = 4;
 
+    // Supersampled rows painted at once for a sprite kept at its own size, and the fewest worth banding.
+    private const int BandRows = 256;
+    private const int MinBandRows = 96;
+
     // Texels around each sprite at its own size, taken from around its supersampled place.
     private const int PlainMargin = 2;
 
@@ -618,12 +622,54 @@ public sealed unsafe class SpritePainter : IDisposable
     // Page texels per sprite pixel: finer only for a sprite drawn larger than its own size.
     private static int DensityOf(Sprite sprite) => sprite.Drawn == DrawnSize.Any ? Supersample : 1;
 
-    // The sprite's shapes painted at its page density (nothing read back yet).
+    // The sprite's shapes painted at its page density (nothing read back yet). One kept at its own
+    // size is supersampled a band of rows at a time when its height divides into them, so a large
+    // backdrop never holds its whole supersampled picture.
     private static RenderTexture2D Painted(Sprite sprite)
     {
-        var k = DensityOf(sprite);
-        var target = Paint(sprite, Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
-        return k == Supersample ? target : Halved(target, Math.Max(1, sprite.Width * k), Math.Max(1, sprite.Height * k));
+        var (width, height) = (Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
+        if (DensityOf(sprite) == Supersample)
+        {
+            return Paint(sprite, width, height);
+        }
+
+        var band = BandOf(height);
+        if (band == height)
+        {
+            return Halved(Paint(sprite, width, height), width / Supersample, height / Supersample);
+        }
+
+        var half = RenderTargets.Load(width / Supersample, height / Supersample);
+        var fine = RenderTargets.Load(width, band);
+        Raylib.SetTextureFilter(fine.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(fine.Texture, TextureWrap.Clamp);
+        for (var top = 0; top < height; top += band)
+        {
+            PaintOnto(fine, sprite, top, height);
+            Raylib.BeginTextureMode(half);
+            Blending.BeginPremultiplied();
+            // Painted rows land in the texture bottom up, as the whole picture's would.
+            Copy(fine.Texture, new Rectangle(0, 0, width, band), half, new Rectangle(0, (height - top - band) / Supersample, width / Supersample, band / Supersample));
+            Blending.End();
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.UnloadRenderTexture(fine);
+        return half;
+    }
+
+    // Rows of a supersampled picture painted at once: the most, up to a band, that divide its height evenly into even bands.
+    private static int BandOf(int height)
+    {
+        for (var band = BandRows; band >= MinBandRows; band -= Supersample)
+        {
+            if (height % band == 0)
+            {
+                return band;
+            }
+        }
+
+        return height;
     }
 
     // A painted sprite with its ink found, placed on a page (or kept as a page of its own).
@@ -801,8 +847,28 @@ public sealed unsafe class SpritePainter : IDisposable
     internal static RenderTexture2D Paint(Sprite sprite, int width, int height)
     {
         var target = RenderTargets.Load(width, height);
+        PaintOnto(target, sprite, 0, height);
+        return target;
+    }
+
+    // The shapes painted afresh into the target, a band of the picture's rows (texels) from the top
+    // one given. The band sees the whole picture's projection through a shifted viewport, so each
+    // texel is rasterised exactly as in the whole picture.
+    private static void PaintOnto(RenderTexture2D target, Sprite sprite, int top, int height)
+    {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        var width = target.Texture.Width;
+        if (height != target.Texture.Height)
+        {
+            Rlgl.Viewport(0, -(height - top - target.Texture.Height), width, height);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, width, height, 0, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+        }
+
         Blending.BeginStraight();
         foreach (var shape in sprite.Shapes)
         {
@@ -811,7 +877,6 @@ public sealed unsafe class SpritePainter : IDisposable
 
         Blending.End();
         Raylib.EndTextureMode();
-        return target;
     }
 
     // Sprite coordinates go in unflipped (y up as y down): a render texture reads back upside
