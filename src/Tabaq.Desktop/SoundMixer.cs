@@ -236,6 +236,8 @@ public class SoundMixer : IAudioDevice
             clips[clip] = pcm;
         }
 
+        // The 16-bit copy is the one kept.
+        clip.ReleaseSamples();
         return pcm;
     }
 

@@ -72,7 +72,16 @@ public static class Audio
 
         if (fresh.Count > 0)
         {
-            new Thread(() => fresh.ForEach(clip => CodeWarmUp.Quietly(() => _ = clip.Samples))) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
+            new Thread(() => fresh.ForEach(clip => CodeWarmUp.Quietly(() => Render(clip)))) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
+        }
+    }
+
+    // A clip the device took and let go of before its turn here is not rendered again.
+    private static void Render(AudioClip clip)
+    {
+        if (!clip.IsRendered)
+        {
+            _ = clip.Samples;
         }
     }
 

@@ -6,6 +6,7 @@ public sealed class AudioClip
     private readonly Func<float[]> render;
     private readonly Lock rendering = new();
     private float[]? samples;
+    private bool rendered;
 
     /// <summary>A clip of a known length whose samples come from a renderer at the sample rate.</summary>
     public AudioClip(string name, float lengthSeconds, Func<float[]> render, int sampleRate = DefaultSampleRate)
@@ -40,13 +41,28 @@ public sealed class AudioClip
 
             lock (rendering)
             {
-                return samples ??= render();
+                if (samples is null)
+                {
+                    samples = render();
+                    Volatile.Write(ref rendered, true);
+                }
+
+                return samples;
             }
         }
     }
 
-    /// <summary>Whether the samples are rendered already.</summary>
-    public bool IsRendered => Volatile.Read(ref samples) is not null;
+    /// <summary>Whether the samples were rendered, even if released since.</summary>
+    public bool IsRendered => Volatile.Read(ref rendered);
+
+    /// <summary>Lets go of the rendered samples, for a device that keeps a copy of its own; a later read renders them again.</summary>
+    public void ReleaseSamples()
+    {
+        lock (rendering)
+        {
+            samples = null;
+        }
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tabaq.Desktop;
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
@@ -161,6 +162,33 @@ public sealed class SoundMixerTests : IDisposable
         var output = Mix(mixer, 3000);
         Assert.True(Math.Abs(output[0]) <= 0.01f, $"the first frame jumps to {output[0]}");
         AssertPlays(output, samples, (int)Math.Round(at * 22050), music.OutputVolume, Settle, output.Length);
+    }
+
+    [Fact]
+    public void A_loaded_clip_is_kept_only_as_its_16_bit_copy_and_plays_the_same()
+    {
+        var mixer = new SoundMixer();
+        Tabaq.Engine.Audio.Device = mixer;
+        var lose = Source("Lose");
+        var rendered = Rendered(lose.Clip!, out var samples);
+        mixer.Load(lose.Clip!);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(rendered.IsAlive, "the clip's float samples are still held");
+
+        lose.Volume = 1f;
+        lose.Play();
+        AssertPlays(Mix(mixer, samples.Length), samples, 0, 1f, 0, samples.Length);
+    }
+
+    // The clip's samples, the clip's own array held only weakly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Rendered(AudioClip clip, out float[] copy)
+    {
+        var samples = clip.Samples;
+        copy = [.. samples];
+        return new WeakReference(samples);
     }
 
     private static int PausedAt(SoundMixer mixer, AudioSource source, int first)
