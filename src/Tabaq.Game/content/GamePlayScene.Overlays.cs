@@ -24,7 +24,8 @@ public static partial class GamePlayScene
             var card = canvas.Place("TipsTutorialHolder", 436, 90, 360, 220).WithImage(KitchenArt.PanelBackground);
             card.Add<Animator>().Controller = TipAnimations.TutorialCard();
             card.Opacity = 0;
-            Text<NavoText>(card, "TipsTutorialText", 0, 34, 320, 120, "مشتری راضی انعام گذاشت! روی سکه‌ها بزن تا جمعشان کنی.", 26, TextInk);
+            Text<NavoText>(card, "TipsTutorialTitle", 0, PanelCard.HeaderMiddle(220), 320, PanelCard.HeaderHeight(220), "انعام!", 28, TextInk);
+            Text<NavoText>(card, "TipsTutorialText", 0, 18, 320, 100, "مشتری راضی انعام گذاشت! روی سکه‌ها بزن یا T را بزن تا جمعشان کنی.", 26, TextInk);
             var button = UiButton(card, "ButtonContinueTutorial", 0, -66, 200, 56, KitchenArt.IconPlay, "فهمیدم", Palette.Mint).AsMainButton();
             var tutorial = button.Add<TipsCollect>();
             button.Get<Button>()!.Bind(tutorial, nameof(TipsCollect.ContinueTutorial));

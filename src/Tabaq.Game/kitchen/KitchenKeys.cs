@@ -4,8 +4,8 @@ namespace Tabaq.Game.Kitchen;
 
 /// <summary>
 /// Keyboard play in the kitchen: 1–9, 0, Q, W, E, R tap ingredients 1 to 14, Z, X, C, V the four
-/// side foods, S (or Enter) and U the contest's submit and undo, Space or P the pause button. A key taps
-/// exactly as a pointer would, so a locked or covered button stays untapped.
+/// side foods, T every tip on the counter, S (or Enter) and U the contest's submit and undo, Space or P
+/// the pause button. A key taps exactly as a pointer would, so a locked or covered button stays untapped.
 /// </summary>
 public sealed class KitchenKeys : Behaviour
 {
@@ -21,6 +21,9 @@ public sealed class KitchenKeys : Behaviour
 
     /// <summary>The key that takes the last item of a contest dish back.</summary>
     public const Key UndoKey = Key.U;
+
+    /// <summary>The key that collects every tip waiting on the counter.</summary>
+    public const Key TipsKey = Key.T;
 
     /// <summary>The key that pauses and resumes; Space does the same.</summary>
     public const Key PauseKey = Key.P;
@@ -67,6 +70,18 @@ public sealed class KitchenKeys : Behaviour
             if (Input.WasPressed(SideFoodKeys[i]) && KitchenBot.SideFoodButton(level, i + 1) is { } node)
             {
                 TapRouter.Tap(node);
+            }
+        }
+
+        if (Input.WasPressed(TipsKey) && Scenes.Find(KitchenBot.TipsHolderPath) is { } tips)
+        {
+            // Collecting destroys a tip later, not now: the list stays as it is while it is walked.
+            for (var i = 0; i < tips.ChildCount; i++)
+            {
+                if (tips.ChildAt(i) is { IsShown: true } tip && tip.Get<TipsCollect>() is not null)
+                {
+                    TapRouter.Tap(tip);
+                }
             }
         }
 

@@ -59,6 +59,30 @@ public sealed class KitchenTipsTests : IDisposable
     }
 
     [Fact]
+    public void T_collects_every_tip_on_the_counter_but_not_through_the_pause_pop_up()
+    {
+        var level = kitchen.Play(coins: 100, tips: [9, 9]);
+        LevelGenerator.currentCharacter = 0;
+        level.CreateTip();
+        level.CreateTip();
+        kitchen.Game.Step(0.2f);
+
+        kitchen.Game.PressKey(Key.P);
+        kitchen.Game.Step(1f);
+        kitchen.Game.PressKey(Key.T);
+        kitchen.Game.Step(0.6f);
+        Assert.Equal(2, LevelGenerator.numberOfTips);
+
+        kitchen.Game.PressKey(Key.P);
+        kitchen.Game.Step(1f);
+        kitchen.Game.PressKey(Key.T);
+        kitchen.Game.Step(0.6f);
+        Assert.Equal(0, LevelGenerator.numberOfTips);
+        Assert.Equal(118, GlobalVariables.coins);
+        Assert.Equal(0, TipsHolder.ChildCount);
+    }
+
+    [Fact]
     public void A_tapped_tip_books_its_coins_once_and_frees_its_slot()
     {
         var level = kitchen.Play(coins: 100, tips: [9, 9]);
