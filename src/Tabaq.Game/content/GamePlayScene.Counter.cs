@@ -56,6 +56,7 @@ public static partial class GamePlayScene
             patience.Add<Animator>().Controller = CustomerAnimations.PatienceBar();
             var bar = patience.Place("CustomerTimerBar", 0, 0, 216, 20)
                 .WithImage(KitchenArt.PatienceBarFill, new Color(0.01961f, 0.97255f, 0.4549f, 1), FillMethod.Horizontal);
+            bar.Get<Image>()!.FillFromEnd = true; // anchored on the right, as the page reads
             bar.Add<CustomerTimer>();
             Overlay(patience, "IceHolderCustomerTimer", 0, 0, 256, 52, 0.85f);
 

@@ -91,6 +91,7 @@ public static class LoadingGamePlayScene
         var frame = canvas.Place("ProgressFrame", 0, -255, 620, 40).WithImage(null, Palette.Ink);
         var fill = frame.Place("ProgressFill", 0, 0, 600, 24).WithImage(null, Palette.Cheese, FillMethod.Horizontal);
         fill.Get<Image>()!.FillAmount = 0;
+        fill.Get<Image>()!.FillFromEnd = true; // grows from the right, as the page reads
 
         // Quick at first, slower near the end, full when the kitchen opens.
         fill.Add<Animator>().Controller = new AnimatorController("Fill").State("Fill", new AnimationClip(AssembleSeconds, false,

@@ -47,6 +47,7 @@ public static class SplashSceneContent
         var frame = canvas.Place("ProgressFrame", 0, -255, 620, 40).WithImage(null, Palette.Ink);
         var bar = frame.Place("ProgressBar", 0, 0, 600, 24).WithImage(null, Palette.Cheese, FillMethod.Horizontal);
         bar.Get<Image>()!.FillAmount = StartFill;
+        bar.Get<Image>()!.FillFromEnd = true; // grows from the right, as the page reads
         canvas.Place("LoadingText", 0, -305, 900, 50).WithText<NavoText>("در حال بارگذاری...", 32, Palette.Cream, Palette.Ink);
 
         scene.Add("SplashScene").Add<SplashScene>().minimumSeconds = MinimumSeconds;
