@@ -43,7 +43,7 @@ public static partial class GamePlayScene
             Text<NavoText>(content, "GoalCaption", 0, 50, 520, 44, "پیش از تمام شدن وقت این‌قدر سکه جمع کن:", 26, TextInk);
             Picture(content, "GoalCoin", 70, -20, 64, 64, KitchenArt.Coin);
             generator.StartGoalText = Text<NavoNumText>(content, "StartGoalText", -40, -20, 160, 70, "0", 52, Palette.Tomato, Palette.Ink).Node;
-            var play = UiButton(body, "ButtonPlay", 0, -140, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint).AsMainButton();
+            var play = UiButton(body, "ButtonPlay", 0, -134, 240, 70, KitchenArt.IconPlay, "شروع", Palette.Mint).AsMainButton();
             play.Get<Button>()!.Bind(panels, nameof(PanelButtons.StartLevelFrom), "PopUpGoal");
         }
 
@@ -57,7 +57,7 @@ public static partial class GamePlayScene
             Picture(item, "Item", 0, 0, 120, 120, null);
             var text = content.Place("TextBG", 0, -82, 560, 80);
             Text<NavoText>(text, "TextMessage", 0, 0, 540, 76, string.Empty, 24, TextInk);
-            var next = UiButton(body, "ButtonContinue", 0, -170, 240, 70, KitchenArt.IconNext, "ادامه", Palette.Mint).AsMainButton();
+            var next = UiButton(body, "ButtonContinue", 0, -150, 240, 70, KitchenArt.IconNext, "ادامه", Palette.Mint).AsMainButton();
             next.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpUnlocked");
             next.Get<Button>()!.Bind(panels, nameof(PanelButtons.OpenPopUp), "PopUpGoal");
         }

@@ -26,8 +26,8 @@ public static partial class MainScene
         var panels = context.Canvas.Get<PanelButtons>() ?? context.Canvas.Add<PanelButtons>();
         var menus = context.Menus;
 
-        var reward = Card(context.PopUps, "PopUpRewardedVideo", 560, 380);
-        Text<NavoText>(reward, "TextHeader", 0, 150, 520, 60, "آفرین!", 40, Palette.Ink);
+        var reward = Card(context.PopUps, "PopUpRewardedVideo", 560, 420);
+        Text<NavoText>(reward, "TextHeader", 0, PanelCard.HeaderMiddle(420), 520, 60, "آفرین!", 40, Palette.Ink);
         Picture(reward, "Coins", 0, 20, 150, 120, ShopArt.CoinPile);
         Text<NavoText>(reward, "TextMessage", 0, -70, 520, 60, "۵۰ سکه به سکه‌هایت اضافه شد.", 28, Palette.Ink);
         var ok = UiButton(menus, reward, "ButtonClose", 0, -140, 220, 70, null, "باشه", Palette.Mint).AsMainButton();
@@ -36,10 +36,10 @@ public static partial class MainScene
 
         var promotion = Card(context.PopUps, "PopUpInterstitial", 640, 420);
         Text<NavoText>(promotion, "TextHeader", 0, 150, 600, 70, "آشپز حرفه‌ای شو!", 40, Palette.Ink);
-        var promotionPoster = promotion.Place("Poster", 0, 20, 400, 180).WithImage(ShopArt.AdvertPoster);
+        var promotionPoster = promotion.Place("Poster", 0, 35, 400, 160).WithImage(ShopArt.AdvertPoster);
         Picture(promotionPoster, "Burger", 0, 0, 190, 150, KitchenArt.LoadingBurger);
-        Text<NavoText>(promotion, "TextMessage", 0, -100, 600, 60, "در " + ModeNames.Championship + " با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
-        var close = UiButton(menus, promotion, "ButtonClose", 0, -165, 220, 64, null, "بستن", Palette.Sky).AsMainButton();
+        Text<NavoText>(promotion, "TextMessage", 0, -80, 600, 60, "در " + ModeNames.Championship + " با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);
+        var close = UiButton(menus, promotion, "ButtonClose", 0, -146, 220, 64, null, "بستن", Palette.Sky).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpInterstitial");
         close.Bind(menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 
@@ -85,6 +85,7 @@ public static partial class MainScene
         Picture(film, "Burger", 0, 0, 400, 290, KitchenArt.LoadingBurger);
         var bar = rewarded.Place("ProgressHolder", 0, -230, 800, 40).WithImage(ShopArt.BarFrame);
         screen.RewardedProgress = bar.Place("Progress", 0, 0, 780, 30).WithImage(ShopArt.BarFill, null, FillMethod.Horizontal).Get<Image>();
+        screen.RewardedProgress!.FillFromEnd = true; // grows from the right, as the page reads
         screen.RewardedCaption = Text<NavoText>(rewarded, "TextCaption", 0, -290, 800, 50, string.Empty, 30, Color.White, Palette.Ink);
         var stopNode = rewarded.Place("ButtonClose", 560, 300, 84, 84).WithImage(KitchenArt.ButtonRound, Palette.Tomato);
         Picture(stopNode, "Icon", 0, 0, 50, 50, KitchenArt.IconClose);

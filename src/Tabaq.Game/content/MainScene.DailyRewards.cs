@@ -37,7 +37,7 @@ public static partial class MainScene
         var holder = parent.Stretch("DailyRewards");
         holder.SetParent(parent, 1);
         var rewards = holder.Add<DailyRewards>();
-        var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 560).WithImage(KitchenArt.PanelBackground);
+        var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 600).WithImage(KitchenArt.PanelBackground);
         DailyText<NavoText>(body.Place("HeaderHolder", 0, 225, 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
         DailyText<NavoText>(body, "TextMessage", 0, 128, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
 

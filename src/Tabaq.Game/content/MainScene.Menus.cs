@@ -84,13 +84,13 @@ public static partial class MainScene
         var settings = popUp.Add<SoundSettings>();
         var panel = popUp.Add<SettingsPanel>();
         Text<NavoText>(body, "Title", 0, 262, 720, 70, "تنظیمات", 44, Palette.Ink);
-        Toggle(context, body, "ButtonSound", "SoundOnOff", 180, 168, "صدا", settings, nameof(SoundSettings.SoundOnOff));
-        Toggle(context, body, "ButtonMusic", "MusicOnOff", -180, 168, "موسیقی", settings, nameof(SoundSettings.MusicOnOff));
-        (panel.musicSlider, panel.musicText) = VolumeRow(context, body, "MusicVolume", 62, "بلندی موسیقی", panel, nameof(SettingsPanel.MusicVolumeDown), nameof(SettingsPanel.MusicVolumeUp));
-        (panel.effectsSlider, panel.effectsText) = VolumeRow(context, body, "EffectsVolume", -38, "بلندی صداها", panel, nameof(SettingsPanel.EffectsVolumeDown), nameof(SettingsPanel.EffectsVolumeUp));
-        (panel.fullScreenOn, panel.fullScreenOff) = Toggle(context, body, "ButtonFullScreen", "FullScreenOnOff", 180, -148, "تمام‌صفحه", panel, nameof(SettingsPanel.FullScreenOnOff));
-        (panel.relaxedOn, panel.relaxedOff) = Toggle(context, body, "ButtonRelaxed", "RelaxedOnOff", -180, -148, "حالت آرام", panel, nameof(SettingsPanel.RelaxedOnOff));
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -260, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
+        Toggle(context, body, "ButtonSound", "SoundOnOff", 180, 128, "صدا", settings, nameof(SoundSettings.SoundOnOff));
+        Toggle(context, body, "ButtonMusic", "MusicOnOff", -180, 128, "موسیقی", settings, nameof(SoundSettings.MusicOnOff));
+        (panel.musicSlider, panel.musicText) = VolumeRow(context, body, "MusicVolume", 34, "بلندی موسیقی", panel, nameof(SettingsPanel.MusicVolumeDown), nameof(SettingsPanel.MusicVolumeUp));
+        (panel.effectsSlider, panel.effectsText) = VolumeRow(context, body, "EffectsVolume", -56, "بلندی صداها", panel, nameof(SettingsPanel.EffectsVolumeDown), nameof(SettingsPanel.EffectsVolumeUp));
+        (panel.fullScreenOn, panel.fullScreenOff) = Toggle(context, body, "ButtonFullScreen", "FullScreenOnOff", 180, -150, "تمام‌صفحه", panel, nameof(SettingsPanel.FullScreenOnOff));
+        (panel.relaxedOn, panel.relaxedOff) = Toggle(context, body, "ButtonRelaxed", "RelaxedOnOff", -180, -150, "حالت آرام", panel, nameof(SettingsPanel.RelaxedOnOff));
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -232, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpSettings");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 
@@ -126,7 +126,7 @@ public static partial class MainScene
         Text<NavoText>(row, "Caption", 270, 0, 200, 60, caption, 28, Palette.Ink);
         var plus = UiButton(context.Menus, row, "ButtonUp", 135, 0, 64, 64, null, "+", Palette.Sky);
         plus.Bind(panel, up);
-        var minus = UiButton(context.Menus, row, "ButtonDown", -255, 0, 64, 64, null, "-", Palette.Sky);
+        var minus = UiButton(context.Menus, row, "ButtonDown", -250, 0, 64, 64, null, "-", Palette.Sky);
         minus.Bind(panel, down);
         // The handle's centre travels the track's width, so the track leaves half a handle and a gap
         // free before each button: at 0 % and at 100 % the knob stays clear of them.
@@ -136,7 +136,7 @@ public static partial class MainScene
         var slider = track.Add<Slider>();
         slider.Fill = fill;
         slider.Handle = handle;
-        var percent = Text<NavoNumText>(row, "TextPercent", -335, 0, 90, 50, "100٪", 28, Palette.Ink);
+        var percent = Text<NavoNumText>(row, "TextPercent", -316, 0, 64, 50, "100٪", 28, Palette.Ink);
         return (slider, percent);
     }
 

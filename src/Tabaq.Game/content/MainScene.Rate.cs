@@ -69,7 +69,7 @@ public static partial class MainScene
             image.Enabled = false;
         }
 
-        var noThanks = DailyButton(body, "ButtonNoThanks", 0, -160, 260, 68, "نه، ممنون", Palette.Sky, menus).AsMainButton();
+        var noThanks = DailyButton(body, "ButtonNoThanks", 0, -132, 260, 68, "نه، ممنون", Palette.Sky, menus).AsMainButton();
         noThanks.Get<Button>()!.Bind(rate, nameof(Rate.NoThanks));
         noThanks.AsMainButton();
         return panel;
@@ -88,9 +88,9 @@ public static partial class MainScene
         DailyText<NavoText>(body.Place("HeaderHolder", 0, 140, 580, 70), "TextHeader", 0, 0, 570, 64, "ما را دنبال کن!", 42, Palette.Ink);
         var content = body.Place("ContentHolder", 0, 20, 580, 160);
         DailyText<NavoText>(content, "TextMessage", 0, 0, 560, 140, "برای رستوران‌های تازه، جایزه‌ها و مسابقه‌های آشپزی صفحهٔ ما را دنبال کن.", 28, Palette.Ink);
-        var yes = DailyButton(body, "ButtonFollow", 110, -140, 220, 68, "دنبال کن", Palette.Mint, menus).AsMainButton();
+        var yes = DailyButton(body, "ButtonFollow", 110, -132, 220, 68, "دنبال کن", Palette.Mint, menus).AsMainButton();
         yes.Get<Button>()!.Bind(follow, nameof(Follow.FollowClicked), 0);
-        var later = DailyButton(body, "ButtonLater", -130, -140, 220, 68, "بعداً", Palette.Sky, menus);
+        var later = DailyButton(body, "ButtonLater", -130, -132, 220, 68, "بعداً", Palette.Sky, menus);
         later.Get<Button>()!.Bind(follow, nameof(Follow.HideFollow));
         return panel;
     }

@@ -44,12 +44,12 @@ public static partial class MainScene
 
         var content = holder.Place("ShopPartHolder", 0, -50, 1160, 500).Place("BGShopContent", 0, 0, 1160, 500).WithImage(KitchenArt.PanelBackground);
         // Read from the right: the smaller pack before the bigger one.
-        Offer(menus, content, "CoinsGift1000", -140, ShopArt.CoinPile, "۱۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest));
-        Offer(menus, content, "CoinsGift5000", -420, ShopArt.CoinChest, "۵۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest), 5000);
-        Offer(menus, content, "VideoReward", 140, ShopArt.Video, "۵۰ سکه", "تماشای ویدیو", Palette.Sky).Bind(menus, nameof(MenuManager.ShowVideoReward), "shop");
+        Offer(menus, content, "CoinsGift1000", -131, ShopArt.CoinPile, "۱۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest));
+        Offer(menus, content, "CoinsGift5000", -393, ShopArt.CoinChest, "۵۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest), 5000);
+        Offer(menus, content, "VideoReward", 131, ShopArt.Video, "۵۰ سکه", "تماشای ویدیو", Palette.Sky).Bind(menus, nameof(MenuManager.ShowVideoReward), "shop");
 
         // The remove-adverts offer: its button outside, its card and icon one level down.
-        var removeAds = content.Place("RemoveAdsButton", 420, 0, 250, 440);
+        var removeAds = content.Place("RemoveAdsButton", 393, 0, 240, 440);
         var look = removeAds.Stretch("RemoveAdsButton");
         look.Stretch("Body").WithImage(ShopArt.Card, Palette.Plum);
         Picture(look, "Icon", 0, 70, 150, 150, ShopArt.NoAds);
@@ -70,7 +70,7 @@ public static partial class MainScene
     // One offer of the shop: a card with a picture, what it gives, and a button with its price.
     private static Button Offer(MenuManager menus, Node content, string name, float x, Sprite picture, string title, string price, Color tint)
     {
-        var card = content.Place(name, x, 0, 250, 440).WithImage(ShopArt.Card, Palette.Sesame);
+        var card = content.Place(name, x, 0, 240, 440).WithImage(ShopArt.Card, Palette.Sesame);
         Picture(card, "Picture", 0, 80, 170, 150, picture);
         Text<NavoText>(card, "TextTitle", 0, -40, 230, 70, title, 36, Palette.Ink);
         return UiButton(menus, card, "ButtonBuy", 0, -150, 220, 76, null, price, tint);

@@ -32,7 +32,7 @@ public static partial class MainScene
             panel.lines.Add(line);
         }
 
-        var close = UiButton(context.Menus, body, "ButtonClose", 0, -238, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
+        var close = UiButton(context.Menus, body, "ButtonClose", 0, -214, 240, 70, null, "بازگشت", Palette.Mint).AsMainButton();
         close.Bind(panels, nameof(PanelButtons.ClosePopUp), "PopUpStatistics");
         close.Bind(context.Menus, nameof(MenuManager.ChangePopUpType), PopUpType.Idle);
 

@@ -16,6 +16,57 @@ public sealed class MenuLayoutTests : IDisposable
 
     private Tabaq.Testing.HeadlessGame Game => fixture.Game;
 
+    // A button half over a card's edge reads as misplaced: each sits inside the white box.
+    [Theory]
+    [InlineData("MainScene", 1)]
+    [InlineData("GamePlay", 1)]
+    [InlineData("GamePlay", 0)]
+    public void Every_card_keeps_its_buttons_inside_its_white_box(string scene, int mode)
+    {
+        Tabaq.Tests.Flow.KitchenRun.RegisterScenes();
+        Tabaq.Game.State.GlobalVariables.GameplayMode = mode;
+        Tabaq.Game.State.GlobalVariables.currentLevel = 5;
+        Game.LoadScene(scene);
+        Game.RunFrames(2);
+        var outside = new List<string>();
+        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name == "Body"))
+        {
+            var box = card.WorldRect();
+            var left = box.X + (box.Width * PanelCard.ContentLeft / PanelCard.Width);
+            var right = box.X + (box.Width * PanelCard.ContentRight / PanelCard.Width);
+            var bottom = box.Y + (box.Height * PanelCard.ContentBottom / PanelCard.Height);
+            var top = box.Y + (box.Height * PanelCard.HeaderBottom / PanelCard.Height);
+            foreach (var button in Descendants(card).Where(n => n.Get<Button>() is not null))
+            {
+                // A close mark on the header band's corner is the card's own, not its content.
+                var r = button.WorldRect();
+                if (r.Center.Y > top)
+                {
+                    continue;
+                }
+
+                if (r.X < left - 0.5f || r.XMax > right + 0.5f || r.Y < bottom - 0.5f || r.YMax > top + 0.5f)
+                {
+                    outside.Add($"{button.Path} {r} in {left},{bottom}..{right},{top}");
+                }
+            }
+        }
+
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    private static IEnumerable<Node> Descendants(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            yield return child;
+            foreach (var deeper in Descendants(child))
+            {
+                yield return deeper;
+            }
+        }
+    }
+
     [Fact]
     public void The_exit_question_has_its_title_inside_the_card_header()
     {

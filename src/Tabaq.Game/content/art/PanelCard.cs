@@ -15,6 +15,12 @@ public static class PanelCard
     /// <summary>The top of the header band.</summary>
     public const float HeaderTop = 466;
 
+    /// <summary>The bottom edge of the white content box.</summary>
+    public const float ContentBottom = 34;
+
+    /// <summary>The top edge of the white content box.</summary>
+    public const float ContentTop = 374;
+
     /// <summary>The left edge of the white content box.</summary>
     public const float ContentLeft = 30;
 

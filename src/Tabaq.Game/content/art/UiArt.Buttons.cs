@@ -80,7 +80,7 @@ internal static partial class UiArt
 
     public static Sprite PanelBackground() =>
         new Sketch(PanelCard.Width, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
-            .Rect(PanelCard.ContentLeft, 34, PanelCard.ContentRight - PanelCard.ContentLeft, 340, Color.White, 22)
+            .Rect(PanelCard.ContentLeft, PanelCard.ContentBottom, PanelCard.ContentRight - PanelCard.ContentLeft, PanelCard.ContentTop - PanelCard.ContentBottom, Color.White, 22)
             .Rect(14, PanelCard.HeaderBottom, 608, PanelCard.HeaderTop - PanelCard.HeaderBottom, Tone.Hex(0xFFD98A), 32).Rect(14, PanelCard.HeaderBottom, 608, 30, Tone.Hex(0xFFD98A))
             .ToSprite("panel_background");
 
