@@ -60,6 +60,9 @@ public static class Input
         Queued.Add(key);
     }
 
+    /// <summary>Where this frame's last tap landed, if one did (a press and release between frames included).</summary>
+    public static Vector2? TapPoint { get; private set; }
+
     /// <summary>Queues a tap at a canvas point for the next frame.</summary>
     public static void QueueTap(Vector2 canvasPoint) => QueuedTaps.Enqueue(canvasPoint);
 
@@ -91,9 +94,12 @@ public static class Input
         PointerPosition = queuedPointer;
         PointerOver = queuedPointerOver;
         var tapped = QueuedTaps.Count > 0;
+        TapPoint = null;
         while (QueuedTaps.Count > 0)
         {
-            TapRouter.TapAt(QueuedTaps.Dequeue());
+            var point = QueuedTaps.Dequeue();
+            TapPoint = point;
+            TapRouter.TapAt(point);
         }
 
         FocusNavigator.Update(tapped);
@@ -116,6 +122,7 @@ public static class Input
         Wheel = 0;
         queuedWheel = 0;
         PointerDown = false;
+        TapPoint = null;
         PointerPosition = Vector2.Zero;
         PointerOver = false;
         queuedPointerDown = false;

@@ -2,7 +2,7 @@ namespace Tabaq.Engine;
 
 /// <summary>
 /// A horizontal slider over its node: a value in [0, 1] shown by a fill image and a handle, set by
-/// pressing or dragging the pointer on the node while it is on top. Steps come from buttons beside it.
+/// pressing, dragging or tapping the pointer on the node while it is on top. Steps come from buttons beside it.
 /// </summary>
 public sealed class Slider : Behaviour
 {
@@ -35,6 +35,13 @@ public sealed class Slider : Behaviour
         if (!Input.PointerDown)
         {
             dragging = false;
+
+            // A touchpad tap presses and lets go between two frames: it sets the value where it landed.
+            if (Input.TapPoint is { } tap && Node.WorldRect() is var tapped && tapped.Contains(tap) && IsMineOrBelow(TapRouter.NodeAt(tap)))
+            {
+                MoveTo(tap, tapped);
+            }
+
             return;
         }
 
@@ -51,6 +58,11 @@ public sealed class Slider : Behaviour
             dragging = true;
         }
 
+        MoveTo(point, rect);
+    }
+
+    private void MoveTo(System.Numerics.Vector2 point, Rect rect)
+    {
         var moved = rect.Width > 0 ? Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f) : value;
         if (moved != value)
         {

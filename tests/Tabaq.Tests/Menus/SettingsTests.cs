@@ -67,6 +67,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_slider_sets_its_volume_where_it_lands()
+    {
+        OpenSettings();
+        var track = Game.Find("MusicVolume/Slider")!.WorldRect();
+        Input.QueueTap(new Vector2(track.X + (track.Width * 0.75f), track.Y + (track.Height / 2)));
+        Game.RunFrames(2);
+
+        Assert.Equal(0.75f, Game.VoiceVolume(MenuMusic)!.Value, 2);
+        Assert.Equal(75, Game.Prefs.GetInt(SoundVolumes.MusicKey));
+        Assert.Equal(1f, LastClickVolume(), 3);
+    }
+
+    [Fact]
     public void Volumes_stay_within_0_and_100_and_a_damaged_value_reads_as_full()
     {
         OpenSettings();
