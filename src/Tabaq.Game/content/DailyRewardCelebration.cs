@@ -4,6 +4,7 @@ using NavoComponents;
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
 using Tabaq.Game.Menus;
+using Tabaq.Game.State;
 
 namespace Tabaq.Game.Content;
 
@@ -21,6 +22,24 @@ public sealed class DailyRewardCelebration : Behaviour
 
     /// <summary>Whether the reward moment has played in this scene.</summary>
     public bool Celebrated { get; private set; }
+
+    /// <summary>
+    /// Bound before the collect operation: shows the balance row with the player's coins, so the
+    /// count goes from them to the new balance rather than from nothing.
+    /// </summary>
+    public void ShowBalance()
+    {
+        if (Celebrated || Rewards is not { rewardCompleted: false, moneyText: { } figure })
+        {
+            return;
+        }
+
+        figure.Text = GlobalVariables.coins.ToString(CultureInfo.InvariantCulture);
+        if (Node.Child("CoinsHolder") is { } row)
+        {
+            row.Opacity = 1;
+        }
+    }
 
     /// <summary>Bound after the collect operation: plays the moment once the reward is taken.</summary>
     public void Celebrate()

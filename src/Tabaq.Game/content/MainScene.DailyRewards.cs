@@ -49,16 +49,18 @@ public static partial class MainScene
         }
 
         var coins = body.Place("CoinsHolder", 0, -138, 420, 64);
-        // The figure counts up to the new balance once the day's coins are collected.
+        // The balance shows once the day's coins are collected and counts up from what the player had.
+        coins.Opacity = 0;
         var coinsHolder = coins.Stretch("AnimationHolder").WithImage(null, new Color(0.36f, 0.25f, 0.18f, 0.18f));
         DailyText<NavoText>(coinsHolder, "Caption", 130, 0, 140, 50, "موجودی:", 28, Palette.Ink);
         DailyPicture(coinsHolder, "Coin", -170, 0, 54, 54, KitchenArt.Coin);
         DailyText<NavoNumText>(coinsHolder, "Text", -40, 0, 200, 60, "0", 38, Palette.Ink);
 
         var collect = DailyButton(body, "ButtonCollect", 0, -218, 300, 72, "بگیر", Palette.Mint, menus).AsMainButton();
-        collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
         var celebration = body.Add<DailyRewardCelebration>();
         celebration.Rewards = rewards;
+        collect.Get<Button>()!.Bind(celebration, nameof(DailyRewardCelebration.ShowBalance));
+        collect.Get<Button>()!.Bind(rewards, nameof(DailyRewards.Collect));
         collect.Get<Button>()!.Bind(celebration, nameof(DailyRewardCelebration.Celebrate));
         var taken = body.Place("RewardTaken", 0, -218, 420, 72).WithImage(KitchenArt.ButtonWide, Palette.Cheese);
         taken.Get<Image>()!.CatchesTaps = false;

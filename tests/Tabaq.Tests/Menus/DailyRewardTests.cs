@@ -124,6 +124,8 @@ public sealed class DailyRewardTests : IDisposable
         fixture.Game.Step(0.6f);
         Assert.Equal(1000, GlobalVariables.coins);
         var collect = DailyReward.Child("AnimationHolder/Body/ButtonCollect")!;
+        var balance = DailyReward.Child("AnimationHolder/Body/CoinsHolder")!;
+        Assert.Equal(0, balance.Opacity); // no "balance: 0" before anything is collected
 
         var rewards = Scenes.FindBehaviour<DailyRewards>()!;
         Assert.True(fixture.Game.Tap(collect));
@@ -133,7 +135,8 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(1000 + paid, GlobalVariables.coins);
         Assert.Equal(1000 + paid, fixture.Game.Prefs.GetInt("coins"));
         var figure = DailyReward.Child("AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")!.Get<Label>()!.Text.ToEnglish();
-        Assert.Equal(paid == 0 ? "0" : (1000 + paid).ToString(CultureInfo.InvariantCulture), figure);
+        Assert.Equal((1000 + paid).ToString(CultureInfo.InvariantCulture), figure);
+        Assert.Equal(1, balance.Opacity);
 
         rewards.TakeReward();
         Assert.Equal(1000 + paid, GlobalVariables.coins);
