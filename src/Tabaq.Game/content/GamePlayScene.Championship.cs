@@ -17,7 +17,7 @@ public static partial class GamePlayScene
             var submit = UiButton(holder, "SubmitHolder", 0, 40, 100, 70, null, "ارسال", Palette.Mint);
             submit.Add<Animator>().Controller = HeaderAnimations.Submit();
             submit.Get<Button>()!.Bind(generator, nameof(LevelGenerator.SubmitMeal));
-            var undo = UiButton(holder, "UndoHolder", 0, -40, 100, 70, null, "برگشت", Palette.Plum);
+            var undo = UiButton(holder, "UndoHolder", 0, -40, 100, 70, null, "برگردان", Palette.Plum);
             undo.Get<Button>()!.Bind(generator, nameof(LevelGenerator.UndoMeal));
             KeyBadge(submit, KitchenKeys.Caption(KitchenKeys.SubmitKey), 44, -28);
             KeyBadge(undo, KitchenKeys.Caption(KitchenKeys.UndoKey), 44, -28);

@@ -142,7 +142,7 @@ public static partial class GamePlayScene
             var board = holder.Stretch("ChampionshipLeaderBoard");
             board.Add<Animator>().Controller = ContestAnimations.LeaderBoard();
             board.Opacity = 0;
-            board.Place("Board", 0, 0, 1100, 650).WithImage(KitchenArt.PanelBackground);
+            board.Place("Board", 0, 0, 1100, 680).WithImage(KitchenArt.PanelBackground);
             Text<NavoText>(board, "Title", 0, 272, 900, 64, "نتیجه‌ی " + ModeNames.Championship, 40, TextInk);
 
             for (var place = 0; place < Places.Length; place++)
@@ -150,8 +150,9 @@ public static partial class GamePlayScene
                 BuildPlace(board, place);
             }
 
-            Text<NavoText>(board, "NextContestText", 0, -240, 900, 36, "مسابقه‌ی بعدی دو ساعت دیگر برگزار می‌شود.", 22, TextInk);
-            var home = UiButton(board, "ButtonHome", 0, -286, 300, 60, KitchenArt.IconHome, "بازگشت به منو", Palette.Tomato).AsMainButton();
+            // The last row reads from the right: when the next contest is, then the way home.
+            Text<NavoText>(board, "NextContestText", 190, -256, 560, 36, "مسابقه‌ی بعدی دو ساعت دیگر برگزار می‌شود.", 22, TextInk);
+            var home = UiButton(board, "ButtonHome", -300, -256, 300, 60, KitchenArt.IconHome, "بازگشت به منو", Palette.Tomato).AsMainButton();
             home.Get<Button>()!.Bind(panels, nameof(PanelButtons.Leave), "home");
         }
 

@@ -12,7 +12,7 @@ public static partial class GamePlayScene
     private sealed partial class Builder
     {
         /// <summary>Distance between the result screens' buttons, in pixels.</summary>
-        private const float ButtonSpacing = 208;
+        private const float ButtonSpacing = 200;
 
         // Won: up to three stars with sparkles, the meal and tip earnings against the goal, and home,
         // restart and next (the last level of a restaurant hides next and moves restart into its place).
@@ -41,7 +41,7 @@ public static partial class GamePlayScene
 
             Earnings(holder, "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText");
 
-            var buttons = holder.Place("ButtonsHolder", 0, -190, 640, 90);
+            var buttons = holder.Place("ButtonsHolder", 0, -174, 640, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
             Picture(buttons, "ButtonRestartBG", 0, 0, 200, 92, KitchenArt.Sparkle, new Color(1, 1, 1, 0.5f));
             Leave(UiButton(buttons, "ButtonRestart", 0, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky), "restart");
@@ -55,7 +55,7 @@ public static partial class GamePlayScene
             Text<NavoText>(holder, "Title", 0, 175, 580, 70, "وقت تمام شد! به هدف نرسیدی", 36, Palette.Tomato);
             Picture(holder, "Clock", 0, 85, 100, 100, KitchenArt.ClockFace);
             Earnings(holder, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText");
-            var buttons = holder.Place("ButtonsHolder", 0, -170, 600, 90);
+            var buttons = holder.Place("ButtonsHolder", 0, -158, 600, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
             Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky).AsMainButton(), "restart");
         }
@@ -68,7 +68,7 @@ public static partial class GamePlayScene
             Text<NavoText>(holder, "Caption", 0, 70, 560, 50, "سکه‌هایی که از غذاها گرفتی:", 28, TextInk);
             Picture(holder, "Coin", 90, -10, 70, 70, KitchenArt.Coin);
             Text<NavoNumText>(holder, "TimeAttackFinalText", -40, -10, 200, 80, "0", 56, Palette.Tomato, Palette.Ink);
-            var buttons = holder.Place("ButtonsHolder", 0, -150, 600, 90);
+            var buttons = holder.Place("ButtonsHolder", 0, -140, 600, 90);
             Leave(UiButton(buttons, "ButtonHome", -ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconHome, "خانه", Palette.Tomato), "home");
             Leave(UiButton(buttons, "ButtonRestart", ButtonSpacing / 2, 0, 180, 76, KitchenArt.IconRestart, "از نو", Palette.Sky).AsMainButton(), "restart");
         }

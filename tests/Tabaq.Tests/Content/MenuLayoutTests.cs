@@ -29,14 +29,15 @@ public sealed class MenuLayoutTests : IDisposable
         Game.LoadScene(scene);
         Game.RunFrames(2);
         var outside = new List<string>();
-        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name == "Body"))
+        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name is "Body" or "Board"))
         {
             var box = card.WorldRect();
             var left = box.X + (box.Width * PanelCard.ContentLeft / PanelCard.Width);
             var right = box.X + (box.Width * PanelCard.ContentRight / PanelCard.Width);
             var bottom = box.Y + (box.Height * PanelCard.ContentBottom / PanelCard.Height);
             var top = box.Y + (box.Height * PanelCard.HeaderBottom / PanelCard.Height);
-            foreach (var button in Descendants(card).Where(n => n.Get<Button>() is not null))
+            // The card's buttons, its own or beside it over it (the contest's board).
+            foreach (var button in Descendants(card.Parent!).Where(n => n.Get<Button>() is not null && box.Contains(n.WorldRect().Center)))
             {
                 // A close mark on the header band's corner is the card's own, not its content.
                 var r = button.WorldRect();
