@@ -22,7 +22,7 @@ public sealed class Scene
 
     internal SceneGraph Graph { get; }
 
-    internal int LoadOrder { get; }
+    internal int LoadOrder { get; set; }
 
     internal bool IsLoaded { get; set; }
 

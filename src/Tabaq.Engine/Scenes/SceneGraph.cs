@@ -13,6 +13,8 @@ internal sealed class SceneGraph
     private readonly Queue<string> pendingLoads = new();
     private readonly List<SceneLoadOperation> backgroundLoads = [];
     private int loadCounter;
+    private Scene? ahead;
+    private IEnumerator<string>? aheadSteps;
 
     public SceneGraph() => byNameSpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -185,6 +187,75 @@ internal sealed class SceneGraph
         pendingLoads.Enqueue(name);
     }
 
+    public (Scene? Scene, bool Complete) AheadState => (ahead, ahead is not null && aheadSteps is null);
+
+    public void BuildAhead(string name)
+    {
+        EnsureRegistered(name);
+        if (ahead?.Name == name)
+        {
+            return;
+        }
+
+        DropAhead();
+        // Not loaded while it builds: its nodes are not indexed and its behaviours not created.
+        ahead = new Scene(name, this, 0) { IsBuilding = true };
+        aheadSteps = SceneRegistry.Steps(name, ahead).GetEnumerator();
+    }
+
+    // One step of the scene built ahead. A step that fails drops it: the load builds the scene
+    // at once and meets the failure there, where it always was.
+    private void StepAhead()
+    {
+        if (aheadSteps is null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!aheadSteps.MoveNext())
+            {
+                aheadSteps.Dispose();
+                aheadSteps = null;
+            }
+        }
+#pragma warning disable CA1031 // met again, and reported, when the load builds the scene
+        catch (Exception exception)
+#pragma warning restore CA1031
+        {
+            Log.Warning($"Building '{ahead!.Name}' ahead failed; it is built when it loads: {exception.Message}");
+            DropAhead();
+        }
+    }
+
+    // The scene built ahead under the name with every step run, taken out; null when there is none.
+    private Scene? TakeAhead(string name)
+    {
+        if (ahead is null || ahead.Name != name)
+        {
+            DropAhead();
+            return null;
+        }
+
+        while (aheadSteps is not null && ahead is not null)
+        {
+            StepAhead();
+        }
+
+        var built = ahead;
+        ahead = null;
+        return built;
+    }
+
+    private void DropAhead()
+    {
+        aheadSteps?.Dispose();
+        aheadSteps = null;
+        ahead?.Root.DestroyRecursive();
+        ahead = null;
+    }
+
     public SceneLoadOperation RequestBackgroundLoad(string name)
     {
         EnsureRegistered(name);
@@ -196,6 +267,11 @@ internal sealed class SceneGraph
     /// <summary>Activates pending single loads and advances background loads; runs at the start of a frame.</summary>
     public void RunPendingLoads()
     {
+        if (pendingLoads.Count == 0)
+        {
+            StepAhead();
+        }
+
         while (pendingLoads.Count > 0)
         {
             LoadNow(pendingLoads.Dequeue());
@@ -216,21 +292,52 @@ internal sealed class SceneGraph
         }
     }
 
-    /// <summary>Replaces the active scene at once: the old one unloads, the new one is built and created.</summary>
+    /// <summary>
+    /// Replaces the active scene at once: the old one unloads, the new one is built (or taken as
+    /// built ahead) and created.
+    /// </summary>
     public Scene LoadNow(string name)
     {
-        var builder = SceneRegistry.Get(name);
+        EnsureRegistered(name);
+        var built = TakeAhead(name);
         if (Active is not null)
         {
             Unload(Active);
         }
 
-        var scene = new Scene(name, this, ++loadCounter) { IsLoaded = true, IsBuilding = true };
-        Active = scene;
-        builder(scene);
+        Scene scene;
+        if (built is not null)
+        {
+            scene = built;
+            scene.LoadOrder = ++loadCounter;
+            scene.IsLoaded = true;
+            Active = scene;
+            foreach (var node in scene.Root.Children)
+            {
+                IndexTree(node);
+            }
+        }
+        else
+        {
+            scene = new Scene(name, this, ++loadCounter) { IsLoaded = true, IsBuilding = true };
+            Active = scene;
+            foreach (var _ in SceneRegistry.Steps(name, scene))
+            {
+            }
+        }
+
         scene.IsBuilding = false;
         scene.Root.SetActiveRecursive(true);
         return scene;
+    }
+
+    private void IndexTree(Node node)
+    {
+        Index(node);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            IndexTree(node.ChildAt(i));
+        }
     }
 
     /// <summary>Moves a node into the scene that survives loads.</summary>
@@ -261,6 +368,7 @@ internal sealed class SceneGraph
             Kept = null;
         }
 
+        DropAhead();
         pendingLoads.Clear();
         backgroundLoads.Clear();
         byName.Clear();

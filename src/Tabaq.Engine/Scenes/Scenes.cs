@@ -15,6 +15,22 @@ public static class Scenes
     /// <summary>Registers the builder that creates a scene's nodes.</summary>
     public static void Register(string name, Action<Scene> builder) => SceneRegistry.Register(name, builder);
 
+    /// <summary>
+    /// Registers a builder in steps: each item it yields ends a step (naming the part just built), so
+    /// a scene built ahead (<see cref="BuildAhead"/>) spreads its building over frames.
+    /// </summary>
+    public static void Register(string name, Func<Scene, IEnumerable<string>> steps) => SceneRegistry.Register(name, steps);
+
+    /// <summary>
+    /// Starts building a scene ahead of its load, one builder step a frame from the next frame on;
+    /// until it loads, nothing of it is found, created or drawn. Loading it then takes the nodes built
+    /// (finishing the steps left); loading another scene drops them.
+    /// </summary>
+    public static void BuildAhead(string name) => EngineLoop.Require().Graph.BuildAhead(name);
+
+    /// <summary>The scene being built ahead, if any, and whether its every step has run.</summary>
+    public static (Scene? Scene, bool Complete) Ahead => EngineLoop.Current?.Graph.AheadState ?? default;
+
     /// <summary>Whether a scene with the name is registered.</summary>
     public static bool IsRegistered(string name) => SceneRegistry.Contains(name);
 

@@ -25,19 +25,36 @@ public static partial class GamePlayScene
     /// <summary>Registers the scene and the templates it clones (the tip and the tutorial arrow).</summary>
     public static void Register()
     {
-        Scenes.Register(Name, Build);
+        Scenes.Register(Name, Steps);
         TipTemplates.Register();
     }
 
     /// <summary>Builds the scene's nodes, behaviours, bindings and animators.</summary>
     public static void Build(Scene scene)
     {
+        foreach (var _ in Steps(scene))
+        {
+        }
+    }
+
+    /// <summary>Builds the scene an area at a time: each item names the area just built.</summary>
+    public static IEnumerable<string> Steps(Scene scene)
+    {
         ArgumentNullException.ThrowIfNull(scene);
+        return StepsOf(scene);
+    }
+
+    private static IEnumerable<string> StepsOf(Scene scene)
+    {
         PersistentObjects.Ensure(scene);
         scene.Add("LevelsParser").Add<LevelsParser>();
         scene.Add("CharacterParser").Add<CharacterParser>();
         SoundContent.AddAudioManager(scene);
-        new Builder(scene).Build();
+        yield return "Controllers";
+        foreach (var area in new Builder(scene).Build())
+        {
+            yield return area;
+        }
     }
 
     /// <summary>Everything one build needs to wire areas together.</summary>
@@ -58,7 +75,7 @@ public static partial class GamePlayScene
             return node.Add<LevelGenerator>();
         }
 
-        public void Build()
+        public IEnumerable<string> Build()
         {
             DressingSets();
             canvas = scene.Add("Canvas");
@@ -72,16 +89,26 @@ public static partial class GamePlayScene
             mainMenu.Add<Animator>().Controller = PanelAnimations.Kitchen();
             menus.currentMenu = screen;
             kitchen = mainMenu.Stretch("AnimationHolder");
+            yield return "Canvas";
 
             BuildRestaurant();
+            yield return "Restaurant";
             BuildTray();
+            yield return "Tray";
             BuildKitchenButtons();
+            yield return "KitchenButtons";
             BuildPowerUps();
+            yield return "PowerUps";
             BuildHeader();
+            yield return "Header";
             BuildChampionship();
+            yield return "Championship";
             BuildOverlays();
+            yield return "Overlays";
             BuildTipsTutorial();
+            yield return "TipsTutorial";
             BuildPopUps();
+            yield return "PopUps";
         }
 
         // The sprite sets the level controller dresses the restaurant from, one per world.

@@ -3,7 +3,10 @@ using Tabaq.Game.State;
 
 namespace Tabaq.Game.Flow;
 
-/// <summary>The loading scene's controller: after a second it loads the scene the game state asks for.</summary>
+/// <summary>
+/// The loading scene's controller: it builds the scene the game state asks for ahead, a part a
+/// frame, while it plays, and after a second loads it.
+/// </summary>
 public class LoadingScript : Behaviour
 {
     /// <summary>How long the loading scene shows before it moves on, in seconds.</summary>
@@ -13,6 +16,11 @@ public class LoadingScript : Behaviour
     protected override void OnStart()
     {
         KitchenWarmUp.Begin();
+        if (Target() is { } scene)
+        {
+            Scenes.BuildAhead(scene);
+        }
+
         StartRoutine(nameof(LoadAdequateScene), LoadAdequateScene());
     }
 
@@ -20,14 +28,21 @@ public class LoadingScript : Behaviour
     public IEnumerator<Wait> LoadAdequateScene()
     {
         yield return Wait.Seconds(WaitSeconds);
-        switch (GlobalVariables.SceneToLoad)
+        switch (Target())
         {
-            case SceneCode.MainScene:
+            case SceneFlow.MainScene:
                 SceneFlow.LoadMainScene();
                 break;
-            case SceneCode.Level or SceneCode.TimeAttack or SceneCode.Championship:
+            case SceneFlow.GamePlay:
                 SceneFlow.LoadGamePlay();
                 break;
         }
     }
+
+    private static string? Target() => GlobalVariables.SceneToLoad switch
+    {
+        SceneCode.MainScene => SceneFlow.MainScene,
+        SceneCode.Level or SceneCode.TimeAttack or SceneCode.Championship => SceneFlow.GamePlay,
+        _ => null,
+    };
 }

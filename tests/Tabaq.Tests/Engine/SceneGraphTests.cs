@@ -191,6 +191,83 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_built_ahead_builds_a_step_a_frame_unseen_and_loads_as_built()
+    {
+        Probe first = null!;
+        var steps = 0;
+        IEnumerable<string> Build(Scene scene)
+        {
+            steps++;
+            first = scene.Add("First").Add<Probe>();
+            yield return "First";
+            steps++;
+            scene.Add("Second").Add<Probe>();
+            yield return "Second";
+            steps++;
+            scene.Add("Third");
+            yield return "Third";
+        }
+
+        Scenes.Register("EngineTestAhead", Build);
+        Scenes.Register("EngineTestElsewhere", scene => scene.Add("Elsewhere"));
+        fixture.Load(scene => scene.Add("Start"));
+
+        Scenes.BuildAhead("EngineTestAhead");
+        Assert.Equal(0, steps);
+        fixture.Game.RunFrames(2);
+        Assert.Equal(2, steps);
+        var (ahead, complete) = Scenes.Ahead;
+        Assert.False(complete);
+        Assert.Null(Scenes.Find("First"));
+        Assert.Empty(first.Calls);
+        Assert.Equal("Start", Scenes.Active!.Root.ChildAt(0).Name);
+
+        // The load finishes the steps left and creates what was built, once.
+        Scenes.Load("EngineTestAhead");
+        fixture.Game.RunFrames(1);
+        Assert.Equal(3, steps);
+        Assert.Same(ahead, Scenes.Active);
+        Assert.Same(first.Node, Scenes.Find("First"));
+        Assert.NotNull(Scenes.Find("Third"));
+        Assert.Equal(["Created", "Start"], first.Calls);
+        Assert.Null(Scenes.Ahead.Scene);
+
+        // Loading another scene drops the one built ahead; loading it later builds it anew.
+        Scenes.BuildAhead("EngineTestAhead");
+        fixture.Game.RunFrames(1);
+        var dropped = Scenes.Ahead.Scene!;
+        Scenes.Load("EngineTestElsewhere");
+        fixture.Game.RunFrames(1);
+        Assert.Null(Scenes.Ahead.Scene);
+        Assert.True(dropped.Root.ChildAt(0).IsDestroyed);
+        Assert.Null(Scenes.Find("First"));
+        Scenes.Load("EngineTestAhead");
+        fixture.Game.RunFrames(1);
+        Assert.NotSame(dropped, Scenes.Active);
+        Assert.Equal(["Created", "Start"], first.Calls);
+    }
+
+    [Fact]
+    public void A_step_that_fails_ahead_fails_again_where_the_scene_loads()
+    {
+        var builds = 0;
+        Action<Scene> broken = _ =>
+        {
+            builds++;
+            throw new InvalidOperationException("broken builder");
+        };
+        Scenes.Register("EngineTestBroken", broken);
+        fixture.Load(scene => scene.Add("Start"));
+
+        Scenes.BuildAhead("EngineTestBroken");
+        fixture.Game.RunFrames(1);
+        Assert.Null(Scenes.Ahead.Scene);
+        Scenes.Load("EngineTestBroken");
+        Assert.Equal("broken builder", Assert.Throws<InvalidOperationException>(() => fixture.Game.RunFrames(1)).Message);
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
     public void Destroy_ends_routines_and_calls_and_quit_reaches_active_behaviours()
     {
         Probe probe = null!;

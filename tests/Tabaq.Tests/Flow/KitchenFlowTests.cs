@@ -30,6 +30,34 @@ public sealed class KitchenFlowTests : IDisposable
         Assert.False(loading.IsShown);
     }
 
+    // The sounds are those the kitchen made when it was built on the frame it showed.
+    [Theory]
+    [InlineData(0, "GameplayMusic LoadingDeparting")]
+    [InlineData(1, "GameplayMusic LoadingDeparting LoadingDeparting UnlockNewItem")]
+    [InlineData(2, "GameplayMusic LoadingDeparting LoadingDeparting")]
+    public void The_kitchen_is_built_while_loading_plays_and_starts_once_when_it_shows(int mode, string sounds)
+    {
+        GlobalVariables.GameplayMode = mode;
+        GlobalVariables.currentLevel = 4;
+        GlobalVariables.SceneToLoad = mode switch { 0 => 3, 2 => 2, _ => 1 };
+        Game.LoadScene(LoadingGamePlayScene.Name);
+        Game.Step(0.5f);
+        var (kitchen, complete) = Scenes.Ahead;
+        Assert.Equal(GamePlayScene.Name, kitchen?.Name);
+        Assert.True(complete);
+        Assert.Equal(LoadingGamePlayScene.Name, Scenes.ActiveName);
+        Assert.Null(Scenes.Find("LevelGenerator"));
+
+        var heard = Game.SoundEvents.Count;
+        Game.Step(0.6f);
+        Assert.Same(kitchen, Scenes.Active);
+        Game.Step(1.5f);
+        var played = Game.SoundEvents.Skip(heard).Where(e => e.Action is SoundAction.Play or SoundAction.PlayOnce).Select(e => e.Clip);
+        Assert.Equal(sounds, string.Join(' ', played));
+        Assert.True(AnimEvents.startShowned);
+        Assert.Equal(1, KitchenRun.Count("LevelGenerator"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -63,7 +63,7 @@ public sealed class KitchenFixture : IDisposable
         }
         finally
         {
-            Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+            Scenes.Register(GamePlayScene.Name, GamePlayScene.Steps);
         }
 
         if (tips is not null)
@@ -94,7 +94,7 @@ public sealed class KitchenFixture : IDisposable
     public LevelGenerator Load(int mode = 1, int level = 5, float baseSeconds = 120f, bool happyTime = false)
     {
         LevelGenerator.happyTimePowerActive = happyTime;
-        return Enter(mode, level: level, change: baseSeconds == 120f ? null : _ => FirstBelow(Scenes.Active!.Root, "LevelTimer")!.Get<LevelTimer>()!.counterTime = baseSeconds);
+        return Enter(mode, level: level, change: baseSeconds == 120f ? null : scene => FirstBelow(scene.Root, "LevelTimer")!.Get<LevelTimer>()!.counterTime = baseSeconds);
     }
 
     /// <summary>
