@@ -32,9 +32,6 @@ public sealed unsafe class SpritePainter : IDisposable
     // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
     private const int MipMargin = 16;
 
-    // Sprites painting ahead puts on the GPU before reading the first back.
-    private const int AheadBatch = 4;
-
     // Supersampled rows painted at once for a sprite kept at its own size, and the fewest worth banding.
     private const int BandRows = 256;
     private const int MinBandRows = 96;
@@ -56,6 +53,13 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
     private readonly Queue<IEnumerator<Sprite>> ahead = new();
+
+    // Sprites painted ahead whose pictures are still to be read back and placed, and what they cost so far.
+    private readonly List<(Sprite Sprite, string Key, RenderTexture2D Target)> inFlight = [];
+    private double inFlightSeconds;
+    private long inFlightTexels;
+    private double aheadSecondsPerTexel;
+    private Sprite? pendingAhead;
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
     private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
 
@@ -129,6 +133,9 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
     public (Texture2D Texture, Vector2 Origin) FontAtlas => fontPage is { } page ? (page.Texture, fontAtlas.Origin) : fontAtlas;
 
+    /// <summary>Whether sprites queued ahead are still to be painted, or the pages that took them readied for drawing.</summary>
+    public bool PaintingAhead => ahead.Count > 0 || pendingAhead is not null || inFlight.Count > 0 || (touched.Count > 0 && !holdMipmaps);
+
     /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
     public int LatePaints { get; private set; }
 
@@ -146,6 +153,7 @@ public sealed unsafe class SpritePainter : IDisposable
     public void PaintAll(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
+        PlaceInFlight();
         foreach (var sprite in sprites)
         {
             if (!painted.ContainsKey(sprite))
@@ -166,36 +174,105 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     /// <summary>
-    /// Paints queued sprites until the time (seconds) is spent. Once the queue is empty, builds the
-    /// mip levels of the pages that took them, one page a call, and paints nothing in that call.
-    /// Outside any texture mode.
+    /// Paints queued sprites within the time (seconds): the pictures painted by the last call are
+    /// read back and placed first (the GPU has drawn them meanwhile), then as many new ones are
+    /// painted as the time left is expected to read back next call, one at least when nothing else
+    /// was done. Once every queued sprite is placed, readies the pages that took them for drawing,
+    /// one step a call: a page closed, then its mip levels built. Outside any texture mode.
     /// </summary>
     public void PaintAhead(double seconds)
     {
-        if (ahead.Count == 0)
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var worked = PlaceInFlight();
+        if (ahead.Count == 0 && pendingAhead is null)
         {
-            if (touched.Count > 0 && !holdMipmaps)
+            if (!worked && touched.Count > 0 && !holdMipmaps)
             {
                 var page = touched.First();
-                page.UpdateMipmaps();
-                touched.Remove(page);
+                if (!page.Close())
+                {
+                    page.UpdateMipmaps();
+                    touched.Remove(page);
+                }
             }
 
             return;
         }
 
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (ahead.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        while (NextAhead() is { } sprite)
         {
-            PaintBatch(NextAhead());
+            if (Stored(sprite) is { } back)
+            {
+                painted[sprite] = back;
+                worked = true;
+                continue;
+            }
+
+            var key = KeyOf(sprite);
+            if (Cached(key) is { } hit)
+            {
+                painted[sprite] = hit;
+                worked = true;
+                continue;
+            }
+
+            var texels = TexelsOf(sprite);
+            var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (worked && spent + (texels * aheadSecondsPerTexel) > seconds)
+            {
+                pendingAhead = sprite;
+                break;
+            }
+
+            var painting = System.Diagnostics.Stopwatch.GetTimestamp();
+            inFlight.Add((sprite, key, Painted(sprite)));
+            inFlightSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(painting).TotalSeconds;
+            inFlightTexels += texels;
+            worked = true;
         }
     }
 
-    // The next sprites queued ahead that are not painted yet, at most a batch of them.
-    private List<Sprite> NextAhead()
+    // Reads back and places the pictures painted ahead and not placed yet; their measured cost
+    // (painting and placing) per texel sets how many the next calls paint. False when there were none.
+    private bool PlaceInFlight()
     {
-        var batch = new List<Sprite>(AheadBatch);
-        while (batch.Count < AheadBatch && ahead.Count > 0)
+        if (inFlight.Count == 0)
+        {
+            return false;
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var (sprite, key, target) in inFlight)
+        {
+            FreshPaints++;
+            var entry = Placed(sprite, target);
+            entry.Key = key;
+            painted[sprite] = entry;
+        }
+
+        var rate = (inFlightSeconds + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds) / Math.Max(1, inFlightTexels);
+        aheadSecondsPerTexel = aheadSecondsPerTexel == 0 ? rate : (aheadSecondsPerTexel + rate) / 2;
+        inFlight.Clear();
+        inFlightSeconds = 0;
+        inFlightTexels = 0;
+        return true;
+    }
+
+    private static long TexelsOf(Sprite sprite) => (long)Math.Max(1, sprite.Width * Supersample) * Math.Max(1, sprite.Height * Supersample);
+
+    // The next sprite queued ahead that is neither painted nor on its way.
+    private Sprite? NextAhead()
+    {
+        if (pendingAhead is { } waiting)
+        {
+            pendingAhead = null;
+            if (!painted.ContainsKey(waiting))
+            {
+                return waiting;
+            }
+        }
+
+        while (ahead.Count > 0)
         {
             var list = ahead.Peek();
             if (!list.MoveNext())
@@ -205,46 +282,13 @@ public sealed unsafe class SpritePainter : IDisposable
                 continue;
             }
 
-            if (!painted.ContainsKey(list.Current) && !batch.Contains(list.Current))
+            if (!painted.ContainsKey(list.Current) && !inFlight.Exists(f => ReferenceEquals(f.Sprite, list.Current)))
             {
-                batch.Add(list.Current);
+                return list.Current;
             }
         }
 
-        return batch;
-    }
-
-    // Paints the shapes of every sprite of the batch before reading any back, so only the first
-    // read waits for the GPU; then finds each one's ink and places it.
-    private void PaintBatch(List<Sprite> batch)
-    {
-        var fresh = new List<(Sprite Sprite, string Key, RenderTexture2D Target)>(batch.Count);
-        foreach (var sprite in batch)
-        {
-            if (Stored(sprite) is { } back)
-            {
-                painted[sprite] = back;
-                continue;
-            }
-
-            var key = KeyOf(sprite);
-            if (Cached(key) is { } hit)
-            {
-                painted[sprite] = hit;
-            }
-            else
-            {
-                fresh.Add((sprite, key, Painted(sprite)));
-            }
-        }
-
-        foreach (var (sprite, key, target) in fresh)
-        {
-            FreshPaints++;
-            var entry = Placed(sprite, target);
-            entry.Key = key;
-            painted[sprite] = entry;
-        }
+        return null;
     }
 
     /// <summary>
@@ -261,7 +305,7 @@ public sealed unsafe class SpritePainter : IDisposable
                 continue;
             }
 
-            if (!painted.TryGetValue(sprite, out var entry))
+            if (!painted.TryGetValue(sprite, out var entry) && !(PlaceInFlight() && painted.TryGetValue(sprite, out entry)))
             {
                 entry = Add(sprite);
                 painted[sprite] = entry;
@@ -481,6 +525,7 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
     {
+        PlaceInFlight();
         if (cachePath is not null && FreshPaints > 0)
         {
             SaveCache(cachePath);
@@ -1058,6 +1103,18 @@ public sealed unsafe class SpritePainter : IDisposable
         public void UpdateMipmaps()
         {
             MipBuilds++;
+            Close();
+            if (Mipmapped)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            }
+        }
+
+        // Moves the texels of a page still painted into to a texture of its own, cut to what it
+        // holds; false when it was closed already.
+        public bool Close()
+        {
             if (target.Id != 0)
             {
                 var picture = Raylib.LoadImageFromTexture(target.Texture);
@@ -1072,13 +1129,10 @@ public sealed unsafe class SpritePainter : IDisposable
                 Raylib.UnloadImage(picture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                return true;
             }
 
-            if (Mipmapped)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            }
+            return false;
         }
 
         public void Unload()
