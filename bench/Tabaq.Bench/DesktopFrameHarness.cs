@@ -153,9 +153,11 @@ internal static class DesktopFrameHarness
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
 
             var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
+            Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
             var hand = false;
 
-            // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer, drawing.
+            // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer,
+            // drawing; a scene built ahead shows once its pictures are painted.
             void GameFrame()
             {
                 DesktopHost.ReadInput(box);
@@ -212,7 +214,8 @@ internal static class DesktopFrameHarness
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Console.WriteLine($"Loading scene: {loading.Count - 1} frames, worst {loading.SkipLast(1).DefaultIfEmpty().Max():F1} ms");
+        double[] shown = [.. loading.SkipLast(1).DefaultIfEmpty()];
+        Console.WriteLine($"Loading scene: {loading.Count - 1} frames, median {Percentile(shown, 0.5):F1} ms, worst {shown.Max():F1} ms (goal: at most 2× the median)");
 
         var median = Percentile(times, 0.5);
         Console.WriteLine($"The kitchen's first minute ({MinuteOfPlay} frames from its first, restaurant 3, level 60, bot playing):");

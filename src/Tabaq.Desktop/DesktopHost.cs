@@ -192,6 +192,9 @@ public static class DesktopHost
         var placement = new WindowPlacement();
         placement.Restore(process.Prefs);
 
+        // The kitchen, built while the loading scene plays, shows once its pictures are painted.
+        Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+
         bool? paused = null;
         var hand = false;
         var clock = new FixedStepClock(FrameSeconds, MaxFramesPerDraw);

@@ -15,6 +15,7 @@ internal sealed class SceneGraph
     private int loadCounter;
     private Scene? ahead;
     private IEnumerator<string>? aheadSteps;
+    private float readyWait;
 
     public SceneGraph() => byNameSpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -229,6 +230,26 @@ internal sealed class SceneGraph
         }
     }
 
+    // Whether the load of a scene built ahead waits (a frame more) for the host to ready what it draws.
+    private bool WaitsForHost(string name)
+    {
+        if (ahead?.Name != name || Scenes.AheadReady is not { } ready || readyWait >= Scenes.MostReadyWaitSeconds)
+        {
+            readyWait = 0;
+            return false;
+        }
+
+        if (aheadSteps is not null || !ready())
+        {
+            StepAhead();
+            readyWait += Time.UnscaledDeltaTime;
+            return true;
+        }
+
+        readyWait = 0;
+        return false;
+    }
+
     // The scene built ahead under the name with every step run, taken out; null when there is none.
     private Scene? TakeAhead(string name)
     {
@@ -270,6 +291,10 @@ internal sealed class SceneGraph
         if (pendingLoads.Count == 0)
         {
             StepAhead();
+        }
+        else if (WaitsForHost(pendingLoads.Peek()))
+        {
+            return;
         }
 
         while (pendingLoads.Count > 0)

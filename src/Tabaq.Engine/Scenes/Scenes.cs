@@ -28,6 +28,16 @@ public static class Scenes
     /// </summary>
     public static void BuildAhead(string name) => EngineLoop.Require().Graph.BuildAhead(name);
 
+    /// <summary>
+    /// The host's word that a scene built ahead may show: whatever it readies for drawing (its
+    /// pictures) is ready. A load of that scene waits for it, at most <see cref="MostReadyWaitSeconds"/>;
+    /// none (headless) means at once.
+    /// </summary>
+    public static Func<bool>? AheadReady { get; set; }
+
+    /// <summary>The longest a load of a scene built ahead waits for <see cref="AheadReady"/>, in unscaled seconds.</summary>
+    public const float MostReadyWaitSeconds = 5f;
+
     /// <summary>The scene being built ahead, if any, and whether its every step has run.</summary>
     public static (Scene? Scene, bool Complete) Ahead => EngineLoop.Current?.Graph.AheadState ?? default;
 

@@ -166,6 +166,42 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void Held_for_its_pictures_as_the_desktop_holds_it_the_kitchen_shows_every_one_painted()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+            try
+            {
+                game.LoadScene("MainScene");
+                Frames(game, renderer, 60);
+                PlayEntry.Start(PlayMode.Level, 3, 60);
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
+                {
+                    game.RunFrames(1);
+                    if (Scenes.ActiveName == "GamePlay")
+                    {
+                        var unpainted = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => !renderer.Sprites.IsPainted(sprite)).Select(sprite => sprite.Name);
+                        Assert.Empty(unpainted);
+                        Assert.False(renderer.Sprites.PaintingAhead);
+                    }
+
+                    renderer.DrawFrame(DrawList.Build(), box);
+                }
+
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                Assert.Equal(0, renderer.Sprites.LatePaints);
+            }
+            finally
+            {
+                Scenes.AheadReady = null;
+            }
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();

@@ -248,6 +248,39 @@ public sealed class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_load_of_a_scene_built_ahead_waits_for_the_host_a_few_seconds_at_most()
+    {
+        Scenes.Register("EngineTestHeld", scene => scene.Add("Held"));
+        fixture.Load(scene => scene.Add("Start"));
+        var ready = false;
+        Scenes.AheadReady = () => ready;
+        try
+        {
+            Scenes.BuildAhead("EngineTestHeld");
+            Scenes.Load("EngineTestHeld");
+            fixture.Game.Step(1f);
+            Assert.NotNull(Scenes.Find("Start"));
+            ready = true;
+            fixture.Game.RunFrames(1);
+            Assert.NotNull(Scenes.Find("Held"));
+
+            // A host that never gets ready holds the load no longer than the most it waits.
+            ready = false;
+            fixture.Load(scene => scene.Add("Again"));
+            Scenes.BuildAhead("EngineTestHeld");
+            Scenes.Load("EngineTestHeld");
+            fixture.Game.Step(Scenes.MostReadyWaitSeconds - 0.1f);
+            Assert.NotNull(Scenes.Find("Again"));
+            fixture.Game.Step(0.2f);
+            Assert.NotNull(Scenes.Find("Held"));
+        }
+        finally
+        {
+            Scenes.AheadReady = null;
+        }
+    }
+
+    [Fact]
     public void A_step_that_fails_ahead_fails_again_where_the_scene_loads()
     {
         var builds = 0;
