@@ -44,13 +44,14 @@ public sealed class CanvasRenderer : IDisposable
     /// given; needs the window open. For a launch (<paramref name="launch"/>), the pages' mip levels
     /// wait (see <see cref="SpritePainter.HoldMipmaps"/>) and a first scene whose first frame draws
     /// little of its art paints only that, the rest ahead, a little each frame, before it shows.
+    /// <paramref name="atlasCacheRead"/>: the cache file, read on another thread while the window opened.
     /// </summary>
-    public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool launch = false)
+    public CanvasRenderer(GameFont font, string? atlasCachePath = null, bool launch = false, Task<AtlasCache.Contents?>? atlasCacheRead = null)
     {
         this.font = font;
         // Painted shapes and mirrored sprites wind either way: none may be culled.
         Rlgl.DisableBackfaceCulling();
-        sprites = new SpritePainter(font, atlasCachePath, holdMipmaps: launch);
+        sprites = new SpritePainter(font, atlasCachePath, holdMipmaps: launch, atlasCacheRead);
         firstSceneAhead = launch;
     }
 

@@ -58,10 +58,13 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
         // What needs no window starts on worker threads while the window opens: the sound device,
-        // the font's glyphs, the game process with its store. GL calls stay on this thread.
+        // the font's glyphs, the painted atlas's cache file, the game process with its store. GL
+        // calls stay on this thread.
         var sound = Task.Run(() => OpenAudio(options.Mute));
         var letters = Task.Run(() => GameFont.Read(options.FontPath, GameCharacters.Collect()));
         var latch = Task.Run(ClickLatch.FindCallbackSetter);
+        var atlasPath = Path.Combine(options.DataDirectory, AtlasCache.FileName);
+        var atlas = Task.Run(() => AtlasCache.Read(atlasPath));
         var graphics = Task.Run(GraphicsCheck.Locate);
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
@@ -109,7 +112,7 @@ public static class DesktopHost
             // backdrop, one a frame.
             var font = letters.GetAwaiter().GetResult();
             font.Upload();
-            renderer = new CanvasRenderer(font, Path.Combine(options.DataDirectory, AtlasCache.FileName), launch: true);
+            renderer = new CanvasRenderer(font, atlasPath, launch: true, atlas);
             var (process, exitCode) = game.GetAwaiter().GetResult();
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
             return exitCode ?? RunLoop(options, renderer, platform, process, new SoundHandOver(sound, silent));

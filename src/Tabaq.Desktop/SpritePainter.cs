@@ -71,14 +71,15 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>
     /// A painter whose first page holds a copy of the font's atlas. Needs the window open. With
     /// <paramref name="holdMipmaps"/>, pages are drawn from without mip levels until <see cref="HoldMipmaps"/> is cleared.
+    /// <paramref name="cacheRead"/>, when given, is the cache file being read on another thread.
     /// </summary>
-    public SpritePainter(GameFont font, string? cachePath = null, bool holdMipmaps = false)
+    public SpritePainter(GameFont font, string? cachePath = null, bool holdMipmaps = false, Task<AtlasCache.Contents?>? cacheRead = null)
     {
         ArgumentNullException.ThrowIfNull(font);
         this.cachePath = cachePath;
         this.holdMipmaps = holdMipmaps;
         SetUpFontPage(font);
-        if (cachePath is not null && AtlasCache.Read(cachePath) is { } contents)
+        if (cachePath is not null && (cacheRead?.GetAwaiter().GetResult() ?? AtlasCache.Read(cachePath)) is { } contents)
         {
             LoadCache(contents);
         }
