@@ -168,7 +168,6 @@ public sealed class CanvasRenderer : IDisposable
                 // Pages brought back for a few of their pictures give those up to fresh pages.
                 sprites.KeepOnly(art.SelectMany(list => list).Concat(ahead));
             }
-
         }
 
         if (!launching)

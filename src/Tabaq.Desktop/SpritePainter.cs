@@ -155,7 +155,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sprites);
         PlaceInFlight();
-        foreach (var sprite in sprites)
+        foreach (var sprite in TallestFirst(sprites))
         {
             if (!painted.ContainsKey(sprite))
             {
@@ -164,14 +164,18 @@ public sealed unsafe class SpritePainter : IDisposable
         }
     }
 
+    // Pictures placed tallest first fill their pages' shelves with little left over above the shorter ones.
+    private static IEnumerable<Sprite> TallestFirst(IEnumerable<Sprite> sprites) =>
+        sprites.OrderByDescending(sprite => sprite.Height * DensityOf(sprite)).ThenByDescending(sprite => sprite.Width * DensityOf(sprite));
+
     /// <summary>
     /// Queues sprites to paint a few at a time with <see cref="PaintAhead"/>, while scenes that do
-    /// not draw them play; the list is read as they are painted.
+    /// not draw them play; the list is read when the first of them is painted.
     /// </summary>
     public void QueueAhead(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        ahead.Enqueue(sprites.GetEnumerator());
+        ahead.Enqueue(TallestFirst(sprites).GetEnumerator());
     }
 
     /// <summary>
