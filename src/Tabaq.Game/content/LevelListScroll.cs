@@ -7,8 +7,8 @@ namespace Tabaq.Game.Content;
 /// <summary>
 /// Scrolls the level list ("Content", the first child of this viewport) with the mouse wheel and by
 /// dragging. A level button pressed with the pointer loads its level when the pointer is let go
-/// without dragging; a drag that starts on a button only scrolls. A level the keys focus is
-/// scrolled into view.
+/// without dragging; a drag that starts on a button only scrolls. A level the keys move the focus
+/// to is scrolled into view; the wheel and drags still move the list while it keeps the focus.
 /// </summary>
 public sealed class LevelListScroll : Behaviour
 {
@@ -26,6 +26,7 @@ public sealed class LevelListScroll : Behaviour
     private Vector2 pressPoint;
     private float pressY;
     private int? armedLevel;
+    private Button? shownFocus;
 
     /// <summary>Keeps the level whose button was pressed; it loads on release unless the press turns into a drag.</summary>
     public void Arm(int lvl) => armedLevel = lvl;
@@ -73,8 +74,16 @@ public sealed class LevelListScroll : Behaviour
     {
         if (!FocusNavigator.FocusIsLive || !IsInList(FocusNavigator.Focused!.Node))
         {
+            shownFocus = null;
             return;
         }
+
+        if (ReferenceEquals(FocusNavigator.Focused, shownFocus))
+        {
+            return;
+        }
+
+        shownFocus = FocusNavigator.Focused;
 
         var view = Node.WorldRect();
         var level = FocusNavigator.Focused.Node.WorldRect();

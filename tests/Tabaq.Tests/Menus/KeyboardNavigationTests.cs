@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Testing;
 using Tabaq.Tests.Flow;
@@ -91,6 +92,32 @@ public sealed class KeyboardNavigationTests : IDisposable
         Game.PressKey(Key.Enter);
         Game.Step(0.5f);
         Assert.Equal(int.Parse(next[5..], System.Globalization.CultureInfo.InvariantCulture), GlobalVariables.currentLevel);
+    }
+
+    [Fact]
+    public void The_wheel_still_scrolls_the_level_list_while_a_level_has_the_focus()
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(180));
+        Game.Step(2f);
+        MainSceneRun.OpenWorldChooser(Game);
+        OpenLevelChooser();
+        Game.PressKey(Key.Left);
+        Assert.Equal("Level1", FocusNavigator.Focused!.Node.Name);
+
+        var list = Game.Find("LevelChooserMenu/LevelsChooseHolder/AnimationHolder/Viewport/Content")!.Layout;
+        var top = list.AnchoredPosition.Y;
+        Input.QueueWheel(-2);
+        Game.RunFrames(2);
+        Assert.Equal(top + (2 * MenuManager.LevelRowHeight), list.AnchoredPosition.Y, 1);
+
+        // The next arrow brings the focused level back into view.
+        Game.PressKey(Key.Left);
+        Game.RunFrames(1);
+        Assert.Equal("Level2", FocusNavigator.Focused!.Node.Name);
+        var view = Game.Find("LevelChooserMenu/LevelsChooseHolder/AnimationHolder/Viewport")!.WorldRect();
+        var level = FocusNavigator.Focused.Node.WorldRect();
+        Assert.InRange(level.Y, view.Y - 0.5f, view.YMax);
+        Assert.InRange(level.YMax, view.Y, view.YMax + 0.5f);
     }
 
     [Fact]
