@@ -33,8 +33,8 @@ public static partial class MainScene
         shop.Hide();
         var holder = shop.Stretch("AnimationHolder");
 
-        // A bar across the whole top: the home screen's coin counter stays wholly behind it.
-        var header = holder.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -50), new System.Numerics.Vector2(DesignCanvas.Width, 100))
+        // A bar across the whole top: the home screen's coin counter and exit button stay wholly behind it.
+        var header = holder.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -62), new System.Numerics.Vector2(DesignCanvas.Width, 124))
             .WithImage(null, Palette.Night);
         header.Place("Trim", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 3), new System.Numerics.Vector2(DesignCanvas.Width, 6)).WithImage(null, Palette.Cheese);
         Text<NavoText>(header, "TextHeader", 0, 0, 500, 80, "فروشگاه", 52, Palette.Cheese, Palette.Ink);

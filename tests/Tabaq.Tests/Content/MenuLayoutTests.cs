@@ -156,7 +156,7 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_lists_the_small_coin_pack_first_with_its_own_picture_and_hides_the_home_counter()
+    public void The_shop_lists_the_small_coin_pack_first_with_its_own_picture_and_hides_the_home_counter_and_exit()
     {
         Open(Game);
         Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonShop"));
@@ -170,10 +170,13 @@ public sealed class MenuLayoutTests : IDisposable
 
         var header = Scenes.Find("Canvas/Menus/ShopHolder/AnimationHolder/HeaderHolder")!;
         Assert.Null(header.Get<Image>()!.Sprite);
-        var homeCoins = Scenes.Find("Canvas/Menus/MainMenu/AnimationHolder/CoinHolder")!.WorldRect();
         var bar = header.WorldRect();
-        Assert.True(homeCoins.X >= bar.X && homeCoins.XMax <= bar.XMax && homeCoins.Y >= bar.Y && homeCoins.YMax <= bar.YMax,
-            $"the home counter {homeCoins} shows beside the shop's header {bar}");
+        foreach (var behind in new[] { "CoinHolder", "ButtonExit" })
+        {
+            var home = Scenes.Find("Canvas/Menus/MainMenu/AnimationHolder/" + behind)!.WorldRect();
+            Assert.True(home.X >= bar.X && home.XMax <= bar.XMax && home.Y >= bar.Y && home.YMax <= bar.YMax,
+                $"the home screen's {behind} {home} shows beside the shop's header {bar}");
+        }
     }
 
     // Every row of level buttons is either wholly in the window or wholly out of it, and one at least is in.
