@@ -49,9 +49,11 @@ internal static class SceneShots
                 Console.WriteLine($"{name}: {Scenes.ActiveName}");
 
                 // A picture meant to show a panel says so when something else is in front of it.
-                if (shows is not null && (Scenes.Find(shows) is not { IsShownInHierarchy: true } || TopPopUp() is { } over))
+                var panel = shows is null ? null : Scenes.Find(shows);
+                var top = TopPopUp();
+                if (shows is not null && (panel is not { IsShownInHierarchy: true } || (top is not null && !ReferenceEquals(top, panel))))
                 {
-                    Console.WriteLine($"  {name} does not show {shows}" + (TopPopUp() is { } top ? $": {top.Path} is open over it" : string.Empty));
+                    Console.WriteLine($"  {name} does not show {shows}" + (top is not null ? $": {top.Path} is open over it" : string.Empty));
                     missed++;
                 }
             }
@@ -112,6 +114,7 @@ internal static class SceneShots
             Frames(60);
             Shot("06-shop", "Canvas/Menus/ShopHolder");
 
+            KitchenBot? bot = null;
             for (var world = 1; world <= 3; world++)
             {
                 PlayEntry.Start(PlayMode.Level, world, 30);
@@ -125,17 +128,19 @@ internal static class SceneShots
                 Frames(60);
                 game.Tap("PopUpGoal/AnimationHolder/Body/ButtonPlay");
                 game.Tap("TipsTutorialHolder/Continue");
-                KitchenBot.StartAutoplay(errorRate: 0);
+                bot ??= KitchenBot.StartAutoplay(errorRate: 0);
                 Frames(60 * 12);
                 Shot($"08-kitchen-{world}");
             }
 
             PlayEntry.Start(PlayMode.Championship, 1, 1);
             Until("GamePlay");
-            KitchenBot.StartAutoplay(errorRate: 0);
+            bot ??= KitchenBot.StartAutoplay(errorRate: 0);
             Frames(60 * 10);
             Shot("09-contest");
 
+            // The results wait for a player: no bot may press on through them.
+            bot!.Enabled = false;
             PlayEntry.Start(PlayMode.Level, 1, 3);
             Until("GamePlay");
             Frames(60 * 3);
@@ -143,7 +148,7 @@ internal static class SceneShots
             LevelGenerator.mealEarningFinal = 400;
             Scenes.FindBehaviour<LevelTimer>()?.ShowWinLosePopUpWithDelay();
             Frames(60 * 4);
-            Shot("10-results");
+            Shot("10-results", "Canvas/PopUps/WinMenu");
             return missed == 0 ? 0 : 1;
         }
         finally

@@ -101,8 +101,9 @@ internal static partial class UiArt
     public static Sprite IconRestart() =>
         Icon("icon_restart", s => s.Arc(Color.White, 12, 48, 48, 26, 26, 70, 350, 16).Poly(Color.White, new Vector2(60, 86), new Vector2(60, 58), new Vector2(36, 74)));
 
+    // Forward points left, the way the page reads.
     public static Sprite IconNext() =>
-        Icon("icon_next", s => s.Poly(Color.White, new Vector2(16, 20), new Vector2(16, 76), new Vector2(50, 48)).Poly(Color.White, new Vector2(46, 20), new Vector2(46, 76), new Vector2(80, 48)));
+        Icon("icon_next", s => s.Poly(Color.White, new Vector2(80, 76), new Vector2(80, 20), new Vector2(46, 48)).Poly(Color.White, new Vector2(50, 76), new Vector2(50, 20), new Vector2(16, 48)));
 
     public static Sprite IconHome() =>
         Icon("icon_home", s => s.Poly(Color.White, new Vector2(12, 50), new Vector2(84, 50), new Vector2(48, 84)).Rect(22, 14, 52, 40, Color.White, 4).Rect(40, 14, 16, 24, Tone.Hex(0x2B221E, 0.5f), 3));
