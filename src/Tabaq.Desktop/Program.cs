@@ -72,7 +72,13 @@ public static class Program
             if (LaunchChecks.DataFolderProblem(parsed.GetValue(data)) is { } badData)
             {
                 Console.Error.WriteLine(badData);
-                return ExitCodes.BadArguments;
+
+                // A folder the player named is a mistake to fix; the user folder that cannot be made
+                // (a home that is missing or read-only) still plays, unsaved, and the game says so.
+                if (parsed.GetResult(data) is { Implicit: false })
+                {
+                    return ExitCodes.BadArguments;
+                }
             }
 
             var dataDirectory = Path.GetFullPath(parsed.GetValue(data)!);

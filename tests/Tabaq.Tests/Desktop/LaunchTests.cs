@@ -100,6 +100,28 @@ public sealed class LaunchTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(started));
     }
 
+    [SkippableFact]
+    public void A_user_folder_that_cannot_be_made_still_plays_and_says_progress_is_not_saved()
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+        using var screen = VirtualScreen.Start(1280, 720);
+
+        // A home that is a file: nothing can be made under it, as under a missing or read-only one.
+        var home = Path.Combine(folder.Path, "home");
+        File.WriteAllText(home, "not a folder");
+        var outcome = ChildProcess.Run(ChildProcess.Desktop, ["--frames", "30", "--mute"], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = screen.Display,
+            ["HOME"] = home,
+            ["XDG_DATA_HOME"] = null,
+        });
+
+        Assert.True(outcome.ExitCode == ExitCodes.Ok, outcome.Stderr);
+        Assert.Contains("cannot make the data folder", outcome.Stderr, StringComparison.Ordinal);
+        Assert.Contains("progress can't be saved", outcome.Stderr, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_and_the_first_keeps_all_its_progress()
     {
