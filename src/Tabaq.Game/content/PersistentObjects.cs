@@ -43,12 +43,12 @@ public static class PersistentObjects
         var holder = scene.Add("SaveNotice");
         holder.Layout.Stretch();
         var notice = holder.Add<SaveNotice>();
-        var card = holder.Place("Card", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(800, 60))
+        var card = holder.Place("Card", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(820, 76))
             .WithImage(KitchenArt.ButtonWide, new Color(0.12f, 0.08f, 0.06f, 0.92f));
         card.Get<Image>()!.CatchesTaps = false;
-        var text = card.Place("Text", 0, 0, 760, 52).WithText<NavoText>(SaveNotice.FailedText, 26, Palette.Cream);
+        // What went wrong and what to do about it; a wider font wraps it to two lines.
+        var text = card.Place("Text", 0, 0, 780, 68).WithText<NavoText>(SaveNotice.FailedText, 26, Palette.Cream);
         text.CatchesTaps = false;
-        text.Wrap = false;
         card.Hide();
         notice.Card = card;
         notice.Text = text;

@@ -14,13 +14,13 @@ public sealed class SaveNotice : Behaviour
     public const float ShowSeconds = 5f;
 
     /// <summary>The notice for a full disk.</summary>
-    public const string DiskFullText = "حافظه پر است؛ پیشرفت بازی ذخیره نمی‌شود";
+    public const string DiskFullText = "حافظه پر است و پیشرفت بازی ذخیره نمی‌شود؛ کمی جا خالی کنید تا ذخیره شود";
 
     /// <summary>The notice for a folder that cannot be written.</summary>
-    public const string ReadOnlyText = "پوشهٔ بازی فقط‌خواندنی است؛ پیشرفت بازی ذخیره نمی‌شود";
+    public const string ReadOnlyText = "پوشهٔ بازی فقط‌خواندنی است و پیشرفت ذخیره نمی‌شود؛ اجازهٔ نوشتن در آن را بدهید";
 
     /// <summary>The notice for any other failure to save.</summary>
-    public const string FailedText = "پیشرفت بازی ذخیره نمی‌شود";
+    public const string FailedText = "پیشرفت بازی ذخیره نمی‌شود؛ بازی را ببندید و دوباره باز کنید";
 
     private SaveProblem shown;
     private float left;
