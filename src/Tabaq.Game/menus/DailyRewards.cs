@@ -16,8 +16,16 @@ public partial class DailyRewards : Behaviour
     /// <summary>A day in seconds.</summary>
     public const int OneDayTime = 86400;
 
+    private const string LookedPattern = "yyyy-MM-dd";
+
     /// <summary>Key of the flag that the streak's day is shown and not yet taken or declined (1), so a kill before the tap brings the panel back.</summary>
     public const string PendingKey = "tabaq.dailyRewardPending";
+
+    /// <summary>
+    /// Key of the day the calendar last looked (yyyy-MM-dd): a session that ran past midnight and
+    /// closed there stamps the new day without the calendar ever having shown it.
+    /// </summary>
+    public const string LookedKey = "tabaq.dailyRewardLooked";
 
     private const string MoneyTextPath = "DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
 
@@ -96,6 +104,7 @@ public partial class DailyRewards : Behaviour
             // First launch (or a stamp that cannot be read): no panel, the streak has not begun.
             LevelReward = 0;
             Preferences.SetInt("LevelReward", LevelReward);
+            MarkLooked(today);
             StampQuitTime(today);
             return;
         }
@@ -105,9 +114,21 @@ public partial class DailyRewards : Behaviour
         quitMonth = Decimal(quitTime.Month);
         quitYear = Decimal(quitTime.Year);
 
-        var outcome = Decide(quitTime, today);
+        var from = quitTime;
+        var outcome = Decide(from, today);
+        if (outcome == DailyRewardsOutcome.Nothing && LookedBefore(today) is { } looked)
+        {
+            from = looked;
+            outcome = Decide(from, today);
+        }
+
         if (outcome == DailyRewardsOutcome.Nothing)
         {
+            if (!Preferences.HasKey(LookedKey))
+            {
+                MarkLooked(today);
+            }
+
             // The day's panel was up when the game stopped: it comes back as it was.
             if (Preferences.GetInt(PendingKey) == 1 && LevelReward is >= 1 and <= 6)
             {
@@ -128,11 +149,12 @@ public partial class DailyRewards : Behaviour
             LevelReward = 1;
         }
 
-        ShowDay(untinted: wrapped && today.Month != quitTime.Month && IsThirtyDayMonth(quitTime.Month));
+        ShowDay(untinted: wrapped && today.Month != from.Month && IsThirtyDayMonth(from.Month));
         Preferences.SetInt("LevelReward", LevelReward);
         Preferences.SetInt(PendingKey, 1);
 
         // The day is stamped in the same save as the streak: a launch after a kill on the same day pays nothing again.
+        MarkLooked(today);
         StampQuitTime(today);
     }
 
@@ -211,6 +233,13 @@ public partial class DailyRewards : Behaviour
         ContestWait.Restamp(now);
         Preferences.Save();
     }
+
+    private static void MarkLooked(DateTime today) => Preferences.SetString(LookedKey, today.ToString(LookedPattern, CultureInfo.InvariantCulture));
+
+    // The day the calendar last looked, when that was before today.
+    private static DateTime? LookedBefore(DateTime today) =>
+        DateTime.TryParseExact(Preferences.GetString(LookedKey), LookedPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var looked)
+        && looked.Date < today.Date ? looked : null;
 
     // The panel arrives with the streak's day lit.
     private void ShowDay(bool untinted)

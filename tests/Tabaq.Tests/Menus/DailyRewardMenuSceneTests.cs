@@ -62,6 +62,33 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Playing_past_midnight_and_closing_there_still_brings_that_days_calendar_next_launch()
+    {
+        var game = fixture.Game;
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 22, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 2);
+        game.LocalNow = new DateTime(2026, 3, 11, 23, 40, 0);
+        MainSceneRun.Open(game);
+        game.Step(0.6f);
+        Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+
+        // Into a level, another window for a moment, and the game closed, all after midnight.
+        GlobalVariables.SceneToLoad = -1;
+        game.LoadScene(LoadingGamePlayScene.Name);
+        game.RunFrames(1);
+        game.LocalNow = new DateTime(2026, 3, 12, 0, 20, 0);
+        game.Pause();
+        game.Resume();
+        game.Quit();
+
+        game.LocalNow = new DateTime(2026, 3, 12, 10, 0, 0);
+        game.Restart();
+        MainSceneRun.Open(game);
+        Assert.Equal(4, DailyRewards.LevelReward);
+        Assert.Equal("DailyRewardArrival", game.Find("DailyReward")!.Get<Animator>()!.CurrentState);
+    }
+
+    [Fact]
     public void The_same_day_leaves_the_menu_untouched()
     {
         var game = fixture.Game;
