@@ -36,13 +36,17 @@ public static class DesktopHost
     /// Starts on worker threads what a launch needs whatever its command line says: the content
     /// with the first scene's catalogues, and the database engine. <see cref="Run"/> waits for it.
     /// </summary>
-    public static Task Prepare() => Task.WhenAll(
-        Task.Run(() =>
-        {
-            TabaqGame.Install();
-            TabaqGame.PrepareFirstScene();
-        }),
-        Task.Run(Prefs.Prepare));
+    public static Task Prepare()
+    {
+        GraphicsCheck.LocateAhead();
+        return Task.WhenAll(
+            Task.Run(() =>
+            {
+                TabaqGame.Install();
+                TabaqGame.PrepareFirstScene();
+            }),
+            Task.Run(Prefs.Prepare));
+    }
 
     /// <summary>
     /// Runs the game with the options until the window closes, the game quits or the frames run
@@ -65,13 +69,13 @@ public static class DesktopHost
         var latch = Task.Run(ClickLatch.FindCallbackSetter);
         var atlasPath = Path.Combine(options.DataDirectory, AtlasCache.FileName);
         var atlas = Task.Run(() => AtlasCache.Read(atlasPath));
-        var graphics = Task.Run(GraphicsCheck.Locate);
+        GraphicsCheck.LocateAhead();
         var platform = new DesktopPlatform();
         var silent = new SilentAudioDevice();
         var content = prepared ?? Prepare();
         var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
 
-        if (GraphicsCheck.Problem(graphics.GetAwaiter().GetResult()) is { } tooOld)
+        if (GraphicsCheck.Problem() is { } tooOld)
         {
             Log.Error(tooOld);
             Finish(game, started => started.Process.Dispose());

@@ -24,6 +24,18 @@ public static unsafe class GraphicsCheck
 
     private static readonly string[] Functions = ["glfwInit", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow", "glfwDestroyWindow"];
 
+    private static Task<nint[]?>? located;
+
+    /// <summary>Starts looking the functions up on a worker, once per program, from the main thread.</summary>
+    public static void LocateAhead() => located ??= Task.Run(Locate);
+
+    /// <summary>As <see cref="Problem(nint[])"/> with the functions <see cref="LocateAhead"/> looks up.</summary>
+    public static string? Problem()
+    {
+        LocateAhead();
+        return Problem(located!.GetAwaiter().GetResult());
+    }
+
     /// <summary>The window library's functions the check calls, looked up on any thread; <c>null</c> where they cannot be found (not Linux, a stripped library).</summary>
     public static nint[]? Locate()
     {
