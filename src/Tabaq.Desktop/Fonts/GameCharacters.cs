@@ -1,6 +1,6 @@
+using System.Buffers.Binary;
 using System.Reflection;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Text;
 using Tabaq.Game.Text;
 
@@ -74,6 +74,7 @@ public static class GameCharacters
         AddText(set, "\u06CC\uFBFC\uFBFD\uFBFE\uFBFF");
     }
 
+    // The user-string heap ("#US") of the assembly's metadata holds every string literal of its code.
     private static unsafe void AddLiterals(HashSet<int> set, Assembly assembly)
     {
         if (!assembly.TryGetRawMetadata(out var blob, out var length))
@@ -81,16 +82,77 @@ public static class GameCharacters
             return;
         }
 
-        var reader = new MetadataReader(blob, length);
-        if (reader.GetHeapSize(HeapIndex.UserString) <= 1)
+        var heap = UserStrings(new ReadOnlySpan<byte>(blob, length));
+        for (var at = 1; at < heap.Length && ReadLength(heap[at..], out var size, out var bytes) && at + size + bytes <= heap.Length; at += size + bytes)
         {
-            return;
+            // UTF-16 text, then one byte that flags special characters.
+            AddText(set, Encoding.Unicode.GetString(heap.Slice(at + size, bytes & ~1)));
+        }
+    }
+
+    // The metadata root: signature, versions, the version text, flags and the stream headers.
+    private static ReadOnlySpan<byte> UserStrings(ReadOnlySpan<byte> metadata)
+    {
+        const uint Signature = 0x424A5342;
+        if (metadata.Length < 16 || BinaryPrimitives.ReadUInt32LittleEndian(metadata) != Signature)
+        {
+            return [];
         }
 
-        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = reader.GetNextHandle(handle))
+        var at = 16 + BinaryPrimitives.ReadInt32LittleEndian(metadata[12..]);
+        if (at < 16 || at + 4 > metadata.Length)
         {
-            AddText(set, reader.GetUserString(handle));
+            return [];
         }
+
+        int streams = BinaryPrimitives.ReadUInt16LittleEndian(metadata[(at + 2)..]);
+        at += 4;
+        for (; streams > 0 && at + 8 < metadata.Length; streams--)
+        {
+            var offset = BinaryPrimitives.ReadInt32LittleEndian(metadata[at..]);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(metadata[(at + 4)..]);
+            var name = metadata[(at + 8)..];
+            var end = name.IndexOf((byte)0);
+            if (end < 0)
+            {
+                return [];
+            }
+
+            if (name[..end].SequenceEqual("#US"u8))
+            {
+                return offset >= 0 && size >= 0 && offset <= metadata.Length - size ? metadata.Slice(offset, size) : [];
+            }
+
+            at += 8 + ((end + 4) & ~3);
+        }
+
+        return [];
+    }
+
+    // A blob's compressed length: its size in bytes and the byte count it gives.
+    private static bool ReadLength(ReadOnlySpan<byte> from, out int size, out int bytes)
+    {
+        (size, bytes) = (0, 0);
+        if (from.IsEmpty)
+        {
+            return false;
+        }
+
+        var first = from[0];
+        if ((first & 0x80) == 0)
+        {
+            (size, bytes) = (1, first);
+        }
+        else if ((first & 0xC0) == 0x80 && from.Length >= 2)
+        {
+            (size, bytes) = (2, ((first & 0x3F) << 8) | from[1]);
+        }
+        else if ((first & 0xE0) == 0xC0 && from.Length >= 4)
+        {
+            (size, bytes) = (4, ((first & 0x1F) << 24) | (from[1] << 16) | (from[2] << 8) | from[3]);
+        }
+
+        return size > 0;
     }
 
     private static void AddText(HashSet<int> set, string text)
