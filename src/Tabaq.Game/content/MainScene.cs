@@ -14,25 +14,47 @@ public static partial class MainScene
     public const string Name = "MainScene";
 
     /// <summary>Registers the scene.</summary>
-    public static void Register() => Scenes.Register(Name, Build);
+    public static void Register() => Scenes.Register(Name, Steps);
 
     /// <summary>Builds the scene's nodes, behaviours, bindings and animators.</summary>
     public static void Build(Scene scene)
     {
+        foreach (var _ in Steps(scene))
+        {
+        }
+    }
+
+    /// <summary>Builds the scene a menu at a time: each item names the part just built.</summary>
+    public static IEnumerable<string> Steps(Scene scene)
+    {
         ArgumentNullException.ThrowIfNull(scene);
+        return StepsOf(scene);
+    }
+
+    private static IEnumerable<string> StepsOf(Scene scene)
+    {
         PersistentObjects.Ensure(scene);
         var context = new MainSceneContext(scene);
         BuildMainMenu(context);
+        yield return "MainMenu";
         BuildWorldChooser(context);
+        yield return "WorldChooser";
         BuildLevelChooser(context);
+        yield return "LevelChooser";
         BuildSettings(context);
+        yield return "Settings";
         BuildStatistics(context);
+        yield return "Statistics";
         BuildShop(context);
+        yield return "Shop";
         BuildChampionshipButton(context);
         BuildAdverts(context);
+        yield return "Adverts";
         BuildDailyRewards(context);
+        yield return "DailyRewards";
         BuildRateAndFollow(context);
         FinishScene(context);
+        yield return "RateAndFollow";
     }
 
     /// <summary>The canvas, its menu manager and the pop-up holder; the main menu's builder creates them.</summary>

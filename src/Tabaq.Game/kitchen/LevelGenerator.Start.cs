@@ -1,6 +1,7 @@
 using Tabaq.Engine;
 using Tabaq.Game.Audio;
 using Tabaq.Game.Clock;
+using Tabaq.Game.Flow;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 
@@ -157,6 +158,12 @@ public partial class LevelGenerator
         var loading = Scenes.Find("Canvas/PopUps")!.Child("LoadingHolder")!;
         Scenes.Find("Canvas")!.Get<MenuManager>()!.ShowPopUpMenu(loading);
         loading.Child("LoadingHolder/AnimationHolder")!.Get<Animator>()!.Play("LoadingGameplayArriving");
+
+        // Home goes to the menus with no loading scene between: they are built while the panel arrives.
+        if (GlobalVariables.SceneToLoad == SceneCode.MainScene)
+        {
+            Scenes.BuildAhead(SceneFlow.MainScene);
+        }
     }
 
     /// <summary>Whether the level after the current one has a row in the level table.</summary>

@@ -92,13 +92,18 @@ public sealed class KitchenFlowTests : IDisposable
     }
 
     [Fact]
-    public void Going_home_loads_the_menus_directly()
+    public void Going_home_loads_the_menus_directly_built_while_the_panel_arrives()
     {
         KitchenRun.Enter(Game, mode: 2, world: 0, level: 7);
         Game.Step(1.1f);
         Generator.StartLoadingSceneFromGameplay("home");
-        Game.Step(0.7f);
-        Assert.Equal(SceneFlow.MainScene, Scenes.ActiveName);
+        Game.Step(0.3f);
+        var (menus, complete) = Scenes.Ahead;
+        Assert.Equal(SceneFlow.MainScene, menus?.Name);
+        Assert.True(complete);
+        Assert.Equal(GamePlayScene.Name, Scenes.ActiveName);
+        Game.Step(0.4f);
+        Assert.Same(menus, Scenes.Active);
         Assert.Equal((0, 1, 1), (GlobalVariables.SceneToLoad, GlobalVariables.GameplayMode, GlobalVariables.numberOfWorldSelected));
     }
 }
