@@ -58,8 +58,8 @@ public static partial class MainScene
         var body = holder.Stretch("AnimationHolder");
 
         var header = Header(context, body, "انتخاب رستوران", "WorldChooserMenu");
-        CoinCounter(header, "CoinHolderlHolder", "CoinlWorldChooserText", 500, 0);
-        Counter(header, "StarHolder", "TextStarsCurrentWorldChooser", 290, 0, KitchenArt.Star, GlobalVariables.currentStars);
+        CoinCounter(header, "CoinHolderlHolder", "CoinlWorldChooserText", -500, 0);
+        Counter(header, "StarHolder", "TextStarsCurrentWorldChooser", -290, 0, KitchenArt.Star, GlobalVariables.currentStars);
 
         var slot = GlobalVariables.numberOfWorldSelected switch { 2 => 2, 0 => 3, _ => 1 };
         var worlds = body.Place("WorldsHolder", 0, 60, 620, 360);
@@ -133,8 +133,8 @@ public static partial class MainScene
         var body = menu.Stretch("LevelsChooseHolder").Stretch("AnimationHolder");
 
         var header = Header(context, body, string.Empty, "LevelChooserMenu");
-        CoinCounter(header, "CoinHolderlHolder", "CoinlLevelsChooserText", 500, 0);
-        Counter(header, "StarHolder", "TextStarsCurrentLevelChooser", 290, 0, KitchenArt.Star, GlobalVariables.currentStars);
+        CoinCounter(header, "CoinHolderlHolder", "CoinlLevelsChooserText", -500, 0);
+        Counter(header, "StarHolder", "TextStarsCurrentLevelChooser", -290, 0, KitchenArt.Star, GlobalVariables.currentStars);
         Text<NavoText>(body, "LevelChooseText", 0, 310, 420, 70, "رستوران 1", 44, Color.White, Palette.Ink);
 
         // The list's window runs from under the header to just above the floor, two rows high.
@@ -187,11 +187,12 @@ public static partial class MainScene
     {
         var header = body.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -HeaderHeight / 2), new System.Numerics.Vector2(DesignCanvas.Width, HeaderHeight));
         header.WithImage(null, new Color(0, 0, 0, 0.35f));
-        var back = UiButton(context.Menus, header, "ButtonBack", -570, 0, 80, 80, ChooserArt.ArrowLeft, string.Empty, Palette.Tomato).ShowsBackKey();
+        // Back stands where the page starts, on the right, and points there; the counters go to the left.
+        var back = UiButton(context.Menus, header, "ButtonBack", 570, 0, 80, 80, ChooserArt.ArrowRight, string.Empty, Palette.Tomato).ShowsBackKey();
         back.Bind(context.Canvas.Get<ChooserButtons>()!, nameof(ChooserButtons.CloseScreen), menu);
         if (title.Length > 0)
         {
-            Text<NavoText>(header, "TextHeader", -200, 0, 460, 70, title, 40, Color.White, Palette.Ink);
+            Text<NavoText>(header, "TextHeader", 200, 0, 460, 70, title, 40, Color.White, Palette.Ink);
         }
 
         return header;
