@@ -29,7 +29,7 @@ internal static class DesktopFrameHarness
     private static string[] fontArguments = [];
     private static long drawAllocated;
 
-    /// <summary>Runs the parts named (startup, memory, frames), all of them when none is; "--font FILE" fixes the font.</summary>
+    /// <summary>Runs the parts named (startup, memory, frames, alloc), all of them when none is; "--font FILE" fixes the font.</summary>
     public static int Run(string[] parts)
     {
         var fontAt = Array.IndexOf(parts, "--font");
@@ -53,7 +53,7 @@ internal static class DesktopFrameHarness
             Memory();
         }
 
-        return Wanted("frames") ? InProcess(fontPath) : 0;
+        return Wanted("frames") || Wanted("alloc") ? InProcess(fontPath, Wanted("frames"), Wanted("alloc")) : 0;
     }
 
     private static void StartUp()
@@ -138,7 +138,7 @@ internal static class DesktopFrameHarness
         }
     }
 
-    private static int InProcess(string? fontPath)
+    private static int InProcess(string? fontPath, bool frames, bool byMode)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq bench");
@@ -147,29 +147,41 @@ internal static class DesktopFrameHarness
         try
         {
             using var font = GameFont.Open(fontPath, GameCharacters.Collect());
-            using var game = new HeadlessGame(folder, seed: 3);
             Label.Measurer = new FontTextMeasurer(font);
             using var renderer = new CanvasRenderer(font);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
-
-            var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
-            Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
             var hand = false;
 
             // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer,
             // drawing; a scene built ahead shows once its pictures are painted.
-            void GameFrame()
+            Action FramesOf(HeadlessGame game)
             {
-                DesktopHost.ReadInput(box);
-                game.RunHostFrame(steps, 1.0 / 60);
-                DesktopHost.ShowPointer(ref hand);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                renderer.DrawFrame(DrawList.Build(), box);
-                drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
+                Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+                return () =>
+                {
+                    DesktopHost.ReadInput(box);
+                    game.RunHostFrame(steps, 1.0 / 60);
+                    DesktopHost.ShowPointer(ref hand);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    renderer.DrawFrame(DrawList.Build(), box);
+                    drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                };
             }
 
-            MinuteInTheKitchen(game, GameFrame);
-            PairedFrames(game, renderer, box, GameFrame);
+            if (frames)
+            {
+                using var game = new HeadlessGame(folder, seed: 3);
+                var gameFrame = FramesOf(game);
+                MinuteInTheKitchen(game, gameFrame);
+                PairedFrames(game, renderer, box, gameFrame);
+            }
+
+            if (byMode)
+            {
+                AllocationByMode(FramesOf);
+            }
+
             return 0;
         }
         finally
@@ -222,6 +234,64 @@ internal static class DesktopFrameHarness
         Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (first frame {times[0]:F1} ms)");
         Console.WriteLine($"  hitches (frames over 2× the median): {times.Count(t => t > 2 * median)}; goal 0");
         Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame, of it drawing (draw list and renderer) {(double)drawAllocated / (MinuteOfPlay - 1):F1} B/frame; goal 0");
+    }
+
+    // Each mode in restaurants 1 and 3, a process of its own entered from the menu: the bytes of the
+    // kitchen's frames after its first, a minute of them (the contest until its board sends the bot home).
+    private static void AllocationByMode(Func<HeadlessGame, Action> framesOf)
+    {
+        (PlayMode Mode, int Restaurant, int Level)[] kitchens =
+        [
+            (PlayMode.Level, 1, 10), (PlayMode.Level, 3, 60),
+            (PlayMode.TimeAttack, 1, 1), (PlayMode.TimeAttack, 3, 1),
+            (PlayMode.Championship, 1, 1), (PlayMode.Championship, 3, 1),
+        ];
+        Console.WriteLine($"Allocated on the main thread per kitchen frame, bot playing, up to {MinuteOfPlay} frames from the kitchen's first:");
+        foreach (var (mode, restaurant, level) in kitchens)
+        {
+            var folder = TempFolder();
+            try
+            {
+                using var game = new HeadlessGame(folder, seed: 3);
+                var gameFrame = framesOf(game);
+                game.LoadScene("MainScene");
+                for (var i = 0; i < MenuFrames; i++)
+                {
+                    gameFrame();
+                }
+
+                PlayEntry.Start(mode, restaurant, level);
+                for (var guard = 0; guard < 60 * 30 && Scenes.ActiveName != "GamePlay"; guard++)
+                {
+                    gameFrame();
+                }
+
+                KitchenBot.StartAutoplay(errorRate: 0.02f);
+                var allocated = 0L;
+                var played = 0;
+                drawAllocated = 0;
+                for (; played < MinuteOfPlay - 1; played++)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var drawnBefore = drawAllocated;
+                    gameFrame();
+                    if (Scenes.ActiveName != "GamePlay")
+                    {
+                        drawAllocated = drawnBefore;
+                        break;
+                    }
+
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                var frames = Math.Max(1, played);
+                Console.WriteLine($"  {mode}, restaurant {restaurant}, level {level}: {(double)allocated / frames:F1} B/frame ({allocated} B over {played} frames, {PlayStatistics.Get(PlayStatistics.Served)} served), of it drawing {(double)drawAllocated / frames:F1} B/frame");
+            }
+            finally
+            {
+                Directory.Delete(folder, true);
+            }
+        }
     }
 
     // The busy kitchen against the bare loop replaying each frame's very quads, frame by frame.
