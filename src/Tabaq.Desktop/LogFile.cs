@@ -38,13 +38,13 @@ public sealed class LogFile : IDisposable
             Console.Error.WriteLine($"Tabaq: cannot write the log file in {dataDirectory}: {exception.Message}");
         }
 
-        Log.LineWritten += Write;
+        Log.LinesWritten += Write;
     }
 
     /// <summary>Unsubscribes and closes the file.</summary>
     public void Dispose()
     {
-        Log.LineWritten -= Write;
+        Log.LinesWritten -= Write;
         lock (gate)
         {
             Close();
@@ -74,7 +74,7 @@ public sealed class LogFile : IDisposable
     }
 
     // Writes the line into the buffer, grown when it is too short; a line logged allocates nothing.
-    private static ReadOnlySpan<char> Compose(ref char[] buffer, DateTime time, LogLevel level, string message)
+    private static ReadOnlySpan<char> Compose(ref char[] buffer, DateTime time, LogLevel level, ReadOnlySpan<char> message)
     {
         var name = LevelNames[(int)level];
         var most = message.Length + name.Length + 32;
@@ -89,23 +89,23 @@ public sealed class LogFile : IDisposable
         length += name.Length;
         buffer[length++] = ' ';
         var from = 0;
-        for (var at = message.IndexOf('<', StringComparison.Ordinal); at >= 0; at = message.IndexOf('<', at + 1))
+        for (var at = message.IndexOf('<'); at >= 0; at = NextTagStart(message, at + 1))
         {
             var tag = ColorTagLength(message, at);
             if (tag > 0)
             {
-                message.AsSpan(from, at - from).CopyTo(buffer.AsSpan(length));
+                message.Slice(from, at - from).CopyTo(buffer.AsSpan(length));
                 length += at - from;
                 from = at + tag;
                 at = from - 1;
             }
         }
 
-        message.AsSpan(from).CopyTo(buffer.AsSpan(length));
+        message[from..].CopyTo(buffer.AsSpan(length));
         return buffer.AsSpan(0, length + message.Length - from);
     }
 
-    private void Write(LogLevel level, string message)
+    private void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         lock (gate)
         {
@@ -133,7 +133,13 @@ public sealed class LogFile : IDisposable
     }
 
     // The length of a colour tag at the index ("<color>", "<color=NAME>" or "</color>"), or 0 for none.
-    private static int ColorTagLength(string text, int at)
+    private static int NextTagStart(ReadOnlySpan<char> text, int from)
+    {
+        var next = text[from..].IndexOf('<');
+        return next < 0 ? -1 : from + next;
+    }
+
+    private static int ColorTagLength(ReadOnlySpan<char> text, int at)
     {
         var end = at + 1;
         if (end < text.Length && text[end] == '/')
@@ -141,7 +147,7 @@ public sealed class LogFile : IDisposable
             end++;
         }
 
-        if (!text.AsSpan(end).StartsWith("color", StringComparison.Ordinal))
+        if (!text[end..].StartsWith("color", StringComparison.Ordinal))
         {
             return 0;
         }
@@ -149,8 +155,8 @@ public sealed class LogFile : IDisposable
         end += "color".Length;
         if (end < text.Length && text[end] == '=')
         {
-            var close = text.IndexOf('>', end);
-            return close < 0 ? 0 : close + 1 - at;
+            var close = text[end..].IndexOf('>');
+            return close < 0 ? 0 : end + close + 1 - at;
         }
 
         return end < text.Length && text[end] == '>' ? end + 1 - at : 0;

@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly int seed;
     private readonly string heldFolder;
     private bool disposed;
-    private readonly List<string> logLines = new(4096); // room for a long run: logging allocates nothing
+    private readonly LogBook logLines = new();
     private FixedPlatform platform;
     private RecordingAudioDevice audio;
     private EngineProcess process;
@@ -32,7 +32,7 @@ public sealed class HeadlessGame : IDisposable
         this.dataDirectory = dataDirectory;
         this.seed = seed;
         heldFolder = HoldFolder(dataDirectory);
-        Log.LineWritten += OnLogLine;
+        Log.LinesWritten += OnLogLine;
         (platform, audio, process) = StartProcess(localNow ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
     }
 
@@ -147,7 +147,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         process.Dispose();
-        Log.LineWritten -= OnLogLine;
+        Log.LinesWritten -= OnLogLine;
         if (!disposed)
         {
             disposed = true;
@@ -203,5 +203,5 @@ public sealed class HeadlessGame : IDisposable
         return (newPlatform, newAudio, newProcess);
     }
 
-    private void OnLogLine(LogLevel level, string line) => logLines.Add(level == LogLevel.Info ? line : $"{level}: {line}");
+    private void OnLogLine(LogLevel level, ReadOnlySpan<char> line) => logLines.Add(level, line);
 }

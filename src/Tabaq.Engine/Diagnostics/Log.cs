@@ -19,11 +19,20 @@ public static class Log
     private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> KeptLinesBySpan = KeptLines.GetAlternateLookup<ReadOnlySpan<char>>();
     private static readonly Dictionary<(string Text, Colors Color), string> KeptTags = [];
 
-    /// <summary>Receives every line; set by the host (stderr and a file on the desktop, a list in tests).</summary>
+    /// <summary>A sink for lines as characters, good only during the call.</summary>
+    public delegate void LineSink(LogLevel level, ReadOnlySpan<char> line);
+
+    /// <summary>Receives every line as a text.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>
+    /// Receives every line as characters, good only during the call: a line built with numbers reaches
+    /// these sinks without becoming a text (the desktop's file, the headless game's book).
+    /// </summary>
+    public static event LineSink? LinesWritten;
+
     /// <summary>Whether any sink receives lines.</summary>
-    public static bool HasSinks => LineWritten is not null;
+    public static bool HasSinks => LineWritten is not null || LinesWritten is not null;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -66,6 +75,12 @@ public static class Log
         }
 
         var written = line.Text;
+        WriteSpan(level, written);
+        if (LineWritten is null)
+        {
+            line.Release();
+            return;
+        }
 
         string message;
         lock (Gate)
@@ -83,11 +98,37 @@ public static class Log
         }
 
         line.Release();
-        Write(level, message);
+        WriteText(level, message);
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        WriteSpan(level, message);
+        WriteText(level, message);
     }
 
     // A sink that fails (a full disk under the log file) never reaches the code that logged.
-    private static void Write(LogLevel level, string message)
+    private static void WriteSpan(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (LinesWritten is not { } sinks)
+        {
+            return;
+        }
+
+        foreach (var sink in Delegate.EnumerateInvocationList(sinks))
+        {
+            try
+            {
+                sink(level, message);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // The other sinks still get the line.
+            }
+        }
+    }
+
+    private static void WriteText(LogLevel level, string message)
     {
         if (LineWritten is not { } sinks)
         {
