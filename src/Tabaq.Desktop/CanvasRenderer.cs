@@ -542,10 +542,12 @@ public sealed class CanvasRenderer : IDisposable
                 _ => box.X + ((box.Width - width) / 2),
             };
             var origin = new Vector2(x, top + (l * lineHeight)) + offset;
-            for (var g = 0; g < line.Glyphs.Length; g++)
+            var glyphs = line.Glyphs;
+            var pens = line.Pens;
+            for (var g = 0; g < glyphs.Length; g++)
             {
                 var texture = atlas.Texture;
-                if (font.GlyphQuad(line.Glyphs[g], origin + new Vector2(line.Pens[g] * scale, 0), size, ref texture, atlas.Origin, out var source, out var dest))
+                if (font.GlyphQuad(glyphs[g], origin + new Vector2(pens[g] * scale, 0), size, ref texture, atlas.Origin, out var source, out var dest))
                 {
                     Quad(texture, source, dest, color);
                 }

@@ -47,20 +47,20 @@ public sealed class LabelLayout
     {
         ArgumentNullException.ThrowIfNull(label);
         ArgumentNullException.ThrowIfNull(font);
-        var display = label.DisplayLines;
-        if (lines.Count > display.Count)
+        var count = label.DisplayLineCount;
+        if (lines.Count > count)
         {
-            lines.RemoveRange(display.Count, lines.Count - display.Count);
+            lines.RemoveRange(count, lines.Count - count);
         }
 
-        for (var i = 0; i < display.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             if (i == lines.Count)
             {
                 lines.Add(new Line());
             }
 
-            lines[i].Set(display[i], font);
+            lines[i].Set(label.DisplayLine(i), font);
         }
 
         (Version, Size, Width, Wrap) = (label.Version, label.Size, label.Node.Size.X, label.Wrap);
@@ -69,26 +69,34 @@ public sealed class LabelLayout
     /// <summary>One display line: glyph indexes left to right, their pen positions and the line's width, at the font's base size in pixels.</summary>
     public sealed class Line
     {
+        // Room for a short line from the start, so a figure gaining a digit needs no new arrays.
+        private const int StartRoom = 16;
+
+        private int[] glyphs = [];
+        private float[] pens = [];
+        private int count;
+
         /// <summary>The glyph indexes, left to right.</summary>
-        public int[] Glyphs { get; private set; } = [];
+        public ReadOnlySpan<int> Glyphs => glyphs.AsSpan(0, count);
 
         /// <summary>Each glyph's pen position.</summary>
-        public float[] Pens { get; private set; } = [];
+        public ReadOnlySpan<float> Pens => pens.AsSpan(0, count);
 
         /// <summary>The line's width.</summary>
         public float BaseWidth { get; private set; }
 
-        internal void Set(string text, GameFont font)
+        internal void Set(ReadOnlySpan<char> text, GameFont font)
         {
-            var count = GameFont.GlyphsIn(text);
-            if (Glyphs.Length != count)
+            count = GameFont.GlyphsIn(text);
+            if (glyphs.Length < count)
             {
-                Glyphs = new int[count];
-                Pens = new float[count];
+                var room = Math.Max(count, Math.Max(StartRoom, glyphs.Length * 2));
+                glyphs = new int[room];
+                pens = new float[room];
             }
 
-            font.GlyphsOf(text, Glyphs);
-            BaseWidth = font.Place(Glyphs, Pens);
+            font.GlyphsOf(text, glyphs.AsSpan(0, count));
+            BaseWidth = font.Place(glyphs.AsSpan(0, count), pens.AsSpan(0, count));
         }
     }
 }

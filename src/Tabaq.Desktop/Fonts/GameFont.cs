@@ -340,6 +340,12 @@ public sealed unsafe class GameFont : IDisposable
     public static int GlyphsIn(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return GlyphsIn(text.AsSpan());
+    }
+
+    /// <summary>As <see cref="GlyphsIn(string)"/>, for characters held anywhere.</summary>
+    public static int GlyphsIn(ReadOnlySpan<char> text)
+    {
         var count = 0;
         foreach (var _ in text.EnumerateRunes())
         {
@@ -353,6 +359,12 @@ public sealed unsafe class GameFont : IDisposable
     public void GlyphsOf(string text, Span<int> glyphs)
     {
         ArgumentNullException.ThrowIfNull(text);
+        GlyphsOf(text.AsSpan(), glyphs);
+    }
+
+    /// <summary>As <see cref="GlyphsOf(string, Span{int})"/>, for characters held anywhere.</summary>
+    public void GlyphsOf(ReadOnlySpan<char> text, Span<int> glyphs)
+    {
         var i = 0;
         foreach (var rune in text.EnumerateRunes())
         {

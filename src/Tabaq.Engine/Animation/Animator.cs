@@ -254,7 +254,7 @@ public sealed class Animator : Behaviour
     /// The transitions of every state collected, room for a target of every track and the event
     /// receivers resolved, once per controller, so entering a state or firing an event later allocates nothing.
     /// </summary>
-    private void Prepare()
+    public override void Prepare()
     {
         if (Controller is not { } controller || ReferenceEquals(preparedFor, controller))
         {
@@ -264,6 +264,16 @@ public sealed class Animator : Behaviour
         preparedFor = controller;
         controller.PrepareTransitions();
         targets.EnsureCapacity(targets.Count + controller.TrackCount);
+
+        // Room for every trigger and flag the transitions test, so the first one set makes nothing.
+        var conditions = 0;
+        for (var t = 0; t < controller.Transitions.Count; t++)
+        {
+            conditions += controller.Transitions[t].Conditions.Count;
+        }
+
+        triggers.EnsureCapacity(conditions);
+        flags.EnsureCapacity(conditions);
         var behaviours = Node.Behaviours;
         foreach (var each in controller.States)
         {

@@ -49,6 +49,14 @@ public abstract class Behaviour
         }
     }
 
+    /// <summary>
+    /// Readies ahead what the behaviour would make on its first use (an animator's receivers, a
+    /// button's operations), shown or not; <see cref="Node.PrepareTree"/> calls it during loading.
+    /// </summary>
+    public virtual void Prepare()
+    {
+    }
+
     /// <summary>Called once when the node is first shown in hierarchy.</summary>
     protected virtual void OnCreated()
     {

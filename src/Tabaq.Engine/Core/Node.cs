@@ -378,6 +378,20 @@ public sealed class Node
         }
     }
 
+    /// <summary>Prepares every behaviour of the subtree, hidden nodes included, so first shows, clip events and clicks allocate nothing.</summary>
+    public void PrepareTree()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            behaviours[i].Prepare();
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].PrepareTree();
+        }
+    }
+
     #endregion
 
     #region Layout

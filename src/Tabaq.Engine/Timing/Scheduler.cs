@@ -3,15 +3,19 @@ namespace Tabaq.Engine;
 /// <summary>Runs routines and delayed calls in scaled time; both belong to a behaviour and end with it.</summary>
 internal sealed class Scheduler
 {
-    private readonly List<Routine> routines = [];
-    private readonly List<DelayedCall> calls = [];
+    // Room for more routines and calls than a scene runs at once, made up front.
+    private const int Room = 64;
+
+    private readonly List<Routine> routines = new(Room);
+    private readonly List<DelayedCall> calls = new(Room);
 
     // Finished routines and done calls, kept to be used again: starting one allocates only its body.
-    private readonly Stack<Routine> spareRoutines = new();
-    private readonly Stack<DelayedCall> spareCalls = new();
+    private readonly Stack<Routine> spareRoutines = new(Room);
+    private readonly Stack<DelayedCall> spareCalls = new(Room);
     private bool routinesDirty;
     private bool callsDirty;
 
+    public Scheduler() => MakeSpares();
 
     public void Start(Behaviour owner, string name, IEnumerator<Wait> body)
     {
@@ -159,6 +163,17 @@ internal sealed class Scheduler
         calls.Clear();
         spareRoutines.Clear();
         spareCalls.Clear();
+        MakeSpares();
+    }
+
+    // A new peak of routines running at once would otherwise make one in the middle of play.
+    private void MakeSpares()
+    {
+        for (var i = 0; i < Room; i++)
+        {
+            spareRoutines.Push(new Routine());
+            spareCalls.Push(new DelayedCall());
+        }
     }
 
     // Removes the ended items in order and keeps them, emptied, for later starts.

@@ -35,6 +35,15 @@ public sealed class Button : Behaviour
         return this;
     }
 
+    /// <summary>Resolves what each binding calls ahead, so the first click compiles nothing.</summary>
+    public override void Prepare()
+    {
+        foreach (var binding in bindings)
+        {
+            OperationInvoker.Prepare(binding.Target, binding.Operation, binding.Argument);
+        }
+    }
+
     /// <summary>Removes every binding.</summary>
     public void ClearBindings() => bindings.Clear();
 

@@ -80,6 +80,12 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>How many lines the renderer draws.</summary>
+    public virtual int DisplayLineCount => DisplayLines.Count;
+
+    /// <summary>One line the renderer draws, in display order; a label may hand out its own buffer rather than a text.</summary>
+    public virtual ReadOnlySpan<char> DisplayLine(int index) => DisplayLines[index];
+
     /// <summary>Marks the label for new layout and redraw.</summary>
     protected void MarkDirty() => Version++;
 
