@@ -23,10 +23,10 @@ public partial class AnimEvents
         }
     }
 
-    /// <summary>Removes the whole tip and frees its slot.</summary>
+    /// <summary>Takes the whole tip off the counter and frees its slot.</summary>
     public void CleanTipsAnimEvent()
     {
-        Node.Parent!.Destroy();
+        LevelGenerator.RemoveTip(Node.Parent!);
         if (LevelGenerator.numberOfTips > 0)
         {
             LevelGenerator.numberOfTips--;

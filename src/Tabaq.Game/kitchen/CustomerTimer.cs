@@ -17,6 +17,7 @@ public class CustomerTimer : Behaviour
 
     // The delayed steps of a customer's turn, made once.
     private Action? startCustomerTimer;
+    private Action? tickThenWait;
     private Action? generateNewOrder;
 
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
@@ -132,24 +133,19 @@ public class CustomerTimer : Behaviour
     /// <summary>Asks the kitchen for the next order.</summary>
     public void GenerateNewOrder() => Scenes.Find("LevelGenerator")?.Get<LevelGenerator>()?.GenerateNewOrder();
 
-    /// <summary>The countdown: a tick a second (every 1.5 s in relaxed mode) while a customer waits and play is active.</summary>
-    public IEnumerator<Wait> TimerDecrease()
+    // The countdown: a tick a second (every 1.5 s in relaxed mode) while a customer waits and play
+    // is active; each tick starts the wait for the next, so a customer's patience makes no routine body.
+    private void TickThenWait()
     {
-        if (!Counting)
-        {
-            yield break;
-        }
+        Tick();
+        WaitForTick();
+    }
 
-        yield return Wait.Seconds(RelaxedMode.PatienceTickSeconds);
-        while (true)
+    private void WaitForTick()
+    {
+        if (Counting)
         {
-            Tick();
-            if (!Counting)
-            {
-                yield break;
-            }
-
-            yield return Wait.Seconds(RelaxedMode.PatienceTickSeconds);
+            StartRoutine(TickRoutine, Wait.Seconds(RelaxedMode.PatienceTickSeconds), tickThenWait ??= TickThenWait);
         }
     }
 
@@ -169,7 +165,7 @@ public class CustomerTimer : Behaviour
         // A routine still waiting for its next tick simply goes on.
         if (!IsRoutineRunning(TickRoutine))
         {
-            StartRoutine(TickRoutine, TimerDecrease());
+            WaitForTick();
         }
     }
 

@@ -30,11 +30,11 @@ public partial class LevelGenerator
 
         if (mode == PlayMode.Level)
         {
-            SetRtlText(Scenes.Find("MainGoalText"), Decimal(score) + "/" + Decimal(goal));
+            Scenes.Find("MainGoalText")?.Get<RtlText>()?.SetNumber(score, '/', goal);
         }
         else if (mode == PlayMode.TimeAttack)
         {
-            SetRtlText(Scenes.Find("MainGoalText"), Decimal(score));
+            Scenes.Find("MainGoalText")?.Get<RtlText>()?.SetNumber(score);
         }
     }
 

@@ -94,6 +94,11 @@ public partial class LevelGenerator
         IncorectSprite = Scenes.Find("ReferenceImage/IncorrectImage")!.Get<Image>()!.Sprite;
         CharacterChangerObject = Scenes.Find("CharacterHolder");
 
+        // The tips are made, and every animation and button readied, before play, so serving a
+        // customer, a pop-up's first show or a first tap makes nothing.
+        Tips.Fill(Scenes.Find(TipsHolderPath)!);
+        Node.Scene?.Root.PrepareTree();
+
         UnlockButtons();
         MakePowerUpsAvailable();
         if (mode != PlayMode.Championship)

@@ -12,6 +12,10 @@ public partial class LevelGenerator
     /// <summary>The tip standing in each slot, so a new tip never lands on a live one.</summary>
     private readonly Node?[] tipsInSlots = new Node?[4];
 
+    private const string TipsHolderPath = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";
+
+    private TipPool? tipPool;
+
     /// <summary>
     /// Whether the tips tutorial's card holds the level: from the first tip of the tutorial level until
     /// the player dismisses the card, the clock and patience stand and the kitchen takes no order.
@@ -43,9 +47,10 @@ public partial class LevelGenerator
             Play(Scenes.Find("TipsTutorialHolder"), "TipsTutorialArriving");
         }
 
-        var clone = Resources.LoadTemplate(TipsPrefab)!;
+        var clone = Tips.Take();
         Log.Info($"tipAmount {tip}");
-        clone.Get<TipsCollect>()!.tipsAmount = tip;
+        var collect = clone.Get<TipsCollect>()!;
+        collect.tipsAmount = tip;
         numberOfTips = Math.Min(numberOfTips + 1, tipsPositions.Length);
         if (tipsMasterPowerActive)
         {
@@ -53,8 +58,17 @@ public partial class LevelGenerator
         }
 
         var position = tipsPositions[slot];
-        clone.SetParent(Scenes.Find("Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips"));
+        clone.SetParent(Scenes.Find(TipsHolderPath));
         clone.LocalPosition = new Vector2(position.X, position.Y);
+        for (var i = 0; i < tipsInSlots.Length; i++)
+        {
+            // A kept tip may still be named by the slot it last stood in.
+            if (ReferenceEquals(tipsInSlots[i], clone))
+            {
+                tipsInSlots[i] = null;
+            }
+        }
+
         tipsInSlots[slot] = clone;
 
         if (!tipsTutorial)
@@ -68,7 +82,7 @@ public partial class LevelGenerator
         var body = clone.ChildAt(0);
         if (tipsMasterPowerActive)
         {
-            StartRoutine("CleanTips", CleanTips(body, 1.0f));
+            collect.CollectAfter(1.0f);
         }
 
         switch (tip)
@@ -93,13 +107,6 @@ public partial class LevelGenerator
         Play(body, "TipsArriving");
     }
 
-    /// <summary>Collects a tip by itself after a time, in seconds (tip master).</summary>
-    public IEnumerator<Wait> CleanTips(Node tips, float time)
-    {
-        ArgumentNullException.ThrowIfNull(tips);
-        return CleanTipsSteps(tips, time);
-    }
-
     /// <summary>The tip's slot: the one its count names, or the first free one when that holds a live tip; −1 when all are taken.</summary>
     private int FreeTipSlot()
     {
@@ -120,21 +127,21 @@ public partial class LevelGenerator
         return -1;
     }
 
-    private bool IsTipSlotTaken(int slot) => slot < tipsInSlots.Length && tipsInSlots[slot] is { IsDestroyed: false };
+    private bool IsTipSlotTaken(int slot) => slot < tipsInSlots.Length && tipsInSlots[slot] is { Scene: not null };
 
-    private static IEnumerator<Wait> CleanTipsSteps(Node tips, float time)
+    /// <summary>The kitchen's kept tips.</summary>
+    private TipPool Tips => tipPool ??= new TipPool(TipsPrefab);
+
+    /// <summary>Takes a tip off the counter: back to this kitchen's spares, or gone when no kitchen keeps it.</summary>
+    internal static void RemoveTip(Node tip)
     {
-        yield return Wait.Seconds(time);
-        if (tips.IsDestroyed)
+        if (instance is { Node.IsDestroyed: false } level)
         {
-            yield break;
+            level.Tips.Retire(tip);
         }
-
-        Play(tips, tips.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
-        SoundManager.Instance?.Play_TipsCollect();
-        if (numberOfTips > 0)
+        else
         {
-            numberOfTips--;
+            tip.Destroy();
         }
     }
 }

@@ -13,6 +13,14 @@ public class TipsCollect : Behaviour
     public int tipsAmount;
 
     private bool collected;
+    private Action? collectByItself;
+
+    /// <summary>Makes a kept tip new again: not collected, worth nothing yet.</summary>
+    internal void Reset()
+    {
+        collected = false;
+        tipsAmount = 0;
+    }
 
     /// <summary>The player taps the tip.</summary>
     public void Collect()
@@ -33,6 +41,21 @@ public class TipsCollect : Behaviour
         Log.Info($"smanjen, ukupno ih ima {LevelGenerator.numberOfTips}");
         var body = Node.ChildAt(0);
         body.Get<Animator>()!.Play(body.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
+    }
+
+    /// <summary>Collects the tip by itself after a time, in seconds (tip master); a tip taken off the counter first is left alone.</summary>
+    internal void CollectAfter(float seconds) =>
+        StartRoutine("CleanTips", Wait.Seconds(seconds), collectByItself ??= CollectByItself);
+
+    private void CollectByItself()
+    {
+        var body = Node.ChildAt(0);
+        body.Get<Animator>()!.Play(body.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
+        SoundManager.Instance?.Play_TipsCollect();
+        if (LevelGenerator.numberOfTips > 0)
+        {
+            LevelGenerator.numberOfTips--;
+        }
     }
 
     /// <summary>The player dismisses the tips tutorial; play goes on.</summary>

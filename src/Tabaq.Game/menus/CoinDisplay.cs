@@ -2,6 +2,7 @@ using System.Globalization;
 using Extensions;
 using Tabaq.Engine;
 using Tabaq.Game.State;
+using Tabaq.Game.Text;
 
 namespace Tabaq.Game.Menus;
 
@@ -88,7 +89,17 @@ public sealed class CoinDisplay : Behaviour
         }
     }
 
-    private void Show(int value) => label?.Text = Balance(value);
+    private void Show(int value)
+    {
+        if (label is RtlText figure)
+        {
+            figure.SetNumber(value);
+        }
+        else
+        {
+            label?.Text = Balance(value);
+        }
+    }
 
     // The balance as text, made once for every display that shows it.
     private static string Balance(int value)

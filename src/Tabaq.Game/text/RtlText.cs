@@ -21,6 +21,13 @@ public class RtlText : Label
     private static readonly Dictionary<ShownKey, (string Shaped, string[] Lines)> Shown = new(MaxShownTexts);
     private static ITextMeasurer? shownMeasurer;
 
+    // A number shown from a kept buffer: its characters in logical order and as displayed.
+    private const int NumberRoom = 24;
+    private char[]? numberChars;
+    private char[]? numberShown;
+    private int numberLength;
+    private bool showsNumber;
+
     private string baseText = string.Empty;
     private string shapedText = string.Empty;
 
@@ -39,6 +46,14 @@ public class RtlText : Label
         }
         set
         {
+            if (showsNumber)
+            {
+                showsNumber = false;
+                baseText = value ?? string.Empty;
+                MarkDirty();
+                return;
+            }
+
             if (string.IsNullOrEmpty(value))
             {
                 if (baseText.Length == 0)
@@ -62,7 +77,93 @@ public class RtlText : Label
     }
 
     /// <summary>The text as assigned, in logical order.</summary>
-    public string BaseText => baseText;
+    public string BaseText
+    {
+        get
+        {
+            // A number shown from the buffer becomes a text only when someone asks for it.
+            if (showsNumber && baseText.Length == 0)
+            {
+                baseText = new string(numberChars!, 0, numberLength);
+            }
+
+            return baseText;
+        }
+    }
+
+    /// <inheritdoc/>
+    public override int DisplayLineCount => showsNumber ? 1 : base.DisplayLineCount;
+
+    /// <summary>
+    /// Shows a whole number, or two joined by a separator when <paramref name="separator"/> is not
+    /// <c>'\0'</c> (a score of a goal, "120/300"). The digits are written into buffers the label keeps,
+    /// in Persian digits and left to right as a number reads inside right-to-left text, so a changing
+    /// figure makes no new text. A negative number is shown as an ordinary text.
+    /// </summary>
+    public void SetNumber(int first, char separator = '\0', int second = 0)
+    {
+        if (first < 0 || (separator != '\0' && second < 0))
+        {
+            Text = separator == '\0'
+                ? first.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{first}{separator}{second}");
+            return;
+        }
+
+        Span<char> logical = stackalloc char[NumberRoom];
+        var length = WriteDigits(logical, 0, first);
+        if (separator != '\0')
+        {
+            logical[length++] = separator;
+            length = WriteDigits(logical, length, second);
+        }
+
+        logical = logical[..length];
+        if (showsNumber && logical.SequenceEqual(numberChars.AsSpan(0, numberLength)))
+        {
+            return;
+        }
+
+        numberChars ??= new char[NumberRoom];
+        numberShown ??= new char[NumberRoom];
+        logical.CopyTo(numberChars);
+        for (var i = 0; i < length; i++)
+        {
+            var c = logical[i];
+            numberShown[i] = c is >= '0' and <= '9' ? (char)('\u06F0' + (c - '0')) : c;
+        }
+
+        numberLength = length;
+        showsNumber = true;
+        baseText = string.Empty;
+        MarkDirty();
+    }
+
+    /// <inheritdoc/>
+    public override ReadOnlySpan<char> DisplayLine(int index)
+    {
+        if (!showsNumber)
+        {
+            return base.DisplayLine(index);
+        }
+
+        ArgumentOutOfRangeException.ThrowIfNotEqual(index, 0);
+        return numberShown.AsSpan(0, numberLength);
+    }
+
+    private static int WriteDigits(Span<char> into, int at, int value)
+    {
+        var start = at;
+        do
+        {
+            into[at++] = (char)('0' + (value % 10));
+            value /= 10;
+        }
+        while (value > 0);
+
+        into[start..at].Reverse();
+        return at;
+    }
 
     /// <summary>Lays a text out ahead as this label would show it, so showing it later shapes nothing.</summary>
     public void Prepare(string text)
@@ -76,7 +177,7 @@ public class RtlText : Label
     /// <summary>The shaped text's lines; the renderer draws them as they are.</summary>
     protected override IReadOnlyList<string> ComputeDisplayLines()
     {
-        (shapedText, var lines) = Display(baseText);
+        (shapedText, var lines) = Display(BaseText);
         return lines;
     }
 

@@ -234,6 +234,9 @@ public sealed class KitchenFixture : IDisposable
     /// <summary>Plays of a sound clip in the current process.</summary>
     public int Plays(string clip) => Game.SoundEvents.Count(e => e.Clip == clip && e.Action is SoundAction.Play or SoundAction.PlayOnce);
 
+    /// <summary>Whether a tip has left the counter: out of the scene and of every lookup (the kitchen may keep it to use again).</summary>
+    public static bool IsOffTheCounter(Node tip) => tip.Scene is null && tip.Parent is null;
+
     /// <summary>The text given to an object's right-to-left text, before shaping.</summary>
     public static string TextOf(Node? node) => node?.Get<Tabaq.Game.Text.RtlText>()?.BaseText ?? "(none)";
 

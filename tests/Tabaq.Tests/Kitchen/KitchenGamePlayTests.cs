@@ -53,7 +53,7 @@ public sealed class KitchenGamePlayTests : IDisposable
         game.Step(0.5f);
         Assert.True(game.Tap(tip));
         game.Step(2f);
-        Assert.True(tip.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(tip));
         Assert.Equal(amount, LevelGenerator.tipsEarningsFinal);
         Assert.Equal(50 + price + amount, GlobalVariables.coins);
         Assert.Equal(50 + price + amount, game.Prefs.GetInt("coins"));
@@ -81,7 +81,7 @@ public sealed class KitchenGamePlayTests : IDisposable
         var timeLeft = clock.counterTime;
         game.Step(4f);
         Assert.Equal(timeLeft, clock.counterTime);
-        Assert.False(game.Find(Tips)!.ChildAt(0).IsDestroyed);
+        Assert.False(KitchenFixture.IsOffTheCounter(game.Find(Tips)!.ChildAt(0)));
 
         Assert.True(game.Tap(FindNamed(game.Find("TipsTutorialHolder")!, "ButtonContinueTutorial")));
 

@@ -103,7 +103,7 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.Contains("smanjen, ukupno ih ima 1", kitchen.Game.LogLines);
         kitchen.Game.Step(0.6f);
 
-        Assert.True(first.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(first));
         Assert.Equal(109, GlobalVariables.coins);
         Assert.Equal(9, LevelGenerator.tipsEarningsFinal);
         Assert.Equal(9, LevelGenerator.score);
@@ -127,7 +127,7 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.Equal("TipsDeparting", KitchenFixture.StateOf(tip.ChildAt(0)));
 
         kitchen.Game.Step(TipAnimations.TipWaitSeconds);
-        Assert.True(tip.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(tip));
         Assert.Equal(0, LevelGenerator.numberOfTips);
         Assert.Equal(0, LevelGenerator.tipsEarningsFinal);
     }
@@ -196,7 +196,7 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.Equal(1, kitchen.Plays("TipsCollect"));
         Assert.Equal("TipsCollected", KitchenFixture.StateOf(tip.ChildAt(0)));
         kitchen.Game.Step(0.6f);
-        Assert.True(tip.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(tip));
         Assert.Equal(22, LevelGenerator.tipsEarningsFinal);
         Assert.Equal(0, LevelGenerator.numberOfTips);
     }
@@ -221,7 +221,7 @@ public sealed class KitchenTipsTests : IDisposable
         var tip = TipsHolder.ChildAt(0);
         Assert.NotNull(tip.Child("ArrowTips"));
         kitchen.Game.Step(5f);
-        Assert.False(tip.IsDestroyed);
+        Assert.False(KitchenFixture.IsOffTheCounter(tip));
         Assert.Equal("TipsWaiting", KitchenFixture.StateOf(tip.ChildAt(0)));
         var timeLeft = clock.counterTime;
 
@@ -229,7 +229,7 @@ public sealed class KitchenTipsTests : IDisposable
         {
             Assert.True(kitchen.Game.Tap(tip));
             kitchen.Game.Step(0.6f);
-            Assert.True(tip.IsDestroyed);
+            Assert.True(KitchenFixture.IsOffTheCounter(tip));
         }
 
         Assert.True(kitchen.Game.Tap("TipsTutorialHolder/ButtonContinueTutorial"));

@@ -145,15 +145,15 @@ public sealed class PowerUpTests : IDisposable
         var after = Tips.ChildAt(1);
         Game.Step(1.2f);
 
-        Assert.True(after.IsDestroyed || KitchenFixture.StateOf(after.ChildAt(0)).StartsWith("TipsCollected", StringComparison.Ordinal));
-        Assert.False(before.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(after) || KitchenFixture.StateOf(after.ChildAt(0)).StartsWith("TipsCollected", StringComparison.Ordinal));
+        Assert.False(KitchenFixture.IsOffTheCounter(before));
         Assert.DoesNotContain("TipsCollected", KitchenFixture.StateOf(before.ChildAt(0)), StringComparison.Ordinal);
         var tip = before.Get<TipsCollect>()!.tipsAmount;
         var earned = LevelGenerator.tipsEarningsFinal;
 
         Assert.True(Game.Tap(before));
         Game.Step(0.6f);
-        Assert.True(before.IsDestroyed);
+        Assert.True(KitchenFixture.IsOffTheCounter(before));
         Assert.Equal(earned + tip, LevelGenerator.tipsEarningsFinal);
     }
 

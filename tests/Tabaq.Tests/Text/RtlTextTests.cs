@@ -27,6 +27,36 @@ public class RtlTextTests
         Assert.Equal("123", label.BaseText);
     }
 
+    // A figure written into the label's buffers is drawn exactly as the same figure given as a text.
+    [Theory]
+    [InlineData(0, '\0', 0, "0")]
+    [InlineData(7, '\0', 0, "7")]
+    [InlineData(1234567890, '\0', 0, "1234567890")]
+    [InlineData(120, '/', 300, "120/300")]
+    [InlineData(0, '/', 45, "0/45")]
+    [InlineData(-15, '\0', 0, "-15")]
+    public void ANumberFromTheBufferShowsAsTheSameText(int first, char separator, int second, string text)
+    {
+        var fromText = Label<NavoNumText>(1000);
+        fromText.Text = text;
+        var figure = Label<NavoNumText>(1000);
+        figure.Text = "کباب";
+
+        figure.SetNumber(first, separator, second);
+
+        Assert.Equal(fromText.DisplayLineCount, figure.DisplayLineCount);
+        Assert.Equal(fromText.DisplayLine(0).ToString(), figure.DisplayLine(0).ToString());
+        Assert.Equal(text, figure.BaseText);
+        Assert.Equal(fromText.Text, figure.Text);
+
+        var version = figure.Version;
+        figure.SetNumber(first, separator, second);
+        Assert.Equal(version, figure.Version);
+        figure.Text = "کباب";
+        Assert.Equal("کباب", figure.BaseText);
+        Assert.NotEqual(version, figure.Version);
+    }
+
     [Fact]
     public void OnlyARealChangeMarksTheLabelDirty()
     {
