@@ -9,7 +9,7 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
     // Room for a long run up front, and each source's path kept: recording a sound allocates nothing.
     private readonly List<SoundEvent> events = new(4096);
     private readonly ConditionalWeakTable<AudioSource, string> paths = [];
-    private readonly Dictionary<AudioSource, float> voiceVolumes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, float> voiceVolumes = new(256, ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> loaded = new(StringComparer.Ordinal);
 
     /// <summary>Everything recorded, in order.</summary>
@@ -31,6 +31,13 @@ public sealed class RecordingAudioDevice : SilentAudioDevice
         base.Play(source, clip, fromSeconds);
         voiceVolumes[source] = source.OutputVolume;
         Record(SoundAction.Play, source, clip.Name, source.OutputVolume);
+    }
+
+    /// <inheritdoc/>
+    public override void Prepare(AudioSource source)
+    {
+        base.Prepare(source);
+        _ = PathOf(source);
     }
 
     /// <inheritdoc/>

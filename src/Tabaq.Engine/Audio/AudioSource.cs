@@ -84,6 +84,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <inheritdoc/>
+    public override void Prepare() => Audio.Device.Prepare(this);
+
     /// <summary>Stops the clip.</summary>
     public void Stop() => Audio.Device.Stop(this);
 

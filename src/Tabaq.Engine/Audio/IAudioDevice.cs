@@ -33,6 +33,11 @@ public interface IAudioDevice
     /// <summary>Whether the device plays clips from their samples, so a clip is loaded only once they are rendered.</summary>
     bool PlaysSamples => false;
 
+    /// <summary>Readies ahead what the first play of a source would make; nothing by default.</summary>
+    void Prepare(AudioSource source)
+    {
+    }
+
     /// <summary>Readies a clip so that its first play builds nothing; a clip played unloaded is loaded then.</summary>
     void Load(AudioClip clip)
     {

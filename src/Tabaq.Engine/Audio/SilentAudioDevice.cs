@@ -3,19 +3,31 @@ namespace Tabaq.Engine;
 /// <summary>A device that plays nothing but keeps positions in time, so the game behaves the same without sound.</summary>
 public class SilentAudioDevice : IAudioDevice
 {
-    // A source's voice is kept when its clip ends and set again by the next play, so playing allocates once per source.
-    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    // A source's voice is kept when its clip ends and set again by the next play; a stopped one is
+    // kept for the next source that plays, so playing allocates only for more voices than ever at once.
+    private readonly Dictionary<AudioSource, Voice> voices = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Voice> spare = new();
 
     /// <inheritdoc/>
     public virtual void Play(AudioSource source, AudioClip clip, float fromSeconds)
     {
         if (!voices.TryGetValue(source, out var voice))
         {
-            voice = new Voice();
+            voice = spare.TryPop(out var kept) ? kept : new Voice();
             voices[source] = voice;
         }
 
         voice.Start(clip, fromSeconds, source.Loop);
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>Keeps a voice for the source's first play.</remarks>
+    public virtual void Prepare(AudioSource source)
+    {
+        if (spare.Count < voices.Count + 256 && !voices.ContainsKey(source))
+        {
+            spare.Push(new Voice());
+        }
     }
 
     /// <inheritdoc/>
@@ -24,7 +36,13 @@ public class SilentAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc/>
-    public virtual void Stop(AudioSource source) => voices.Remove(source);
+    public virtual void Stop(AudioSource source)
+    {
+        if (voices.Remove(source, out var voice))
+        {
+            spare.Push(voice);
+        }
+    }
 
     /// <inheritdoc/>
     public virtual void Load(AudioClip clip)

@@ -86,6 +86,15 @@ public class Label : Graphic
     /// <summary>One line the renderer draws, in display order; a label may hand out its own buffer rather than a text.</summary>
     public virtual ReadOnlySpan<char> DisplayLine(int index) => DisplayLines[index];
 
+    /// <summary>Lays the current text out ahead, so a pop-up's first show shapes nothing.</summary>
+    public override void Prepare()
+    {
+        if (Node is not null)
+        {
+            _ = DisplayLines;
+        }
+    }
+
     /// <summary>Marks the label for new layout and redraw.</summary>
     protected void MarkDirty() => Version++;
 

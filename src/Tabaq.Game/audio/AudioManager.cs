@@ -22,6 +22,9 @@ public sealed class AudioManager : Behaviour
     private Action<AudioClip>? playVoice;
     private Action? restoreMusic;
 
+    /// <summary>A manager whose delayed steps are made with it, not on the first voice.</summary>
+    public AudioManager() => (playVoice, restoreMusic) = (PlayVoice, SetMusicVolume);
+
     /// <summary>
     /// Plays a random clip of the figure's event (after 1 s for an arrival) while sound is on, and marks
     /// the order as announced on arrival or clears the mark on a happy departure, sound or not.

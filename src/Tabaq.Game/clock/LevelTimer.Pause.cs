@@ -73,7 +73,7 @@ public partial class LevelTimer
     /// <summary>Restarts the animations of the tips lying on the counter.</summary>
     public void UnpauseTips() => SetTipsSpeed(1f);
 
-    private static void LogMadCustomer() => Log.Info("isMadCustomer " + (LevelGenerator.isMadCustomer ? "True" : "False"));
+    private static void LogMadCustomer() => Log.Info(LevelGenerator.isMadCustomer ? "isMadCustomer True" : "isMadCustomer False");
 
     private static void SetTipsSpeed(float speed)
     {
@@ -82,8 +82,9 @@ public partial class LevelTimer
             return;
         }
 
-        foreach (var tip in tips.Children)
+        for (var i = 0; i < tips.ChildCount; i++)
         {
+            var tip = tips.ChildAt(i);
             if (tip.ChildCount > 0 && tip.ChildAt(0).Get<Animator>() is { } animator)
             {
                 animator.Speed = speed;

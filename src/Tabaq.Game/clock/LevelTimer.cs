@@ -5,6 +5,7 @@ using Tabaq.Game.Audio;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
+using Tabaq.Game.Text;
 
 namespace Tabaq.Game.Clock;
 
@@ -71,6 +72,7 @@ public partial class LevelTimer : Behaviour
 
     // The time-up ending ran; the clock is over for this level.
     private bool timeIsUp;
+    private Countdown? countdown;
 
     /// <summary>Sets the clock's colours.</summary>
     public LevelTimer()
@@ -95,6 +97,12 @@ public partial class LevelTimer : Behaviour
         for (var t = 0; t <= (int)total && timerText is not null; t++)
         {
             timerText.Prepare(TimeText(t)); // so a tick shapes nothing
+        }
+
+        if (Scenes.Find(AdjustLabelHolder)?.Child("+10")?.Get<RtlText>() is { } adjust)
+        {
+            adjust.Prepare(AdjustText(2)); // an order served and a wrong tap in Time Attack
+            adjust.Prepare(AdjustText(-2));
         }
 
         SetTimerText();
@@ -125,20 +133,52 @@ public partial class LevelTimer : Behaviour
     public void StopTimerDecrease() => StopRoutine(CountdownRoutine);
 
     /// <summary>The countdown: while play is active, a tick a second lowers the clock by one second.</summary>
-    public IEnumerator<Wait> TimerDecrease()
+    public IEnumerator<Wait> TimerDecrease() => (countdown ??= new Countdown(this)).Restart();
+
+    private void CountOneSecond()
     {
-        while (LevelGenerator.gameActive)
+        SetFill(FillAmount - (timeUnit * 0.01f));
+        counterTime -= 1f;
+        if (counterTime == 10f)
         {
-            yield return Wait.Seconds(1f);
-            SetFill(FillAmount - (timeUnit * 0.01f));
-            counterTime -= 1f;
-            if (counterTime == 10f)
+            PlayClock(ClockLastTen);
+            SoundManager.Instance?.Play_TimeCountDown();
+        }
+
+        SetTimerText();
+    }
+
+    // The countdown's steps, kept and started again on each resume: a second while play is active.
+    private sealed class Countdown(LevelTimer timer) : IEnumerator<Wait>
+    {
+        private bool waited;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public Countdown Restart()
+        {
+            waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (waited)
             {
-                PlayClock(ClockLastTen);
-                SoundManager.Instance?.Play_TimeCountDown();
+                timer.CountOneSecond();
             }
 
-            SetTimerText();
+            waited = LevelGenerator.gameActive;
+            Current = Wait.Seconds(1f);
+            return waited;
+        }
+
+        public void Reset() => Restart();
+
+        public void Dispose()
+        {
         }
     }
 

@@ -28,7 +28,12 @@ public sealed class OrderStackLayout : Behaviour
     private readonly List<(Node Slot, Sprite Sprite, float Bottom, float Thickness)> layers = [];
 
     /// <inheritdoc />
-    protected override void OnCreated() => Arrange();
+    protected override void OnCreated()
+    {
+        // Room for every slot showing a layer, so the tallest order later grows nothing.
+        layers.EnsureCapacity(Node.ChildCount);
+        Arrange();
+    }
 
     /// <inheritdoc />
     protected override void OnFrame()

@@ -20,6 +20,9 @@ public class CharacterChanger : Behaviour
 
     private Action? announce;
 
+    /// <summary>A changer whose delayed announcement is made with it.</summary>
+    public CharacterChanger() => announce = Announce;
+
     [ProcessReset]
     private static void ResetStatics()
     {

@@ -62,10 +62,11 @@ public class CustomerTimer : Behaviour
     /// <summary>Whether this customer has already reacted angrily to the bar turning red.</summary>
     public bool angryReacted;
 
-    /// <summary>Sets the bar's colour.</summary>
+    /// <summary>Sets the bar's colour; the delayed steps are made here, once.</summary>
     public CustomerTimer()
     {
         MyGreen = new Color(0.01961f, 0.97255f, 0.4549f, 1f);
+        (startCustomerTimer, tickThenWait, generateNewOrder) = (StartCustomerTimer, TickThenWait, GenerateNewOrder);
     }
 
     /// <inheritdoc/>

@@ -44,6 +44,8 @@ public partial class LevelGenerator
 
     // Undo taps that came while an item was still leaving; each takes back one more item.
     private int undosQueued;
+    private const string UndoRoutine = "UndoMealCoorutine";
+
     private bool contestSubmitted;
     private bool videoListenerAdded;
 
@@ -138,7 +140,7 @@ public partial class LevelGenerator
             return;
         }
 
-        if (IsRoutineRunning(nameof(UndoMealCoorutine)))
+        if (IsRoutineRunning(UndoRoutine))
         {
             // The item in flight is still on the dish until its wait ends.
             if (championshipallMealsOrder.Count - 1 - undosQueued > 0)
@@ -151,32 +153,33 @@ public partial class LevelGenerator
 
         if (championshipallMealsOrder.Count > 0)
         {
-            StartRoutine(nameof(UndoMealCoorutine), UndoMealCoorutine());
+            UndoLast();
         }
     }
 
-    /// <summary>Sends the last item of the dish away and, 0.15 s later, removes it; then any undo taps that came meanwhile.</summary>
-    public IEnumerator<Wait> UndoMealCoorutine()
+    // Sends the last item of the dish away and, 0.15 s later, removes it; then the next, for each undo
+    // tap that came meanwhile. Each wait is a one-step routine, so an undo makes no routine body.
+    private void UndoLast()
     {
-        while (championshipallMealsOrder.Count > 0)
+        if (championshipallMealsOrder.Count == 0 || !StartUndo())
         {
-            if (!StartUndo())
-            {
-                undosQueued = 0;
-                yield break;
-            }
-
-            yield return Wait.Seconds(UndoSeconds);
-            RemoveLastItem();
-            if (undosQueued == 0)
-            {
-                yield break;
-            }
-
-            undosQueued--;
+            undosQueued = 0;
+            return;
         }
 
-        undosQueued = 0;
+        StartRoutine(UndoRoutine, Wait.Seconds(UndoSeconds), finishUndo!);
+    }
+
+    private void FinishUndo()
+    {
+        RemoveLastItem();
+        if (undosQueued == 0)
+        {
+            return;
+        }
+
+        undosQueued--;
+        UndoLast();
     }
 
     // Logs the last item and starts its departure; false for an item that is neither a layer nor a side food.
@@ -221,12 +224,12 @@ public partial class LevelGenerator
     // A tap that comes while items are leaving finishes their undo at once, so it lands on the dish as it will be.
     private void FinishUndos()
     {
-        if (!IsRoutineRunning(nameof(UndoMealCoorutine)))
+        if (!IsRoutineRunning(UndoRoutine))
         {
             return;
         }
 
-        StopRoutine(nameof(UndoMealCoorutine));
+        StopRoutine(UndoRoutine);
         RemoveLastItem();
         for (; undosQueued > 0 && championshipallMealsOrder.Count > 0; undosQueued--)
         {

@@ -13,6 +13,13 @@ public partial class LevelGenerator
     private Action? generateNewOrder;
     private Action? newCharacter;
     private Action? sendTrayAway;
+    private readonly Action? finishUndo;
+
+    /// <summary>A kitchen whose order cycle's steps are made with it, not on the first order.</summary>
+    public LevelGenerator()
+    {
+        (generateNewOrder, newCharacter, sendTrayAway, finishUndo) = (GenerateNewOrder, NewCharacter, SendTrayAway, FinishUndo);
+    }
 
     /// <summary>Clears the last order and composes the next customer's burger and side foods.</summary>
     public void GenerateNewOrder()

@@ -48,7 +48,7 @@ public partial class LevelGenerator
                 var goal = Decimal(row.levelGoal);
                 SetRtlText(TextHeaderGoalLevel, "مرحله " + Decimal(GlobalVariables.currentLevel));
                 SetRtlText(StartGoalText, goal);
-                SetRtlText(MainGoalText, "0/" + goal);
+                MainGoalText?.Get<RtlText>()?.SetNumber(0, '/', row.levelGoal);
                 if (row.levelUnlockedItem == 0)
                 {
                     return;
@@ -69,7 +69,7 @@ public partial class LevelGenerator
                 break;
             case PlayMode.TimeAttack:
                 SetRtlText(Scenes.Find("TextHeaderGoalLevel"), ModeNames.TimeAttack);
-                SetRtlText(Scenes.Find("MainGoalText"), "0");
+                Scenes.Find("MainGoalText")?.Get<RtlText>()?.SetNumber(0);
                 break;
             default:
                 break;

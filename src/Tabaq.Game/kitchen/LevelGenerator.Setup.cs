@@ -98,6 +98,12 @@ public partial class LevelGenerator
         // customer, a pop-up's first show or a first tap makes nothing.
         Tips.Fill(Scenes.Find(TipsHolderPath)!);
         Node.Scene?.Root.PrepareTree();
+        if (GlobalVariables.Instance?.Node.Scene is { } kept && !ReferenceEquals(kept, Node.Scene))
+        {
+            kept.Root.PrepareTree(); // the sounds, the bot and the notices kept across scenes
+        }
+
+        PlayStatistics.PrepareForPlay();
 
         UnlockButtons();
         MakePowerUpsAvailable();

@@ -28,6 +28,9 @@ public class Menu : Behaviour
     /// <summary>How often the panel has been opened; a pending hide started before the latest opening does nothing.</summary>
     public int Openings { get; private set; }
 
+    /// <summary>The openings counted when the panel was last closed; its hide goes ahead only if none came since.</summary>
+    internal int OpeningsAtClose { get; set; }
+
     // A panel that was never shown has not been created yet; closing it must still reach its animator.
     private Animator Animator => _animtor ??= Node.Get<Animator>()
         ?? throw new InvalidOperationException($"Panel '{Node.Path}' has no animator.");

@@ -117,7 +117,13 @@ public partial class MenuManager
     public void ClosePopUpMenu(Node menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
-        StartRoutine(nameof(HidePopUp), HidePopUp(menu));
+
+        // As the closing routine below, as one wait and one step: closing a pop-up makes nothing.
+        var panel = PanelOf(menu);
+        panel.IsOpen = false;
+        panel.OpeningsAtClose = panel.Openings;
+        menu.BlocksTaps = false;
+        StartRoutine(nameof(HidePopUp), Wait.Seconds(PopUpHideSeconds), HideClosed, panel);
     }
 
     /// <summary>The closing routine: the pop-up's flag drops at once, then after 1.2 seconds it is hidden.</summary>
@@ -181,6 +187,15 @@ public partial class MenuManager
         menu.Get<Menu>() ?? throw new InvalidOperationException($"Panel '{menu.Path}' has no Menu.");
 
     // While it closes the pop-up lets taps through; opened again meanwhile, it stays.
+    private static readonly Action<Menu> HideClosed = static panel =>
+    {
+        if (panel.Openings == panel.OpeningsAtClose)
+        {
+            panel.Node.Hide();
+            panel.Node.BlocksTaps = true;
+        }
+    };
+
     private static IEnumerator<Wait> HidePopUpSteps(Node menu)
     {
         var panel = PanelOf(menu);

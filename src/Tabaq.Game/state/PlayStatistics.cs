@@ -101,6 +101,21 @@ public static class PlayStatistics
     /// <summary>The best score of a level (1 to 60) of a restaurant (1 to 3); 0 when never finished.</summary>
     public static int BestScore(int restaurant, int level) => BestsOf(restaurant)[level - 1];
 
+    /// <summary>
+    /// Reads the figures play counts and writes them back, so the first order served, wrong tap,
+    /// tip or payment of a run neither makes a row nor saves a key the store has not written yet.
+    /// </summary>
+    public static void PrepareForPlay()
+    {
+        foreach (var figure in (ReadOnlySpan<string>)[Served, ServedClean, WrongTaps, Tips, CoinsEarned, CoinsSpent, SecondsPlayed])
+        {
+            var row = RowOf(figure);
+            Preferences.SetInt(row.Key, row.Value);
+        }
+
+        Preferences.Save();
+    }
+
     /// <summary>A new order is on the card.</summary>
     public static void OrderShown() => orderHadWrongTap = false;
 

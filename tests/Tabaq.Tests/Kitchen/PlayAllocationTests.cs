@@ -1,41 +1,125 @@
+using Tabaq.Engine;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.State;
+using Tabaq.Tests.Flow;
 
 namespace Tabaq.Tests.Kitchen;
 
 public sealed class PlayAllocationTests : IDisposable
 {
+    private const int MinuteOfPlay = 3600;
+
     private readonly KitchenFixture kitchen = new(seed: 3);
 
     public void Dispose() => kitchen.Dispose();
 
-    // Taps, orders, customers, sounds, the clock and the bot's looking all run allocation-free; a
-    // payment writes the new balance as text, and so is the one frame that may allocate.
-    [Fact]
-    public void The_bot_playing_time_attack_allocates_nothing_between_payments()
+    // Every kitchen frame once the greeting is gone: taps, orders served, tips, payments and the new
+    // score and balance on the labels (laid out as the renderer asks for them), customers coming and
+    // going, sounds, the clock. The contest is played until the dish is handed in.
+    [Theory]
+    [InlineData(PlayMode.Level, 1, 10)]
+    [InlineData(PlayMode.Level, 3, 60)]
+    [InlineData(PlayMode.TimeAttack, 1, 1)]
+    [InlineData(PlayMode.TimeAttack, 3, 1)]
+    [InlineData(PlayMode.Championship, 3, 1)]
+    public void The_bot_playing_allocates_nothing_in_any_frame(PlayMode mode, int restaurant, int level)
     {
-        kitchen.Enter(mode: (int)PlayMode.TimeAttack);
+        kitchen.Enter(mode: (int)mode, world: restaurant == 3 ? 0 : restaurant, level: level);
         KitchenBot.StartAutoplay(errorRate: 0.02f);
-        kitchen.Game.Step(60f); // the greeting, then every kind of order and customer once
+        kitchen.Game.Step(4f); // the greeting read and closed
+        Assert.True(LevelGenerator.gameActive, "play has begun");
+        LayOutLabels(DrawList.Build()); // the draw list's room, made by the frames before
 
         var served = PlayStatistics.Get(PlayStatistics.Served);
+        var coins = GlobalVariables.coins;
         var allocated = 0L;
         var frames = new List<int>(64);
-        for (var frame = 0; frame < 3000; frame++)
+        var played = 0;
+        for (; played < MinuteOfPlay; played++)
         {
-            var coins = GlobalVariables.coins;
             var before = GC.GetAllocatedBytesForCurrentThread();
             kitchen.Game.RunFrames(1);
+            if (kitchen.Level.Lifecycle.Phase != LevelPhase.Playing)
+            {
+                break; // the contest's dish is in: the judges and the board are its end
+            }
+
+            LayOutLabels(DrawList.Build());
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (coins == GlobalVariables.coins && used > 0)
+            if (used > 0)
             {
                 allocated += used;
-                frames.Add(frame);
+                frames.Add(played);
             }
         }
 
-        Assert.True(LevelGenerator.gameActive);
-        Assert.True(PlayStatistics.Get(PlayStatistics.Served) >= served + 10, "the bot served orders meanwhile");
+        if (mode == PlayMode.Championship)
+        {
+            Assert.True(played > 60, $"the contest ran {played} frames");
+        }
+        else
+        {
+            Assert.Equal(MinuteOfPlay, played);
+            Assert.True(PlayStatistics.Get(PlayStatistics.Served) >= served + 10, "the bot served orders meanwhile");
+            Assert.True(GlobalVariables.coins > coins, "and was paid");
+        }
+
         Assert.True(allocated == 0, $"{allocated} B in frames {string.Join(", ", frames)}");
+    }
+
+    // The pause pop-up opened, shown and closed a second time, and a won level's end while it shows.
+    [Fact]
+    public void The_pause_pop_up_and_a_won_levels_end_allocate_nothing_once_shown()
+    {
+        kitchen.Play(level: 6);
+        var pause = KitchenRun.PopUp("PopUpPause");
+        PauseAndResume(pause);
+        LayOutLabels(DrawList.Build());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PauseAndResume(pause);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        LevelGenerator.score = LevelsParser.ListOfLevels[5].levelGoal * 2;
+        KitchenFixture.Clock.counterTime = 1f;
+        RunDrawn(240); // time runs out, the win menu opens and the rating prompt over it
+        Assert.True(KitchenRun.IsOpen(KitchenRun.PopUp("WinMenu")));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        RunDrawn(180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void PauseAndResume(Node pause)
+    {
+        Assert.True(kitchen.Game.Tap("ButtonPause"));
+        RunDrawn(90);
+        Assert.True(KitchenRun.IsOpen(pause));
+        Assert.True(kitchen.Game.Tap(pause.Child("AnimationHolder/Body/ButtonResume")!));
+        RunDrawn(90);
+        Assert.True(LevelGenerator.gameActive);
+    }
+
+    private void RunDrawn(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            kitchen.Game.RunFrames(1);
+            LayOutLabels(DrawList.Build());
+        }
+    }
+
+    // As the renderer does: every drawn label's lines, shaped when their text changed.
+    private static void LayOutLabels(IReadOnlyList<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is Label label)
+            {
+                for (var line = 0; line < label.DisplayLineCount; line++)
+                {
+                    _ = label.DisplayLine(line);
+                }
+            }
+        }
     }
 }
