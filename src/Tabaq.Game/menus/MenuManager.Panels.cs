@@ -117,6 +117,11 @@ public partial class MenuManager
     public void ClosePopUpMenu(Node menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
+        if (!IsActive)
+        {
+            StartRoutine(nameof(HidePopUp), HidePopUp(menu)); // says why nothing closes
+            return;
+        }
 
         // As the closing routine below, as one wait and one step: closing a pop-up makes nothing.
         var panel = PanelOf(menu);
@@ -186,7 +191,7 @@ public partial class MenuManager
     private static Menu PanelOf(Node menu) =>
         menu.Get<Menu>() ?? throw new InvalidOperationException($"Panel '{menu.Path}' has no Menu.");
 
-    // While it closes the pop-up lets taps through; opened again meanwhile, it stays.
+    // The end of a close: hidden, unless opened again since.
     private static readonly Action<Menu> HideClosed = static panel =>
     {
         if (panel.Openings == panel.OpeningsAtClose)
@@ -196,6 +201,7 @@ public partial class MenuManager
         }
     };
 
+    // While it closes the pop-up lets taps through; opened again meanwhile, it stays.
     private static IEnumerator<Wait> HidePopUpSteps(Node menu)
     {
         var panel = PanelOf(menu);
