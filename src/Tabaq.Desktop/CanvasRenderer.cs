@@ -168,11 +168,31 @@ public sealed class CanvasRenderer : IDisposable
                 // Pages brought back for a few of their pictures give those up to fresh pages.
                 sprites.KeepOnly(art.SelectMany(list => list).Concat(ahead));
             }
+
+            foreach (var scene in Scenes.Loaded)
+            {
+                LayOutAhead(scene.Root);
+            }
         }
 
         if (!launching)
         {
             sprites.PaintAhead(AheadSecondsPerFrame);
+        }
+    }
+
+    // Every label of a new scene laid out as it shows now, hidden ones too, so a pop-up's first draw
+    // makes no layout; a text changed later is laid out again into the same arrays.
+    private void LayOutAhead(Node node)
+    {
+        if (node.Get<Label>() is { } label && !layouts.TryGetValue(label, out _))
+        {
+            layouts.AddOrUpdate(label, LabelLayout.Of(label, font));
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            LayOutAhead(node.ChildAt(i));
         }
     }
 

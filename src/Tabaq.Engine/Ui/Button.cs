@@ -42,6 +42,9 @@ public sealed class Button : Behaviour
         {
             OperationInvoker.Prepare(binding.Target, binding.Operation, binding.Argument);
         }
+
+        // The click's copy of the bindings comes from the thread's pool, which makes its store on first use.
+        ArrayPool<ClickBinding>.Shared.Return(ArrayPool<ClickBinding>.Shared.Rent(Math.Max(1, bindings.Count)));
     }
 
     /// <summary>Removes every binding.</summary>

@@ -72,7 +72,7 @@ public partial class LevelTimer : Behaviour
 
     // The time-up ending ran; the clock is over for this level.
     private bool timeIsUp;
-    private Countdown? countdown;
+    private readonly Countdown countdown;
 
     /// <summary>Sets the clock's colours.</summary>
     public LevelTimer()
@@ -81,6 +81,7 @@ public partial class LevelTimer : Behaviour
         Add2GreenMain = new Color(0.69804f, 1f, 0f, 1f);
         Add2GreenOutline = new Color(0.00392f, 0.30980f, 0.04314f, 1f);
         Remove2RedMain = new Color(0.66275f, 0.01961f, 0.01961f, 1f);
+        countdown = new Countdown(this);
         PowerMain = new Color(1f, 0.92941f, 0f, 1f);
         PowerOutline = new Color(0.58039f, 0f, 0f, 1f);
     }
@@ -133,7 +134,7 @@ public partial class LevelTimer : Behaviour
     public void StopTimerDecrease() => StopRoutine(CountdownRoutine);
 
     /// <summary>The countdown: while play is active, a tick a second lowers the clock by one second.</summary>
-    public IEnumerator<Wait> TimerDecrease() => (countdown ??= new Countdown(this)).Restart();
+    public IEnumerator<Wait> TimerDecrease() => countdown.Restart();
 
     private void CountOneSecond()
     {

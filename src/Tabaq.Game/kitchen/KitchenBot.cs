@@ -182,7 +182,7 @@ public sealed class KitchenBot : Behaviour
     }
 
     // The pop-up buttons that can be clicked now, gathered anew for each look.
-    private readonly List<Button> shownButtons = [];
+    private readonly List<Button> shownButtons = new(64);
 
     private bool TapAPopUpButton((string Operation, object? Argument)[] choices)
     {

@@ -14,11 +14,14 @@ public partial class LevelGenerator
     private Action? newCharacter;
     private Action? sendTrayAway;
     private readonly Action? finishUndo;
+    private readonly Action? beginPlay;
+    private readonly Action? foodDeliveryStart;
 
     /// <summary>A kitchen whose order cycle's steps are made with it, not on the first order.</summary>
     public LevelGenerator()
     {
         (generateNewOrder, newCharacter, sendTrayAway, finishUndo) = (GenerateNewOrder, NewCharacter, SendTrayAway, FinishUndo);
+        (beginPlay, foodDeliveryStart) = (BeginPlay, FoodDeliveryStart);
     }
 
     /// <summary>Clears the last order and composes the next customer's burger and side foods.</summary>

@@ -30,37 +30,44 @@ public partial class LevelGenerator
         }
 
         GlobalVariables.LevelLoaded = true;
-        StartRoutine(StartRoutineName, StartGameCoorutine());
-    }
+        if (!IsActive)
+        {
+            StartRoutine(StartRoutineName, Wait.Frame, beginPlay!); // says why the level does not start
+            return;
+        }
 
-    /// <summary>The steps of the level start: the first order at once, the rest 1.5 s later (later still while paused).</summary>
-    public IEnumerator<Wait> StartGameCoorutine()
-    {
-        var mode = GlobalVariables.Mode;
-        if (mode != PlayMode.Championship)
+        // The first order at once, the rest 1.5 s later (later still while paused), as one-step routines.
+        if (GlobalVariables.Mode != PlayMode.Championship)
         {
             GenerateNewOrder();
         }
 
-        yield return Wait.Seconds(StartDelaySeconds);
-        while (Lifecycle.IsPaused)
+        StartRoutine(StartRoutineName, Wait.Seconds(StartDelaySeconds), beginPlay!);
+    }
+
+    // The level start's second step: the clock, the customer and the buttons, once no pause holds it.
+    private void BeginPlay()
+    {
+        if (Lifecycle.IsPaused)
         {
-            yield return Wait.Frame;
+            StartRoutine(StartRoutineName, Wait.Frame, beginPlay!);
+            return;
         }
 
         // A leave stops this routine; a routine that runs on anyway must not bring the level back.
         if (Lifecycle.Phase != LevelPhase.Starting)
         {
-            yield break;
+            return;
         }
 
+        var mode = GlobalVariables.Mode;
         if (mode != PlayMode.Championship)
         {
             Scenes.Find("ClockHolder")?.Get<Animator>()?.Play("ClockIdle");
         }
 
         gameActive = true;
-        CallAfter(0.5f, FoodDeliveryStart);
+        CallAfter(0.5f, foodDeliveryStart!, nameof(FoodDeliveryStart));
         if (mode == PlayMode.Level)
         {
             Character?.Play("CharacterIArriving");
