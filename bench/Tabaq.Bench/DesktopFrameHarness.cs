@@ -187,7 +187,10 @@ internal static class DesktopFrameHarness
         finally
         {
             Raylib.CloseWindow();
-            Directory.Delete(folder, true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true); // only the minute in the kitchen makes it
+            }
         }
     }
 
@@ -237,7 +240,7 @@ internal static class DesktopFrameHarness
     }
 
     // Each mode in restaurants 1 and 3, a process of its own entered from the menu: the bytes of the
-    // kitchen's frames after its first, a minute of them (the contest until its board sends the bot home).
+    // kitchen's frames after its first, a minute of them (the contest until its dish is handed in).
     private static void AllocationByMode(Func<HeadlessGame, Action> framesOf)
     {
         (PlayMode Mode, int Restaurant, int Level)[] kitchens =
@@ -275,7 +278,9 @@ internal static class DesktopFrameHarness
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     var drawnBefore = drawAllocated;
                     gameFrame();
-                    if (Scenes.ActiveName != "GamePlay")
+                    // The contest's play ends with the dish handed in; the judges, the board and the menus
+                    // built on the way home are its end, not its play.
+                    if (Scenes.ActiveName != "GamePlay" || LevelGenerator.instance is { Lifecycle.Phase: LevelPhase.Over or LevelPhase.Leaving })
                     {
                         drawAllocated = drawnBefore;
                         break;
