@@ -1108,24 +1108,12 @@ public sealed unsafe class SpritePainter : IDisposable
         public void UpdateMipmaps()
         {
             MipBuilds++;
-            if (!Mipmapped)
+            Close();
+            if (Mipmapped)
             {
-                Close();
-                return;
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             }
-
-            var open = target.Id != 0;
-            var picture = open ? TakePicture() : Raylib.LoadImageFromTexture(texture);
-            var old = texture;
-            texture = MipChain.Upload(picture);
-            Raylib.UnloadImage(picture);
-            if (!open)
-            {
-                Raylib.UnloadTexture(old);
-            }
-
-            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
         // Moves the texels of a page still painted into to a texture of its own, cut to what it
@@ -1134,7 +1122,14 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             if (target.Id != 0)
             {
-                var picture = TakePicture();
+                var picture = Raylib.LoadImageFromTexture(target.Texture);
+                if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
+                {
+                    Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
+                }
+
+                Raylib.UnloadRenderTexture(target);
+                target = default;
                 texture = Raylib.LoadTextureFromImage(picture);
                 Raylib.UnloadImage(picture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -1143,20 +1138,6 @@ public sealed unsafe class SpritePainter : IDisposable
             }
 
             return false;
-        }
-
-        // Reads the page painted into back, cut to what it holds, and lets its render texture go.
-        private Raylib_cs.Image TakePicture()
-        {
-            var picture = Raylib.LoadImageFromTexture(target.Texture);
-            if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
-            {
-                Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
-            }
-
-            Raylib.UnloadRenderTexture(target);
-            target = default;
-            return picture;
         }
 
         public void Unload()
