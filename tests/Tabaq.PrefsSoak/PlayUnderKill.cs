@@ -32,7 +32,7 @@ internal static class PlayUnderKill
         var scenario = args[1];
         var seed = int.Parse(args[2], CultureInfo.InvariantCulture);
         var day = DateTime.ParseExact(args[3], "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(10);
-        Log.LineWritten += (level, line) =>
+        Log.LinesWritten += (level, line) =>
         {
             if (level == LogLevel.Error)
             {

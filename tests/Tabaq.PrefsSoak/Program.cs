@@ -18,7 +18,7 @@ if (args.Length < 1)
 
 double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
 var deadline = DateTime.UtcNow.AddSeconds(seconds);
-Log.LineWritten += (level, line) => Console.Error.WriteLine($"{level}: {line}");
+Log.LinesWritten += (level, line) => Console.Error.WriteLine($"{level}: {line}");
 
 Console.Out.WriteLine("opening");
 using var prefs = Prefs.Open(args[0]);

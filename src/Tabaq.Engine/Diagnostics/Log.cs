@@ -5,34 +5,28 @@ namespace Tabaq.Engine;
 
 /// <summary>
 /// The engine log. Hosts attach sinks; lines are plain text, optionally rich-text tagged. Logging never throws for a sink that cannot write.
-/// A line logged again, and a colour tag made again, reuse the text made the first time, so the lines play repeats cost nothing.
+/// Lines reach the sinks as characters and a colour tag made again reuses its text, so the lines play repeats cost nothing.
 /// </summary>
 public static class Log
 {
-    // Bounds on the texts kept for reuse; past them a line is made anew each time.
-    private const int MaxKeptLines = 1024;
+    // Bound on the colour tags kept for reuse; past it a tag is made anew each time.
     private const int MaxKeptTags = 256;
 
     private static readonly string[] ColorNames = Enum.GetNames<Colors>();
     private static readonly Lock Gate = new();
-    private static readonly HashSet<string> KeptLines = new(MaxKeptLines, StringComparer.Ordinal); // never grows
-    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> KeptLinesBySpan = KeptLines.GetAlternateLookup<ReadOnlySpan<char>>();
     private static readonly Dictionary<(string Text, Colors Color), string> KeptTags = [];
 
     /// <summary>A sink for lines as characters, good only during the call.</summary>
     public delegate void LineSink(LogLevel level, ReadOnlySpan<char> line);
 
-    /// <summary>Receives every line as a text.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
-
     /// <summary>
     /// Receives every line as characters, good only during the call: a line built with numbers reaches
-    /// these sinks without becoming a text (the desktop's file, the headless game's book).
+    /// the sinks without becoming a text (the desktop's file, the headless game's book).
     /// </summary>
     public static event LineSink? LinesWritten;
 
     /// <summary>Whether any sink receives lines.</summary>
-    public static bool HasSinks => LineWritten is not null || LinesWritten is not null;
+    public static bool HasSinks => LinesWritten is not null;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -74,63 +68,14 @@ public static class Log
             return;
         }
 
-        var written = line.Text;
-        WriteSpan(level, written);
-        if (LineWritten is null)
-        {
-            line.Release();
-            return;
-        }
-
-        string message;
-        lock (Gate)
-        {
-            if (!KeptLinesBySpan.TryGetValue(written, out var kept))
-            {
-                kept = written.ToString();
-                if (KeptLines.Count < MaxKeptLines)
-                {
-                    KeptLines.Add(kept);
-                }
-            }
-
-            message = kept;
-        }
-
+        Write(level, line.Text);
         line.Release();
-        WriteText(level, message);
-    }
-
-    private static void Write(LogLevel level, string message)
-    {
-        WriteSpan(level, message);
-        WriteText(level, message);
     }
 
     // A sink that fails (a full disk under the log file) never reaches the code that logged.
-    private static void WriteSpan(LogLevel level, ReadOnlySpan<char> message)
+    private static void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (LinesWritten is not { } sinks)
-        {
-            return;
-        }
-
-        foreach (var sink in Delegate.EnumerateInvocationList(sinks))
-        {
-            try
-            {
-                sink(level, message);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                // The other sinks still get the line.
-            }
-        }
-    }
-
-    private static void WriteText(LogLevel level, string message)
-    {
-        if (LineWritten is not { } sinks)
         {
             return;
         }

@@ -7,13 +7,13 @@ internal sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Line)> lines = [];
 
-    public LogCapture() => Log.LineWritten += Capture;
+    public LogCapture() => Log.LinesWritten += Capture;
 
     public IReadOnlyList<(LogLevel Level, string Line)> Lines => lines;
 
     public List<string> At(LogLevel level) => lines.Where(l => l.Level == level).Select(l => l.Line).ToList();
 
-    public void Dispose() => Log.LineWritten -= Capture;
+    public void Dispose() => Log.LinesWritten -= Capture;
 
-    private void Capture(LogLevel level, string line) => lines.Add((level, line));
+    private void Capture(LogLevel level, ReadOnlySpan<char> line) => lines.Add((level, line.ToString()));
 }

@@ -13,15 +13,15 @@ public class LanguageManagerTests
         GameProcess.Reset();
         var manager = new Node("Language").Add<LanguageManager>();
         var warnings = new List<string>();
-        void Capture(LogLevel level, string line)
+        void Capture(LogLevel level, ReadOnlySpan<char> line)
         {
             if (level == LogLevel.Warning && line.Contains("LanguageManager", StringComparison.Ordinal))
             {
-                warnings.Add(line);
+                warnings.Add(line.ToString());
             }
         }
 
-        Log.LineWritten += Capture;
+        Log.LinesWritten += Capture;
         try
         {
             Assert.False(LanguageManager.LoadSave());
@@ -41,7 +41,7 @@ public class LanguageManagerTests
         }
         finally
         {
-            Log.LineWritten -= Capture;
+            Log.LinesWritten -= Capture;
             GameProcess.Reset();
         }
 
