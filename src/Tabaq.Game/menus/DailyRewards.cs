@@ -23,7 +23,8 @@ public partial class DailyRewards : Behaviour
 
     /// <summary>
     /// Key of the day the calendar last looked (yyyy-MM-dd): a session that ran past midnight and
-    /// closed there stamps the new day without the calendar ever having shown it.
+    /// closed there stamps the new day without the calendar ever having shown it. It only moves
+    /// forward, and the streak moves only on a later day, so no clock change counts a day twice.
     /// </summary>
     public const string LookedKey = "tabaq.dailyRewardLooked";
 
@@ -114,17 +115,27 @@ public partial class DailyRewards : Behaviour
         quitMonth = Decimal(quitTime.Month);
         quitYear = Decimal(quitTime.Year);
 
-        var from = quitTime;
+        // The streak runs from the later of the last close and the last day counted: a close
+        // stamped while the clock was set back does not break it.
+        var looked = Looked();
+        var from = looked is { } day && day > quitTime ? day : quitTime;
         var outcome = Decide(from, today);
-        if (outcome == DailyRewardsOutcome.Nothing && LookedBefore(today) is { } looked)
+        if (outcome == DailyRewardsOutcome.Nothing && looked is { } last && last < today.Date)
         {
-            from = looked;
+            from = last;
             outcome = Decide(from, today);
+        }
+
+        // A day is counted once: nothing moves until the clock passes the last day counted,
+        // whatever it did in between (set back, a time zone to the west).
+        if (looked is { } counted && today.Date <= counted)
+        {
+            outcome = DailyRewardsOutcome.Nothing;
         }
 
         if (outcome == DailyRewardsOutcome.Nothing)
         {
-            if (!Preferences.HasKey(LookedKey))
+            if (looked is null)
             {
                 MarkLooked(today);
             }
@@ -234,12 +245,19 @@ public partial class DailyRewards : Behaviour
         Preferences.Save();
     }
 
-    private static void MarkLooked(DateTime today) => Preferences.SetString(LookedKey, today.ToString(LookedPattern, CultureInfo.InvariantCulture));
+    // The day counted is never moved back.
+    private static void MarkLooked(DateTime today)
+    {
+        if (Looked() is not { } looked || looked < today.Date)
+        {
+            Preferences.SetString(LookedKey, today.ToString(LookedPattern, CultureInfo.InvariantCulture));
+        }
+    }
 
-    // The day the calendar last looked, when that was before today.
-    private static DateTime? LookedBefore(DateTime today) =>
+    // The day the calendar last looked, or null when it never did (or the text does not read).
+    private static DateTime? Looked() =>
         DateTime.TryParseExact(Preferences.GetString(LookedKey), LookedPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var looked)
-        && looked.Date < today.Date ? looked : null;
+        ? looked : null;
 
     // The panel arrives with the streak's day lit.
     private void ShowDay(bool untinted)

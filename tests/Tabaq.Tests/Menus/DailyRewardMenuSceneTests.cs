@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tabaq.Engine;
 using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
@@ -169,6 +170,49 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
                 game.Dispose();
             }
         }
+    }
+
+    // Launches at these local times, each collecting what the calendar offers and closing the
+    // game; the coins each launch paid. Whatever the clock did, a day is paid once.
+    public static TheoryData<string[], int[]> ClockSequences() => new()
+    {
+        { ["03-11 10:00", "03-10 10:00", "03-11 10:05"], [100, 0, 0] },
+        { ["03-11 10:00", "03-10 10:00", "03-11 10:05", "03-12 09:00"], [100, 0, 0, 200] },
+        { ["03-11 10:00", "03-12 10:00", "03-11 10:00", "03-12 11:00", "03-13 09:00"], [100, 200, 0, 0, 300] },
+        { ["03-11 10:00", "03-10 10:00", "03-10 23:00", "03-12 09:00"], [100, 0, 0, 200] },
+        // A year back and a day forward, then the year forward again.
+        { ["03-11 10:00", "2025-03-12 10:00", "03-12 10:00"], [100, 0, 200] },
+        // Flown west: the same day again in the new zone pays nothing, the next one does.
+        { ["03-11 01:00", "03-10 18:00", "03-11 09:00", "03-12 08:00"], [100, 0, 0, 200] },
+        // Flown east: the new zone's next day pays at once.
+        { ["03-11 22:00", "03-12 05:00"], [100, 200] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockSequences))]
+    public void No_sequence_of_clock_changes_pays_a_day_twice(string[] launches, int[] paid)
+    {
+        var game = fixture.Game;
+        game.Prefs.SetString("VremeQuit", QuitTimeText.Format(new DateTime(2026, 3, 10, 9, 0, 0)));
+        game.Prefs.SetInt("LevelReward", 0);
+        game.Prefs.Save();
+
+        var got = new List<int>();
+        foreach (var launch in launches)
+        {
+            game.LocalNow = DateTime.ParseExact(launch.Length > 11 ? launch : "2026-" + launch, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            game.Restart();
+            MainSceneRun.Open(game);
+            game.Step(0.6f);
+            var before = game.Prefs.GetInt("coins");
+            game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect");
+            game.Step(1f);
+            got.Add(game.Prefs.GetInt("coins") - before);
+            Assert.Equal(GlobalVariables.coins, game.Prefs.GetInt("coins"));
+            game.Quit();
+        }
+
+        Assert.Equal(paid, got);
     }
 
     // A player who collected day 1 and quit last night, with 50 coins, launching at the given time.
