@@ -12,8 +12,8 @@ public static class LaunchChecks
     /// <summary>What the game says when the system names no user folder to keep progress in.</summary>
     public const string NoUserFolderMessage = "Tabaq: this account has no home folder to keep progress in (HOME is not set); name a folder with --data DIR.";
 
-    /// <summary>Parses a whole number from 1 up, or adds an error that names the option and the text.</summary>
-    public static int? PositiveCount(ArgumentResult result, string option)
+    /// <summary>Parses a whole number from <paramref name="min"/> to <paramref name="max"/>, or adds an error that names the option, the range and the text.</summary>
+    public static int? WholeNumber(ArgumentResult result, string option, int min = 1, int max = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(result);
         if (result.Tokens.Count == 0)
@@ -22,12 +22,12 @@ public static class LaunchChecks
         }
 
         var text = result.Tokens[^1].Value;
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0)
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
         {
-            return count;
+            return number;
         }
 
-        result.AddError($"{option} needs a whole number from 1 to {int.MaxValue}, not '{text}'.");
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}, not '{text}'."));
         return null;
     }
 

@@ -26,13 +26,18 @@ public static class Program
             HelpName = "DIR",
             DefaultValueFactory = _ => UserDataFolder.Default() ?? string.Empty,
         };
-        var seed = new Option<int?>("--seed") { Description = "Random seed (default: from the clock)", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Random seed (default: from the clock)",
+            HelpName = "N",
+            CustomParser = result => LaunchChecks.WholeNumber(result, "--seed", int.MinValue),
+        };
         var mute = new Option<bool>("--mute") { Description = "Run without sound" };
         var frames = new Option<int?>("--frames")
         {
             Description = "Run this many frames, then quit normally",
             HelpName = "N",
-            CustomParser = result => LaunchChecks.PositiveCount(result, "--frames"),
+            CustomParser = result => LaunchChecks.WholeNumber(result, "--frames"),
         };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -43,8 +48,18 @@ public static class Program
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play" };
         var mode = new Option<string?>("--mode") { Description = "Start play at once: level, timeattack or championship", HelpName = "MODE" };
         mode.AcceptOnlyFromAmong("level", "timeattack", "championship");
-        var world = new Option<int>("--world") { Description = "Restaurant for --mode: 1, 2 or 3", HelpName = "1|2|3", DefaultValueFactory = _ => 1 };
-        var level = new Option<int>("--level") { Description = "Level for --mode level: 1 to 60", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var world = new Option<int?>("--world")
+        {
+            Description = "Restaurant for --mode: 1, 2 or 3",
+            HelpName = "1|2|3",
+            CustomParser = result => LaunchChecks.WholeNumber(result, "--world", 1, 3),
+        };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Level for --mode level: 1 to 60",
+            HelpName = "N",
+            CustomParser = result => LaunchChecks.WholeNumber(result, "--level", 1, PlayEntry.LevelsPerWorld),
+        };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one (for development)", HelpName = "NAME" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and quit (for release builds)", HelpName = "FILE" };
 
@@ -123,8 +138,8 @@ public static class Program
                     "championship" => PlayMode.Championship,
                     _ => null,
                 },
-                World = parsed.GetValue(world),
-                Level = parsed.GetValue(level),
+                World = parsed.GetValue(world) ?? 1,
+                Level = parsed.GetValue(level) ?? 1,
             };
             DesktopOptions.Current = options;
             return DesktopHost.Run(options, prepared);

@@ -26,6 +26,11 @@ public sealed class LaunchTests : IDisposable
         { ["--world", "2"], "Tabaq: --world and --level need --mode (level, timeattack or championship)." },
         { ["--level", "7", "--world", "1"], "Tabaq: --world and --level need --mode (level, timeattack or championship)." },
         { ["--mode", "arcade"], "Tabaq: Argument 'arcade' not recognized. Must be one of:" },
+        { ["--seed", "abc"], "Tabaq: --seed needs a whole number from -2147483648 to 2147483647, not 'abc'." },
+        { ["--mode", "level", "--world", "9"], "Tabaq: --world needs a whole number from 1 to 3, not '9'." },
+        { ["--mode", "level", "--level", "61"], "Tabaq: --level needs a whole number from 1 to 60, not '61'." },
+        { ["--mode", "timeattack", "--level", "-1"], "Tabaq: --level needs a whole number from 1 to 60, not '-1'." },
+        { ["--mode", "level", "--level", "1e3"], "Tabaq: --level needs a whole number from 1 to 60, not '1e3'." },
     };
 
     [Theory]
