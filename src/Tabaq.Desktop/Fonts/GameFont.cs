@@ -195,6 +195,13 @@ public sealed unsafe class GameFont : IDisposable
                 return null;
             }
 
+            // A pipe or a device has no length and may never end; reading one would hang or fill memory.
+            if (info.Length == 0)
+            {
+                problem = "the file is empty, or a pipe or device rather than a file";
+                return null;
+            }
+
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

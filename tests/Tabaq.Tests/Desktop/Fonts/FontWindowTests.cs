@@ -17,9 +17,16 @@ public sealed partial class FontWindowTests : IDisposable
         var bundled = GameFont.BundledFile();
         var notAFont = Write("notes.ttf", "Shopping list: buns, cheese, pickles, and a font someday."u8.ToArray());
         var truncated = Write("cut.ttf", bundled[..(bundled.Length / 3)]);
+        // A FIFO no one writes to and a device that never ends are no fonts either.
+        var pipe = Path.Combine(folder, "pipe.ttf");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+        {
+            mkfifo.WaitForExit();
+        }
 
-        var runs = await Task.WhenAll(Run(notAFont, "a"), Run(truncated, "b"));
-        foreach (var ((exitCode, stderr, shot), file) in runs.Zip([notAFont, truncated]))
+        string[] files = [notAFont, truncated, pipe, "/dev/zero"];
+        var runs = await Task.WhenAll(files.Select((file, i) => Run(file, "run" + i)));
+        foreach (var ((exitCode, stderr, shot), file) in runs.Zip(files))
         {
             Assert.True(exitCode == 0, $"exit {exitCode} with --font {file}:\n{stderr}");
             var warnings = stderr.Split('\n').Where(line => line.Contains(file, StringComparison.Ordinal)).ToList();
