@@ -13,7 +13,6 @@ public static class TabaqGame
     public static void Install()
     {
         Resources.AddAssembly(typeof(TabaqGame).Assembly);
-        FocusNavigator.Allows = Menus.MenuFocus.Allows;
         RegisterOnce(IntroScene.Name, IntroScene.Register);
         RegisterOnce(SplashSceneContent.Name, SplashSceneContent.Register);
         RegisterOnce(MainScene.Name, MainScene.Register);

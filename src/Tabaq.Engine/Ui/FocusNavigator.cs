@@ -22,9 +22,6 @@ public static class FocusNavigator
             ? (a.Row != b.Row ? a.Row.CompareTo(b.Row) : b.Rect.Center.X.CompareTo(a.Rect.Center.X))
             : b.Anchor.Center.X.CompareTo(a.Anchor.Center.X);
 
-    /// <summary>Which buttons the game lets the keys reach (all when <c>null</c>); the pointer is not limited by it.</summary>
-    public static Func<Button, bool>? Allows { get; set; }
-
     /// <summary>The button the keys act on; drawn with a ring while <see cref="RingShown"/>.</summary>
     public static Button? Focused { get; private set; }
 
@@ -207,7 +204,7 @@ public static class FocusNavigator
         }
     }
 
-    // Every button a pointer could reach, the game allowing, in reading order. A button clipped out
+    // Every button a pointer could reach, in reading order. A button clipped out
     // of a scrolling view counts when nothing from a higher layer covers the view where it would show.
     private static void Collect()
     {
@@ -283,7 +280,7 @@ public static class FocusNavigator
                     case Mask { IsActive: true, Enabled: true }:
                         childClipper = node;
                         break;
-                    case Button { CanClick: true } button when place.Opacity > 0 && (Allows?.Invoke(button) ?? true) && IsOnTop(button, rect, clip, clipper):
+                    case Button { CanClick: true } button when place.Opacity > 0 && IsOnTop(button, rect, clip, clipper):
                         Candidates.Add(new Candidate(button, rect, clipper, clipper is null ? rect : clip!.Value));
                         break;
                 }

@@ -38,7 +38,10 @@ public static partial class GamePlayScene
                 var row = i / 7;
                 var slot = KitchenButton(ingredients, "Ingredient" + (i + 1).ToString(CultureInfo.InvariantCulture), -312 + (column * 104), row == 0 ? 41 : -41, IngredientKeys[i]);
                 slot.Add<Animator>().Controller = shake;
-                slot.ChildAt(0).Get<Button>()!.Bind(generator, nameof(LevelGenerator.ClickedIngredient), i + 1);
+                var button = slot.ChildAt(0).Get<Button>()!.Bind(generator, nameof(LevelGenerator.ClickedIngredient), i + 1);
+
+                // A controller's first press lands on the bottom bun, where every burger starts.
+                button.FocusFirst = i == 0;
             }
 
             var sideFoods = kitchen.Place("SideFoodsHolder", 420, -278, 210, 164);

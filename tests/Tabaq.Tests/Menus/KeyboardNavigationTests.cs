@@ -121,7 +121,7 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Enter_starts_a_level_from_its_greeting_and_then_leaves_the_kitchen_keys_alone()
+    public void Enter_starts_a_level_from_its_greeting()
     {
         KitchenRun.RegisterScenes();
         KitchenRun.Enter(Game, mode: 1, level: 2);
@@ -133,10 +133,6 @@ public sealed class KeyboardNavigationTests : IDisposable
         Assert.False(KitchenRun.IsOpen(KitchenRun.PopUp("PopUpGoal")));
         Assert.True(LevelGenerator.gameStarted);
         Assert.True(LevelGenerator.gameActive);
-
-        // In play the arrows find nothing to walk: the kitchen has its own keys.
-        Game.PressKey(Key.Left);
-        Assert.False(FocusNavigator.FocusIsLive);
     }
 
     [Fact]
