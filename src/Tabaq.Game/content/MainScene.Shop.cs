@@ -33,6 +33,10 @@ public static partial class MainScene
         shop.Hide();
         var holder = shop.Stretch("AnimationHolder");
 
+        // The card tucks under the header and covers the home screen's title, play button and side
+        // labels: nothing of them peeks out around it.
+        var content = holder.Place("ShopPartHolder", 0, -18, 1240, 524).Place("BGShopContent", 0, 0, 1240, 524).WithImage(KitchenArt.PanelBackground);
+
         // A bar across the whole top: the home screen's coin counter and exit button stay wholly behind it.
         var header = holder.Place("HeaderHolder", new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -62), new System.Numerics.Vector2(DesignCanvas.Width, 124))
             .WithImage(null, Palette.Night);
@@ -42,7 +46,6 @@ public static partial class MainScene
         var back = UiButton(menus, header, "ButtonBack", -570, 0, 84, 84, KitchenArt.IconClose, string.Empty, Palette.Tomato).ShowsBackKey();
         back.Bind(door, nameof(ShopDoor.CloseShop));
 
-        var content = holder.Place("ShopPartHolder", 0, -50, 1160, 500).Place("BGShopContent", 0, 0, 1160, 500).WithImage(KitchenArt.PanelBackground);
         // Read from the right: the smaller pack before the bigger one.
         Offer(menus, content, "CoinsGift1000", -131, ShopArt.CoinPile, "۱۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest));
         Offer(menus, content, "CoinsGift5000", -393, ShopArt.CoinChest, "۵۰۰۰ سکه", "هدیه", Palette.Mint).Bind(menus, nameof(MenuManager.AddCoinsTest), 5000);

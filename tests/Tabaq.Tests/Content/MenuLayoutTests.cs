@@ -156,7 +156,7 @@ public sealed class MenuLayoutTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_lists_the_small_coin_pack_first_with_its_own_picture_and_hides_the_home_counter_and_exit()
+    public void The_shop_lists_the_small_coin_pack_first_with_its_own_picture_and_hides_the_home_screen()
     {
         Open(Game);
         Assert.True(Game.Tap("Canvas/Menus/MainMenu/AnimationHolder/ButtonShop"));
@@ -176,6 +176,15 @@ public sealed class MenuLayoutTests : IDisposable
             var home = Scenes.Find("Canvas/Menus/MainMenu/AnimationHolder/" + behind)!.WorldRect();
             Assert.True(home.X >= bar.X && home.XMax <= bar.XMax && home.Y >= bar.Y && home.YMax <= bar.YMax,
                 $"the home screen's {behind} {home} shows beside the shop's header {bar}");
+        }
+
+        // The card reaches up under the header and down past the play button: nothing peeks out around it.
+        var card = Scenes.Find("ShopPartHolder/BGShopContent")!.WorldRect();
+        Assert.True(card.YMax > bar.Y, $"the home screen shows between the shop's header {bar} and its card {card}");
+        foreach (var behind in new[] { "TitleHolder", "ButtonPlay" })
+        {
+            var home = Scenes.Find("Canvas/Menus/MainMenu/AnimationHolder/" + behind)!.WorldRect();
+            Assert.True(home.Y >= card.Y, $"the home screen's {behind} {home} shows below the shop's card {card}");
         }
     }
 
