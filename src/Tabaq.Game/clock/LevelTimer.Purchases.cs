@@ -100,12 +100,7 @@ public partial class LevelTimer
                 SoundManager.Instance?.Stop_TimeCountDown();
             }
 
-            if (LevelGenerator.gameActive)
-            {
-                SetTimerText();
-                SetFill(FillAmount + (timeUnit * 15f * 0.01f));
-            }
-
+            ShowTimeChange(15);
             SetInteractable("AddTimeImage", true);
         }
         else if (GlobalVariables.coins < ClockPowerPrice)
@@ -156,11 +151,22 @@ public partial class LevelTimer
 
         counterTime = Math.Min(counterTime + numerOfSeconds, counterTimeStart);
         PlayClock(counterTime > 10f ? "ClockIdle" : ClockLastTen);
-        if (LevelGenerator.gameActive)
+        ShowTimeChange(numerOfSeconds);
+    }
+
+    /// <summary>
+    /// Moves the text and the fill by a change of the time. Under the ice or a pause the change shows
+    /// too, or the fill would stay that many seconds off for the rest of the level; the time-up it
+    /// may bring waits for play to go on.
+    /// </summary>
+    private void ShowTimeChange(int seconds)
+    {
+        if (LevelGenerator.gameActive || counterTime >= 1f)
         {
             SetTimerText();
-            SetFill(FillAmount + (timeUnit * numerOfSeconds * 0.01f));
         }
+
+        SetFill(FillAmount + (timeUnit * seconds * 0.01f));
     }
 
     // The change beside the clock ("+2", "-2"), made once per amount.

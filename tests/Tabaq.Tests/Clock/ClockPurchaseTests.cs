@@ -138,4 +138,36 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.Equal(1, kitchen.Sounded("TimeCountDown", Tabaq.Testing.SoundAction.Stop, sounds));
         Assert.Equal("00:25", KitchenFixture.ClockText);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Time_won_or_bought_under_the_ice_shows_on_the_clock_and_stays_in_its_fill(int mode)
+    {
+        kitchen.Enter(mode, level: 20, coins: 1000);
+        kitchen.StartPlay();
+        kitchen.Game.Step(90.5f); // under a minute left, so extra time sells
+        Assert.True(kitchen.Game.Tap("StopTimeImage"));
+        kitchen.Game.Step(1f);
+
+        // Extra time in level mode, a served order (+2 s) in Time Attack, both under the ice.
+        if (mode == 1)
+        {
+            Assert.True(kitchen.Game.Tap("AddTimeImage"));
+            Assert.Equal(200, GlobalVariables.coins);
+        }
+        else
+        {
+            kitchen.SetOrder([1, 3, 2]);
+            Assert.True(kitchen.Tap(1, 3, 2));
+        }
+
+        var clock = KitchenFixture.Clock;
+        var shown = (int)clock.counterTime;
+        Assert.Equal($"{shown / 60:00}:{shown % 60:00}", KitchenFixture.ClockText);
+
+        kitchen.Game.Step(8f);
+        Assert.False(clock.timeFrezzeActive);
+        Assert.Equal(clock.counterTime / clock.counterTimeStart, clock.timerImage!.FillAmount, 3);
+    }
 }

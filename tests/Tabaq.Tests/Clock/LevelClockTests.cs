@@ -163,7 +163,7 @@ public sealed class LevelClockTests : IDisposable
     }
 
     [Fact]
-    public void Plus_or_minus_two_seconds_relabel_the_holder_and_move_text_and_fill_only_during_play()
+    public void Plus_or_minus_two_seconds_relabel_the_holder_and_move_text_and_fill()
     {
         StartClock(mode: 2);
         var label = kitchen.Text("AddTimeSecHolder/+10");
