@@ -42,6 +42,14 @@ public partial class LevelTimer
             return;
         }
 
+        // Under the ice the clock, its sound and the customer stay held; the freeze lets them go.
+        if (timeFrezzeActive)
+        {
+            isPause = false;
+            UnpauseTips();
+            return;
+        }
+
         LevelGenerator.gameActive = true;
         if (GlobalVariables.Mode != PlayMode.Championship)
         {

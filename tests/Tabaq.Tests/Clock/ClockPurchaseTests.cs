@@ -170,4 +170,26 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.False(clock.timeFrezzeActive);
         Assert.Equal(clock.counterTime / clock.counterTimeStart, clock.timerImage!.FillAmount, 3);
     }
+
+    [Fact]
+    public void A_pause_and_resume_under_the_ice_leave_the_customer_frozen_with_the_clock()
+    {
+        StartWithCoins(450);
+        Assert.True(kitchen.Game.Tap("StopTimeImage"));
+        kitchen.Game.Step(1.2f);
+        var patience = KitchenFixture.Patience.counterTime;
+        var clock = KitchenFixture.Clock.counterTime;
+
+        KitchenFixture.Clock.PauseGame();
+        kitchen.Game.Step(1f);
+        KitchenFixture.Clock.SetGameActive();
+        kitchen.Game.Step(2f);
+        Assert.Equal((patience, clock), (KitchenFixture.Patience.counterTime, KitchenFixture.Clock.counterTime));
+        Assert.Equal(0f, kitchen.Animator("ClockHolder").Speed);
+
+        kitchen.Game.Step(3f);
+        Assert.False(KitchenFixture.Clock.timeFrezzeActive);
+        Assert.True(LevelGenerator.gameActive);
+        Assert.True(KitchenFixture.Patience.counterTime < patience);
+    }
 }
