@@ -79,16 +79,16 @@ public partial class MenuManager
         SoundManager.Instance?.Play_LoadingArrival();
     }
 
-    /// <summary>Play on the world chooser: the contest or Time Attack loads, level mode opens the level chooser.</summary>
+    /// <summary>Play on the world chooser: the contest or Time Attack loads, level mode opens the level chooser; a locked world keeps the menu and its music.</summary>
     public void StartModeOrLevelSelector()
     {
         switch (GlobalVariables.Mode)
         {
             case PlayMode.Championship:
                 Log.Info("Pusti SAMPIONAT mode");
-                SoundManager.Instance?.Stop_MenuMusic();
                 if (WorldMayBeEntered() is not null)
                 {
+                    SoundManager.Instance?.Stop_MenuMusic();
                     GlobalVariables.SceneToLoad = SceneCode.Championship;
                     ShowPopUpMenu(Below("Canvas/PopUps", "LoadingMenu"));
                 }
@@ -96,9 +96,9 @@ public partial class MenuManager
                 break;
             case PlayMode.TimeAttack:
                 Log.Info("Pusti TIME-ATTACK mode");
-                SoundManager.Instance?.Stop_MenuMusic();
                 if (WorldMayBeEntered() is not null)
                 {
+                    SoundManager.Instance?.Stop_MenuMusic();
                     GlobalVariables.SceneToLoad = SceneCode.TimeAttack;
                     ShowMenu(Below("Canvas/PopUps", "LoadingMenu"));
                 }

@@ -60,6 +60,7 @@ public sealed class ChooserTests : IDisposable
     [InlineData(2, 2, 2, "loading")]
     [InlineData(2, 0, 2, "locked")]
     [InlineData(0, 1, 1, "loading")]
+    [InlineData(0, 2, 1, "locked")]
     public void Play_in_the_world_chooser_enters_only_open_worlds(int mode, int world, int unlocked, string outcome)
     {
         var menus = Open(Game);
@@ -68,8 +69,12 @@ public sealed class ChooserTests : IDisposable
         GlobalVariables.numberOfWorldSelected = world;
         GlobalVariables.numberOfWorldUnlocked = unlocked;
         var sceneBefore = GlobalVariables.SceneToLoad;
+        var sounds = Game.SoundEvents.Count;
 
         Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+
+        // The menu's music stops only when the menu is left: a locked world keeps it playing.
+        Assert.Equal(outcome == "loading" ? 1 : 0, Game.SoundEvents.Skip(sounds).Count(e => e.Source == "SoundManager/MenuMusic" && e.Action == SoundAction.Stop));
 
         Assert.Equal(outcome == "levels", Below("Canvas/Menus", "LevelChooserMenu")!.IsShown);
         Assert.Equal(outcome == "loading", Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
