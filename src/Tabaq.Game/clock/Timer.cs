@@ -20,8 +20,14 @@ public class Timer : Behaviour
     /// <summary>Path of the championship button's picture, coloured white when it unlocks.</summary>
     public const string ChefBluePath = "ChefDeselected/ChefBlue";
 
+    /// <summary>Path below "Canvas" of the world chooser's contest mode button.</summary>
+    public const string ChooserContestPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ModesHolder/DeselectedHolder/Mode0";
+
     /// <summary>Remaining waiting time of the championship lock, in seconds.</summary>
     public static float counterTime = 7200f;
+
+    /// <summary>Whether the menu's countdown still holds the next contest back.</summary>
+    public static bool ContestWaiting { get; private set; }
 
     /// <summary>Shows the remaining time; set by the scene content.</summary>
     public Label? timerText;
@@ -54,6 +60,7 @@ public class Timer : Behaviour
     private static void ResetStatics()
     {
         counterTime = 7200f;
+        ContestWaiting = false;
     }
 
     /// <inheritdoc/>
@@ -81,6 +88,7 @@ public class Timer : Behaviour
             Preferences.SetInt("ChefPlayed", 0);
             Preferences.Save();
             counterTimeStart = counterTime;
+            LockChooserContest(true);
             SetTimerText();
             StartRoutine(nameof(TimerDecrease), TimerDecrease());
             return;
@@ -148,12 +156,41 @@ public class Timer : Behaviour
     {
         Scenes.Find(AvailablePath)?.Hide();
         MakeButtonUsable(Scenes.Find(ChefDeselectedPath));
+        LockChooserContest(false);
     }
 
     private void MakeAvailable()
     {
         Available?.Hide();
         MakeButtonUsable(ChefDeselected);
+        LockChooserContest(false);
+    }
+
+    // The world chooser's contest mode follows the menu's championship button: locked while the wait runs.
+    private static void LockChooserContest(bool locked)
+    {
+        ContestWaiting = locked;
+        if (Scenes.Find("Canvas")?.Child(ChooserContestPath) is not { } mode)
+        {
+            return;
+        }
+
+        if (mode.Get<Button>() is { } button)
+        {
+            button.Interactable = !locked;
+        }
+
+        if (mode.Child("Locked") is { } marker)
+        {
+            if (locked)
+            {
+                marker.Show();
+            }
+            else
+            {
+                marker.Hide();
+            }
+        }
     }
 
     private static void MakeButtonUsable(Node? chef)

@@ -84,6 +84,12 @@ public static partial class MainScene
             var x = 250 * (1 - mode);
             var off = UiButton(context.Menus, deselected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], new Color(0.62f, 0.62f, 0.62f, 1));
             off.Bind(context.Menus, nameof(MenuManager.SelectGameMode), mode);
+            if (mode == 0)
+            {
+                // Shown, and the mode not choosable, while the next contest waits (the countdown sets it).
+                Picture(off.Node, "Locked", 95, 0, 40, 48, KitchenArt.Lock).Hide();
+            }
+
             var on = UiButton(context.Menus, selected, "Mode" + Number(mode), x, 0, 230, 70, null, ModeCaptions[mode], Color.White);
             on.Node.LocalScale = new System.Numerics.Vector2(1.08f, 1.08f);
             var chosen = mode == GlobalVariables.GameplayMode;

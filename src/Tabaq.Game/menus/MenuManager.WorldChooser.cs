@@ -86,6 +86,13 @@ public partial class MenuManager
         {
             case PlayMode.Championship:
                 Log.Info("Pusti SAMPIONAT mode");
+                if (Clock.Timer.ContestWaiting)
+                {
+                    // The next contest is not open yet: the menu's countdown says when it is.
+                    SoundManager.Instance?.Play_LockedItem();
+                    break;
+                }
+
                 if (WorldMayBeEntered() is not null)
                 {
                     SoundManager.Instance?.Stop_MenuMusic();

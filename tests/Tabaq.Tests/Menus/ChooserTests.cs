@@ -1,11 +1,14 @@
 using Extensions;
 using Tabaq.Engine;
+using Tabaq.Game.Clock;
 using Tabaq.Game.Content;
 using Tabaq.Game.Menus;
+using Tabaq.Game.Port;
 using Tabaq.Game.State;
 using Tabaq.Tests.Support;
 using Tabaq.Testing;
 using static Tabaq.Tests.Menus.MainSceneRun;
+using CountdownTimer = Tabaq.Game.Clock.Timer;
 
 namespace Tabaq.Tests.Menus;
 
@@ -245,5 +248,33 @@ public sealed class ChooserTests : IDisposable
         Game.Step(1.6f);
         Assert.Equal(1f, main.Opacity);
         Assert.Equal(1f, main.Child("AnimationHolder")!.Opacity);
+    }
+
+    [Fact]
+    public void While_the_next_contest_waits_the_chooser_offers_no_contest()
+    {
+        ContestWait.Write(7200f, Game.LocalNow);
+        Preferences.Save();
+        Open(Game);
+        OpenWorldChooser(Game);
+        var mode = Scenes.Find(Chooser + "ModesHolder/DeselectedHolder/Mode0")!;
+        Assert.True(mode.Child("Locked")!.IsShown);
+        Assert.False(Game.Tap(mode));
+        Assert.Equal(1, GlobalVariables.GameplayMode);
+
+        // A contest chosen before the wait began does not load either.
+        GlobalVariables.GameplayMode = 0;
+        var sounds = Game.SoundEvents.Count;
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+        Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
+        Assert.Single(Game.SoundEvents.Skip(sounds), e => e.Source == "SoundManager/LockedItem" && e.Action == SoundAction.Play);
+
+        // The end of the wait opens it.
+        CountdownTimer.counterTime = 1f;
+        Game.Step(1.5f);
+        Assert.False(mode.Child("Locked")!.IsShown);
+        Assert.True(Game.Tap(mode));
+        Assert.True(Game.Tap(Chooser + "ButtonPlay"));
+        Assert.Equal(3, GlobalVariables.SceneToLoad);
     }
 }
