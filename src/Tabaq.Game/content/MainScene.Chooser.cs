@@ -12,7 +12,7 @@ namespace Tabaq.Game.Content;
 public static partial class MainScene
 {
     /// <summary>Stars that show a restaurant's lock marker off: world 2 and world 3.</summary>
-    private static readonly string[] LockCaptions = ["۱۵۰ ستاره", "۳۱۰ ستاره"];
+    private static readonly string[] LockCaptions = ["۱۴۵ ستاره", "۲۹۰ ستاره"];
 
     // Modes in mode order: contest, levels, Time Attack.
     private static readonly string[] ModeCaptions = [ModeNames.Championship, "مرحله‌ها", ModeNames.TimeAttack];

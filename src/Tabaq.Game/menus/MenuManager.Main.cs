@@ -34,13 +34,14 @@ public partial class MenuManager
         SetText("WorldsHolder/World2/StarsHolder/NumberHolder/TextStarsCurrent", GlobalVariables.currentStarsWorld2);
         SetText("WorldsHolder/World3/StarsHolder/NumberHolder/TextStarsCurrent", GlobalVariables.currentStarsWorld3);
 
+        // A marker shows exactly while its world may not be entered (more than 144 stars open the second, 290 the third).
         var canvas = Scenes.Find("Canvas");
-        if (GlobalVariables.currentStars >= 310)
+        if (GlobalVariables.numberOfWorldUnlocked == 3)
         {
             canvas?.Child(WorldsPath + "World3")?.Child("Locked")?.Hide();
-            canvas?.Child(WorldsPath + "World2")?.Child("Locked")?.Hide();
         }
-        else if (GlobalVariables.currentStars >= 150)
+
+        if (GlobalVariables.numberOfWorldUnlocked >= 2)
         {
             canvas?.Child(WorldsPath + "World2")?.Child("Locked")?.Hide();
         }

@@ -20,10 +20,10 @@ public sealed class MainStartTests : IDisposable
     private HeadlessGame Game => fixture.Game;
 
     [Theory]
-    [InlineData(149, true, true)]
-    [InlineData(150, false, true)]
-    [InlineData(309, false, true)]
-    [InlineData(310, false, false)]
+    [InlineData(144, true, true)]
+    [InlineData(145, false, true)]
+    [InlineData(289, false, true)]
+    [InlineData(290, false, false)]
     public void Lock_markers_and_counters_follow_the_stars(int stars, bool world2Locked, bool world3Locked)
     {
         GlobalVariables.coins = 0;
@@ -32,6 +32,8 @@ public sealed class MainStartTests : IDisposable
 
         Assert.Equal(world2Locked, Scenes.Find("Canvas")!.Child(Worlds + "World2/Locked")!.IsShown);
         Assert.Equal(world3Locked, Scenes.Find("Canvas")!.Child(Worlds + "World3/Locked")!.IsShown);
+        Assert.Equal((world2Locked, world3Locked), (GlobalVariables.numberOfWorldUnlocked < 2, GlobalVariables.numberOfWorldUnlocked < 3)); // shown exactly while play is refused
+        Assert.Equal("۱۴۵ ستاره", Scenes.Find("Canvas")!.Child(Worlds + "World2/Locked/TextNeed")!.Get<Tabaq.Game.Text.RtlText>()!.BaseText);
         Assert.Equal(stars.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("TextStarsCurrentWorldChooser"));
         Assert.Equal(Math.Min(stars, 180).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent"));
         Assert.Equal("1234", Text("CoinHomeText"));
