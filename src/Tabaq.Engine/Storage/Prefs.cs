@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Tabaq.Engine;
 
 /// <summary>
@@ -18,7 +16,7 @@ public sealed class Prefs : IDisposable
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly int busyTimeoutSeconds;
-    private SqliteConnection? connection;
+    private SqliteDatabase? connection;
     private PrefsWriter? writer;
     private bool clearPending;
     private bool disposed;
@@ -26,7 +24,7 @@ public sealed class Prefs : IDisposable
     // False where writing into the file could harm it: locked by another program, or damaged and left in place.
     private bool mayReconnect = true;
 
-    private Prefs(string filePath, Dictionary<string, PrefValue> values, SqliteConnection? connection, int busyTimeoutSeconds)
+    private Prefs(string filePath, Dictionary<string, PrefValue> values, SqliteDatabase? connection, int busyTimeoutSeconds)
     {
         FilePath = filePath;
         this.values = values;
@@ -45,11 +43,8 @@ public sealed class Prefs : IDisposable
     /// <summary>Loads the database engine with a throw-away in-memory database, so the first <see cref="Open(string, Func{DateTime}?)"/> is quicker; on any thread.</summary>
     public static void Prepare()
     {
-        using var connection = new SqliteConnection("Data Source=:memory:");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT 1";
-        command.ExecuteScalar();
+        using var connection = SqliteDatabase.Open(":memory:", DefaultBusyTimeoutSeconds);
+        connection.Execute("SELECT 1");
     }
 
     /// <summary>
@@ -86,7 +81,7 @@ public sealed class Prefs : IDisposable
             return OpenReadOnly(path, rows, busyTimeoutSeconds);
         }
 
-        SqliteConnection? connection = null;
+        SqliteDatabase? connection = null;
         LoadResult verdict;
         if (Directory.Exists(path))
         {
@@ -260,12 +255,12 @@ public sealed class Prefs : IDisposable
             {
                 writer?.Dispose();
                 writer = null;
-                writer = new PrefsWriter(connection!, busyTimeoutSeconds);
+                writer = new PrefsWriter(connection!);
             }
 
             writer.Write(clearPending, dirty, values);
         }
-        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is SqliteFailure or InvalidOperationException or IOException)
         {
             Report(StorageFault.Classify(ex, Folder), $"saving to {FilePath} failed: {OneLine(ex.Message)}");
             return;
@@ -301,17 +296,17 @@ public sealed class Prefs : IDisposable
     }
 
     // Opens an existing file and reads it. The connection is handed out only when the file is sound.
-    private static LoadResult Inspect(string path, int busyTimeoutSeconds, Dictionary<string, PrefValue> rows, bool readOnly, out SqliteConnection? connection, bool unchanging = false)
+    private static LoadResult Inspect(string path, int busyTimeoutSeconds, Dictionary<string, PrefValue> rows, bool readOnly, out SqliteDatabase? connection, bool unchanging = false)
     {
         connection = null;
-        SqliteConnection candidate;
+        SqliteDatabase candidate;
         try
         {
             candidate = PrefsDatabase.Connect(path, busyTimeoutSeconds, readOnly, unchanging);
         }
-        catch (SqliteException ex)
+        catch (SqliteFailure ex)
         {
-            return PrefsDatabase.IsBusy(ex) ? LoadResult.Unavailable(ex.Message) : LoadResult.Damaged(ex.Message);
+            return SqliteDatabase.IsBusy(ex.Code) ? LoadResult.Unavailable(ex.Message) : LoadResult.Damaged(ex.Message);
         }
 
         try
@@ -386,7 +381,7 @@ public sealed class Prefs : IDisposable
     }
 
     // Takes over the connection the file was read through, made ready for writing.
-    private void Adopt(SqliteConnection? reader)
+    private void Adopt(SqliteDatabase? reader)
     {
         if (reader is null)
         {
@@ -398,7 +393,7 @@ public sealed class Prefs : IDisposable
             PrefsDatabase.Prepare(reader);
             connection = reader;
         }
-        catch (SqliteException ex)
+        catch (SqliteFailure ex)
         {
             reader.Dispose();
             Report(StorageFault.Classify(ex, Folder), $"cannot open {FilePath}: {OneLine(ex.Message)}");
@@ -419,7 +414,7 @@ public sealed class Prefs : IDisposable
             return false;
         }
 
-        SqliteConnection? opened = null;
+        SqliteDatabase? opened = null;
         try
         {
             opened = PrefsDatabase.Connect(FilePath, busyTimeoutSeconds, readOnly: false);
@@ -427,7 +422,7 @@ public sealed class Prefs : IDisposable
             connection = opened;
             return true;
         }
-        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is SqliteFailure or IOException or UnauthorizedAccessException)
         {
             opened?.Dispose();
             Report(StorageFault.Classify(ex, Folder), $"cannot open {FilePath}: {OneLine(ex.Message)}");

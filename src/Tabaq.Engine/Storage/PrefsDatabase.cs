@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-using System.Globalization;
 using SQLitePCL;
 
 namespace Tabaq.Engine;
@@ -13,48 +11,29 @@ internal static class PrefsDatabase
     private const int MaxSkippedRowIds = 50_000;
 
     /// <summary>
-    /// Opens a connection without pooling, so that closing it really releases the file. An
-    /// <paramref name="unchanging"/> one (read-only) lets SQLite read a file in a folder where it
-    /// cannot make its journal index, at the price of not reading the journal.
+    /// Opens a connection. An <paramref name="unchanging"/> one (read-only) lets SQLite read a file
+    /// in a folder where it cannot make its journal index, at the price of not reading the journal.
     /// </summary>
-    public static SqliteConnection Connect(string path, int busyTimeoutSeconds, bool readOnly = false, bool unchanging = false)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = unchanging ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-
-        return connection;
-    }
+    public static SqliteDatabase Connect(string path, int busyTimeoutSeconds, bool readOnly = false, bool unchanging = false) =>
+        unchanging
+            ? SqliteDatabase.Open(new Uri(path).AbsoluteUri + "?immutable=1", busyTimeoutSeconds, readOnly: true, uri: true)
+            : SqliteDatabase.Open(path, busyTimeoutSeconds, readOnly);
 
     /// <summary>
     /// Turns the checkpoint on close off or on. A connection to a file that may be damaged keeps it
     /// off, so closing it never writes the journal into the file we are about to set aside.
     /// </summary>
-    public static void SetCheckpointOnClose(SqliteConnection connection, bool enabled) =>
+    public static void SetCheckpointOnClose(SqliteDatabase connection, bool enabled) =>
         raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
 
     /// <summary>Checks an existing file and reads its rows; on damage, reads whatever rows it can.</summary>
-    public static LoadResult Load(SqliteConnection connection, Dictionary<string, PrefValue> rows)
+    public static LoadResult Load(SqliteDatabase connection, Dictionary<string, PrefValue> rows)
     {
         string? problem;
         try
         {
-            string integrity = Convert.ToString(Scalar(connection, "PRAGMA integrity_check"), CultureInfo.InvariantCulture) ?? "";
-            var tables = Strings(connection, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+            string integrity = connection.Text("PRAGMA integrity_check") ?? "";
+            var tables = connection.Texts("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
             if (tables.Count == 0 && integrity == "ok")
             {
                 return LoadResult.Empty;
@@ -69,11 +48,11 @@ internal static class PrefsDatabase
                 return LoadResult.Healthy;
             }
         }
-        catch (SqliteException ex) when (IsBusy(ex))
+        catch (SqliteFailure ex) when (SqliteDatabase.IsBusy(ex.Code))
         {
             return LoadResult.Unavailable(ex.Message);
         }
-        catch (SqliteException ex)
+        catch (SqliteFailure ex)
         {
             problem = ex.Message;
         }
@@ -87,25 +66,22 @@ internal static class PrefsDatabase
     /// every commit through a crash or kill of the game; only a power cut may take back the last
     /// commits, and the file stays consistent either way. Full sync would cost a disk flush per coin.
     /// </summary>
-    public static void Prepare(SqliteConnection connection)
+    public static void Prepare(SqliteDatabase connection)
     {
-        Scalar(connection, "PRAGMA journal_mode = WAL");
-        Execute(connection, "PRAGMA synchronous = NORMAL");
-        Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value)");
+        connection.Execute("PRAGMA journal_mode = WAL");
+        connection.Execute("PRAGMA synchronous = NORMAL");
+        connection.Execute($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value)");
     }
-
-    public static bool IsBusy(SqliteException ex) =>
-        ex.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
 
     // Reads what it can from a damaged file. Writable-schema mode lets SQLite open a file shorter
     // than its header says, so the pages that are left can still be read; nothing is written.
-    private static void Recover(SqliteConnection connection, Dictionary<string, PrefValue> rows)
+    private static void Recover(SqliteDatabase connection, Dictionary<string, PrefValue> rows)
     {
         try
         {
-            Execute(connection, "PRAGMA writable_schema = ON");
+            connection.Execute("PRAGMA writable_schema = ON");
         }
-        catch (SqliteException)
+        catch (SqliteFailure)
         {
             // Read anyway.
         }
@@ -117,7 +93,7 @@ internal static class PrefsDatabase
     /// Reads rows in rowid order. When a read fails (a damaged page), it steps past the failing rowid
     /// and goes on, so rows on later pages are still found. Returns whether every row was read.
     /// </summary>
-    private static bool TryReadRows(SqliteConnection connection, Dictionary<string, PrefValue> rows)
+    private static bool TryReadRows(SqliteDatabase connection, Dictionary<string, PrefValue> rows)
     {
         bool complete = true;
         long last = 0;
@@ -127,13 +103,11 @@ internal static class PrefsDatabase
         {
             try
             {
-                using var command = connection.CreateCommand();
-                command.CommandText = $"SELECT rowid, key, kind, value FROM {Table} WHERE rowid > $last ORDER BY rowid";
-                command.Parameters.AddWithValue("$last", last);
-                using var reader = command.ExecuteReader();
-                while (reader.Read())
+                using var reader = connection.Prepare($"SELECT rowid, key, kind, value FROM {Table} WHERE rowid > ?1 ORDER BY rowid");
+                connection.Check(raw.sqlite3_bind_int64(reader, 1, last));
+                while (connection.Step(reader))
                 {
-                    last = reader.GetInt64(0);
+                    last = raw.sqlite3_column_int64(reader, 0);
                     if (TryDecode(reader, out var key, out var value))
                     {
                         rows[key] = value;
@@ -146,7 +120,7 @@ internal static class PrefsDatabase
 
                 return complete;
             }
-            catch (SqliteException)
+            catch (SqliteFailure)
             {
                 complete = false;
                 if (!limitKnown)
@@ -167,51 +141,51 @@ internal static class PrefsDatabase
         return false;
     }
 
-    private static bool TryDecode(SqliteDataReader reader, out string key, out PrefValue value)
+    private static bool TryDecode(sqlite3_stmt reader, out string key, out PrefValue value)
     {
         key = "";
         value = default;
-        if (reader.GetValue(1) is not string k || reader.GetValue(2) is not long kind)
+        if (raw.sqlite3_column_type(reader, 1) != raw.SQLITE_TEXT || raw.sqlite3_column_type(reader, 2) != raw.SQLITE_INTEGER)
         {
             return false;
         }
 
-        key = k;
-        object stored = reader.GetValue(3);
-        switch ((PrefKind)kind, stored)
+        key = SqliteDatabase.TextAt(reader, 1)!;
+        long kind = raw.sqlite3_column_int64(reader, 2);
+        switch ((PrefKind)kind, raw.sqlite3_column_type(reader, 3))
         {
-            case (PrefKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue:
-                value = PrefValue.OfInt((int)l);
+            case (PrefKind.Int, raw.SQLITE_INTEGER) when raw.sqlite3_column_int64(reader, 3) is >= int.MinValue and <= int.MaxValue:
+                value = PrefValue.OfInt((int)raw.sqlite3_column_int64(reader, 3));
                 return true;
-            case (PrefKind.Float, double d):
-                value = PrefValue.OfFloat((float)d);
+            case (PrefKind.Float, raw.SQLITE_FLOAT):
+                value = PrefValue.OfFloat((float)raw.sqlite3_column_double(reader, 3));
                 return true;
-            case (PrefKind.Float, DBNull):
+            case (PrefKind.Float, raw.SQLITE_NULL):
                 value = PrefValue.OfFloat(float.NaN);
                 return true;
-            case (PrefKind.Text, string s):
-                value = PrefValue.OfText(s);
+            case (PrefKind.Text, raw.SQLITE_TEXT):
+                value = PrefValue.OfText(SqliteDatabase.TextAt(reader, 3)!);
                 return true;
             default:
                 return false;
         }
     }
 
-    private static long? TryMaxRowId(SqliteConnection connection)
+    private static long? TryMaxRowId(SqliteDatabase connection)
     {
         try
         {
-            return Scalar(connection, $"SELECT max(rowid) FROM {Table}") as long?;
+            return connection.Integer($"SELECT max(rowid) FROM {Table}");
         }
-        catch (SqliteException)
+        catch (SqliteFailure)
         {
             return null;
         }
     }
 
-    private static bool HasExpectedColumns(SqliteConnection connection)
+    private static bool HasExpectedColumns(SqliteDatabase connection)
     {
-        var columns = Strings(connection, $"SELECT name FROM pragma_table_info('{Table}') ORDER BY cid");
+        var columns = connection.Texts($"SELECT name FROM pragma_table_info('{Table}') ORDER BY cid");
         return columns.SequenceEqual(["key", "kind", "value"]);
     }
 
@@ -219,33 +193,5 @@ internal static class PrefsDatabase
     {
         int end = text.IndexOfAny(['\r', '\n']);
         return end < 0 ? text : text[..end];
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static List<string> Strings(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        var list = new List<string>();
-        while (reader.Read())
-        {
-            list.Add(reader.GetString(0));
-        }
-
-        return list;
     }
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Tabaq.Engine;
@@ -14,7 +13,6 @@ internal sealed class PrefsWriter : IDisposable
     private const string Table = PrefsDatabase.Table;
 
     private readonly sqlite3 db;
-    private readonly long busyMilliseconds;
     private readonly sqlite3_stmt begin;
     private readonly sqlite3_stmt commit;
     private readonly sqlite3_stmt rollback;
@@ -24,11 +22,10 @@ internal sealed class PrefsWriter : IDisposable
     private readonly Dictionary<string, byte[]> keyTexts = new(StringComparer.Ordinal);
     private byte[] valueText = new byte[256];
 
-    public PrefsWriter(SqliteConnection connection, int busyTimeoutSeconds)
+    public PrefsWriter(SqliteDatabase connection)
     {
         Connection = connection;
-        db = connection.Handle ?? throw new InvalidOperationException("The connection is not open.");
-        busyMilliseconds = busyTimeoutSeconds * 1000L;
+        db = connection.Handle;
         var prepared = new List<sqlite3_stmt>();
         try
         {
@@ -50,9 +47,9 @@ internal sealed class PrefsWriter : IDisposable
     }
 
     /// <summary>The connection the statements belong to.</summary>
-    public SqliteConnection Connection { get; }
+    public SqliteDatabase Connection { get; }
 
-    /// <summary>Writes the keys' values (a key without one is deleted), after a wipe when asked; throws <see cref="SqliteException"/> on failure.</summary>
+    /// <summary>Writes the keys' values (a key without one is deleted), after a wipe when asked; throws <see cref="SqliteFailure"/> on failure.</summary>
     public void Write(bool clearFirst, HashSet<string> keys, Dictionary<string, PrefValue> values)
     {
         Run(begin);
@@ -103,7 +100,7 @@ internal sealed class PrefsWriter : IDisposable
 
     private sqlite3_stmt Prepare(string sql, List<sqlite3_stmt> prepared)
     {
-        Check(raw.sqlite3_prepare_v2(db, sql, out var statement));
+        var statement = Connection.Prepare(sql);
         prepared.Add(statement);
         return statement;
     }
@@ -149,36 +146,7 @@ internal sealed class PrefsWriter : IDisposable
     private void Bind(sqlite3_stmt statement, int index, ReadOnlySpan<byte> text) =>
         Check(raw.sqlite3_bind_text(statement, index, text));
 
-    // Steps a statement to its end, waiting out a lock held elsewhere for the busy timeout as commands do.
-    private void Run(sqlite3_stmt statement)
-    {
-        try
-        {
-            var waitedSince = Environment.TickCount64;
-            int result;
-            while ((result = raw.sqlite3_step(statement)) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED
-                && Environment.TickCount64 - waitedSince < busyMilliseconds)
-            {
-                raw.sqlite3_reset(statement);
-                Thread.Sleep(10);
-            }
+    private void Run(sqlite3_stmt statement) => Connection.Run(statement);
 
-            if (result != raw.SQLITE_DONE)
-            {
-                SqliteException.ThrowExceptionForRC(result, db);
-            }
-        }
-        finally
-        {
-            raw.sqlite3_reset(statement);
-        }
-    }
-
-    private void Check(int result)
-    {
-        if (result != raw.SQLITE_OK)
-        {
-            SqliteException.ThrowExceptionForRC(result, db);
-        }
-    }
+    private void Check(int result) => Connection.Check(result);
 }

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Tabaq.Engine;
@@ -14,9 +13,9 @@ internal static class StorageFault
     {
         switch (failure)
         {
-            case SqliteException { SqliteErrorCode: raw.SQLITE_FULL }:
+            case SqliteFailure { Code: raw.SQLITE_FULL }:
                 return SaveProblem.DiskFull;
-            case SqliteException { SqliteErrorCode: raw.SQLITE_READONLY }:
+            case SqliteFailure { Code: raw.SQLITE_READONLY }:
             case UnauthorizedAccessException:
                 return SaveProblem.ReadOnly;
         }
