@@ -110,6 +110,15 @@ public partial class DailyRewards : Behaviour
             return;
         }
 
+        // A day counted more than a day ahead of both today and the last close was counted while
+        // the clock was wrong (a time zone moves it a day at most). When the last close agrees
+        // with the clock, the close's day stands for it, so a clock put right locks nobody out.
+        var latest = today.Date.AddDays(1);
+        if (Looked() > latest && quitTime.Date <= latest)
+        {
+            Preferences.SetString(LookedKey, LookedText(quitTime));
+        }
+
         lastPlayDate = Preferences.GetString("VremeQuit");
         quitDay = Decimal(quitTime.Day);
         quitMonth = Decimal(quitTime.Month);
@@ -250,9 +259,11 @@ public partial class DailyRewards : Behaviour
     {
         if (Looked() is not { } looked || looked < today.Date)
         {
-            Preferences.SetString(LookedKey, today.ToString(LookedPattern, CultureInfo.InvariantCulture));
+            Preferences.SetString(LookedKey, LookedText(today));
         }
     }
+
+    private static string LookedText(DateTime day) => day.ToString(LookedPattern, CultureInfo.InvariantCulture);
 
     // The day the calendar last looked, or null when it never did (or the text does not read).
     private static DateTime? Looked() =>

@@ -182,6 +182,8 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         { ["03-11 10:00", "03-10 10:00", "03-10 23:00", "03-12 09:00"], [100, 0, 0, 200] },
         // A year back and a day forward, then the year forward again.
         { ["03-11 10:00", "2025-03-12 10:00", "03-12 10:00"], [100, 0, 200] },
+        // A year ahead by mistake, then put right: that day pays nothing, the next one does.
+        { ["03-11 10:00", "2027-03-11 10:00", "03-12 10:00", "03-13 09:00"], [100, 100, 0, 200] },
         // Flown west: the same day again in the new zone pays nothing, the next one does.
         { ["03-11 01:00", "03-10 18:00", "03-11 09:00", "03-12 08:00"], [100, 0, 0, 200] },
         // Flown east: the new zone's next day pays at once.
