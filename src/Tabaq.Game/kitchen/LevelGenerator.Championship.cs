@@ -260,7 +260,8 @@ public partial class LevelGenerator
         contestSubmitted = true;
         Lifecycle.End();
         var popUps = Scenes.Find("Canvas/PopUps")!;
-        if (videoChampAvailable || (!videoChampWatched && Advertising.Service.IsLoaded(ContestVideoPlacement)))
+        var offer = videoChampAvailable || (!videoChampWatched && Advertising.Service.IsLoaded(ContestVideoPlacement));
+        if (offer)
         {
             popUps.Child(WatchVideoPath)!.Show();
         }
@@ -275,7 +276,12 @@ public partial class LevelGenerator
 
         // While the judges confer the back key does nothing; the leaderboard gives it its own action.
         MenuManager.popupType = PopUpType.None;
-        GenerateLeaderBoardFood(videoChampWatched);
+
+        // With the video offered, the dish is ranked once the offer is answered, so a video watched counts for it.
+        if (!offer)
+        {
+            GenerateLeaderBoardFood(videoChampWatched);
+        }
     }
 
     /// <summary>The offer's watch button: shows the contest video, or says it is not ready yet.</summary>
@@ -347,7 +353,7 @@ public partial class LevelGenerator
         judges.Play("WaitingForJudgesDeparting");
     }
 
-    /// <summary>Closes the watch-video offer; the judges confer.</summary>
+    /// <summary>Closes the watch-video offer; the dish is ranked, with the video's odds when it was watched, and the judges confer.</summary>
     public void CloseWatchVideoReview()
     {
         var offer = Scenes.Find(WatchVideoPath) ?? Scenes.Find("Canvas/PopUps")?.Child(WatchVideoPath);
@@ -359,6 +365,10 @@ public partial class LevelGenerator
         offer.Get<Animator>()!.Play("WatchVideoDeparting");
         Scenes.Find("Canvas/PopUps")!.Child(JudgesPath)!.Show();
         StartRoutine(nameof(WaitForJudges), WaitForJudges());
+        if (contestSubmitted && contestPlace == 0)
+        {
+            GenerateLeaderBoardFood(videoChampWatched);
+        }
     }
 
     /// <summary>A rival's name: a girl's or a boy's, drawn at random.</summary>

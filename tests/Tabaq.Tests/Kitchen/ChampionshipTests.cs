@@ -303,6 +303,43 @@ public sealed class ChampionshipTests : IDisposable
     }
 
     [Fact]
+    public void A_video_watched_on_the_offer_betters_the_odds_of_the_dish_it_was_offered_for()
+    {
+        // The offer with a video ready: the advert screen comes with the menus, the contest's video is prepared.
+        Tabaq.Tests.Menus.MainSceneRun.Open(Game);
+        Tabaq.Game.Port.Advertising.Service.PrepareRewarded(LevelGenerator.ContestVideoPlacement);
+        EnterContest(coins: 7);
+        Assert.True(Tap(1, 2));
+        Assert.True(Game.Tap("SubmitHolder"));
+        var offer = PopUps.Child(LevelGenerator.WatchVideoPath)!;
+        Assert.True(offer.IsShownInHierarchy);
+
+        // Not ranked, paid or stamped while the offer waits for an answer.
+        Assert.Equal((0, 7), (Level.contestPlace, GlobalVariables.coins));
+        Assert.False(Game.Prefs.HasKey("ChefTimer"));
+
+        Game.Step(0.5f);
+        Assert.True(Game.Tap(offer.Child("Body/ButtonWatch")!));
+        Game.Step(Tabaq.Game.Port.AdvertScreen.RewardedSeconds + 0.1f);
+
+        // A draw the video's odds put first and the plain ones second.
+        var seed = Enumerable.Range(0, 1000).First(s =>
+        {
+            Rng.Seed(s);
+            var r = Rng.Range(0f, 1f);
+            return LevelGenerator.ContestPlaceFor(r, videoWatched: true) == 1 && LevelGenerator.ContestPlaceFor(r, videoWatched: false) == 2;
+        });
+        Rng.Seed(seed);
+        Assert.True(Game.Tap("AdvertScreen/Rewarded/AnimationHolder/ButtonClose"));
+
+        Assert.True(LevelGenerator.videoChampWatched);
+        Assert.Equal((1, 507), (Level.contestPlace, GlobalVariables.coins));
+        Assert.Equal(LevelGenerator.ContestLockSeconds, Game.Prefs.GetFloat("ChefTimer"));
+        Game.Step(7f);
+        Assert.Equal("ChampionshipLeaderBoardArriving", StateOf(PopUps.Child(LevelGenerator.LeaderBoardPath)));
+    }
+
+    [Fact]
     public void The_bot_builds_a_dish_submits_it_and_goes_on_from_the_board()
     {
         GlobalVariables.GameplayMode = 0;
