@@ -236,6 +236,9 @@ public class CustomerTimer : Behaviour
         if (LevelGenerator.instance is { } level)
         {
             level.isOrderOnDisplay = false;
+
+            // The order left with the customer: the buttons wait for the next one, as after serving.
+            level.DisableInteraction();
         }
 
         FigureReacts("AngryOut", CharacterEvents.AngryOut);

@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Kitchen;
+using Tabaq.Game.State;
 using Tabaq.Testing;
 
 namespace Tabaq.Tests.Kitchen;
@@ -224,5 +225,25 @@ public sealed class PatienceTests : IDisposable
         Assert.Empty(kitchen.Voices(sounds));
         kitchen.Game.Step(2f); // the arrival voice itself sounds a second after its request
         Assert.StartsWith("Voice3/Enter/", Assert.Single(kitchen.Voices(sounds)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_order_finished_after_its_customer_left_angry_is_not_served()
+    {
+        StartCounting();
+        kitchen.SetOrder([1, 3, 2]);
+        Assert.True(kitchen.Tap(1, 3));
+        Ticks(12);
+        kitchen.Game.Step(0.55f); // just past the thirteenth tick
+        Assert.Equal("CharacterMadDeparting", kitchen.Stage);
+        var coins = GlobalVariables.coins;
+        var lines = kitchen.Game.LogLines.Count;
+
+        // The top bun a moment too late: no coins, no tip, and one next customer, not two.
+        Assert.False(kitchen.Tap(2));
+        kitchen.Game.Step(2f);
+        Assert.Equal((coins, 0), (GlobalVariables.coins, LevelGenerator.numberOfTips));
+        Assert.Single(kitchen.Game.LogLines.Skip(lines), line => line.Contains("NewCharacter", StringComparison.Ordinal));
+        Assert.True(kitchen.Tap(1));
     }
 }
