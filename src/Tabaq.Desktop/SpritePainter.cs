@@ -9,9 +9,9 @@ namespace Tabaq.Desktop;
 /// Paints each sprite once, before its scene shows: shapes back to front at twice the sprite's
 /// size, then copied into a shared atlas page. A sprite drawn larger than its own size keeps
 /// those twice-as-fine texels; one never drawn larger is kept at its own size (the supersampled
-/// picture halved), and one drawn only at its own size on a page without mip levels. A page is
-/// painted into while it fills; when its mip levels are first built it is closed and cut to what
-/// it holds. A sprite too big for a page keeps a texture of its own. The first page also holds
+/// picture halved), and one drawn only at or a little under its own size on a page without mip
+/// levels. A page is painted into while it fills; when its mip levels are first built it is closed
+/// and cut to what it holds. A sprite too big for a page keeps a texture of its own. The first page also holds
 /// the font's letters. A finely painted sprite drawn at exactly its own size also gets a copy at
 /// that size on a plain page, which draws the same pixels more cheaply. Pages hold premultiplied
 /// colour. When a scene is left, the pages only it drew are let go (<see cref="KeepOnly"/>) and kept
@@ -734,7 +734,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return new Entry(new SpriteRegion(default, default, ink, false));
         }
 
-        var flat = sprite.Drawn == DrawnSize.Own;
+        var flat = sprite.Drawn is DrawnSize.Own or DrawnSize.NearOwn;
         var margin = flat ? PlainMargin : MipMargin;
         if (!new ShelfPacker(PageSize, margin, margin).Fits(width, height))
         {

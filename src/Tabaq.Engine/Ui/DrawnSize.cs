@@ -11,4 +11,10 @@ public enum DrawnSize
 
     /// <summary>Only at its own size: painted at its pixels and nothing smaller.</summary>
     Own,
+
+    /// <summary>
+    /// From three quarters of its own size up to it: painted at its pixels and nothing smaller,
+    /// which a shrink that slight does not need.
+    /// </summary>
+    NearOwn,
 }

@@ -22,7 +22,7 @@ public static partial class GamePlayScene
             .Rect(26, 4, 68, 34, Tone.Hex(0xD9D4CC), 6).Rect(28, 8, 64, 28, Color.White, 5)
             .Circle(34, 56, 24, Tone.Hex(0xE4E0D8)).Circle(86, 56, 24, Tone.Hex(0xE4E0D8)).Circle(60, 70, 28, Tone.Hex(0xE4E0D8))
             .Circle(36, 56, 21, Color.White).Circle(84, 56, 21, Color.White).Circle(60, 70, 25, Color.White)
-            .ToSprite("contest_chef_hat", DrawnSize.UpToOwn);
+            .ToSprite("contest_chef_hat", DrawnSize.NearOwn);
 
         public static readonly Sprite NoteCard = new Sketch(90, 110)
             .Rect(6, 2, 80, 102, Palette.Ink.WithAlpha(0.25f), 8).Rect(4, 6, 80, 100, Tone.Hex(0xFFFDF6), 8)
@@ -33,7 +33,7 @@ public static partial class GamePlayScene
         public static readonly Sprite Fork = new Sketch(30, 110)
             .Rect(12, 4, 7, 66, Tone.Hex(0x9AA3AD), 3).Rect(5, 66, 21, 12, Tone.Hex(0xB9C2CC), 4)
             .Rect(5, 74, 4, 32, Tone.Hex(0xB9C2CC), 2).Rect(13, 74, 4, 32, Tone.Hex(0xB9C2CC), 2).Rect(21, 74, 4, 32, Tone.Hex(0xB9C2CC), 2)
-            .ToSprite("contest_fork", DrawnSize.UpToOwn);
+            .ToSprite("contest_fork", DrawnSize.NearOwn);
 
         /// <summary>A podium block drawn in greys, to be tinted gold, silver or bronze.</summary>
         public static readonly Sprite Podium = new Sketch(240, 120)

@@ -9,7 +9,8 @@ namespace Tabaq.Tests.Content;
 
 /// <summary>
 /// Sprites painted at their own pixels are drawn no larger than their own size (they would blur),
-/// and those painted without smaller copies only at it, in every scene a player sees.
+/// those painted without smaller copies no smaller than they allow, and those painted with them
+/// smaller than that somewhere (else the copies are memory nothing reads), in every scene a player sees.
 /// </summary>
 public sealed class DrawnSizeTests : IDisposable
 {
@@ -54,10 +55,17 @@ public sealed class DrawnSizeTests : IDisposable
         Assert.Contains(painted, pair => pair.Key.Drawn == DrawnSize.Own);
         Assert.True(painted.Count > 100, $"only {painted.Count} such sprites drawn");
         var wrong = painted
-            .Where(pair => pair.Value.Max > 1.005f || (pair.Key.Drawn == DrawnSize.Own && pair.Value.Min < 0.995f))
+            .Where(pair => !Fits(pair.Key.Drawn, pair.Value))
             .Select(pair => $"{pair.Key.Name} ({pair.Key.Drawn}) drawn at {pair.Value.Min:F3} to {pair.Value.Max:F3} of its size");
         Assert.Empty(wrong);
     }
+
+    private static bool Fits(DrawnSize kind, (float Min, float Max) seen) => seen.Max <= 1.005f && kind switch
+    {
+        DrawnSize.Own => seen.Min >= 0.995f,
+        DrawnSize.NearOwn => seen.Min >= 0.75f,
+        _ => seen.Min < 0.75f,
+    };
 
     // Each image's drawn size as a share of its sprite's, the least and the most seen.
     private void Frames(HeadlessGame game, int count)

@@ -149,10 +149,10 @@ internal static partial class UiArt
 
     public static Sprite PatienceBarFrame() =>
         new Sketch(300, 40).Rect(0, 0, 300, 40, Ink, 20).Rect(4, 4, 292, 32, Tone.Hex(0x4A3F3A), 16).Rect(8, 8, 284, 24, Tone.Hex(0x1E1815), 12)
-            .ToSprite("patience_bar_frame", DrawnSize.UpToOwn);
+            .ToSprite("patience_bar_frame", DrawnSize.NearOwn);
 
     /// <summary>A pale bar (tinted by the patience colour) that fits inside <see cref="PatienceBarFrame"/> with 8 px to spare on each side.</summary>
     public static Sprite PatienceBarFill() =>
         new Sketch(284, 24).Rect(0, 0, 284, 24, Tone.Hex(0xBDBDBD), 12).Rect(0, 4, 284, 20, Tone.Hex(0xEDEDED), 10).Rect(10, 14, 264, 5, Color.White, 2.5f)
-            .ToSprite("patience_bar_fill", DrawnSize.UpToOwn);
+            .ToSprite("patience_bar_fill", DrawnSize.NearOwn);
 }

@@ -94,7 +94,7 @@ internal sealed class WorldOneArt : RestaurantDressing
     protected override Sprite Tray(string key) =>
         new Sketch(420, 110).Rect(4, 4, 412, 100, RedDark, 28).Rect(10, 12, 400, 90, Red, 24).Rect(28, 26, 364, 62, Tone.Hex(0xC8232D), 16)
             .Rect(44, 70, 220, 7, Color.White.WithAlpha(0.3f), 3).Rect(16, 44, 8, 26, RedDark, 4).Rect(396, 44, 8, 26, RedDark, 4)
-            .ToSprite(key + "_tray", DrawnSize.UpToOwn);
+            .ToSprite(key + "_tray", DrawnSize.NearOwn);
 
     /// <inheritdoc/>
     protected override Sprite Plate(string key) =>
@@ -106,7 +106,7 @@ internal sealed class WorldOneArt : RestaurantDressing
     protected override Sprite TableLeg(string key) =>
         new Sketch(60, 240).Ellipse(30, 14, 28, 11, Tone.Hex(0x8E979E)).Rect(18, 14, 24, 226, Tone.Hex(0xAEB7BE))
             .Rect(23, 14, 6, 226, ChromeLight).Rect(15, 196, 30, 14, Red, 5).Rect(15, 60, 30, 8, Red, 4)
-            .ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
+            .ToSprite(key + "_table_leg", DrawnSize.NearOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableTop(string key)

@@ -89,7 +89,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             .Rect(40, 74, 260, 4, Color.White.WithAlpha(0.6f), 2).Rect(40, 34, 180, 3, Color.White.WithAlpha(0.35f), 1.5f)
             .Circle(22, 22, 4, SteelDark).Circle(398, 22, 4, SteelDark).Circle(22, 88, 4, SteelDark).Circle(398, 88, 4, SteelDark)
             .Rect(10, 6, 400, 4, Cyan, 2)
-            .ToSprite(key + "_tray", DrawnSize.UpToOwn);
+            .ToSprite(key + "_tray", DrawnSize.NearOwn);
 
     /// <inheritdoc/>
     protected override Sprite Plate(string key) =>
@@ -108,7 +108,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             s.Poly(Yellow, new Vector2(16, y), new Vector2(26, y), new Vector2(44, y + 12), new Vector2(44, y + 18), new Vector2(34, y + 18), new Vector2(16, y + 6));
         }
 
-        return s.Rect(22, 100, 6, 140, Steel, 3).Circle(30, 200, 5, Steel).Circle(30, 130, 5, Steel).ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
+        return s.Rect(22, 100, 6, 140, Steel, 3).Circle(30, 200, 5, Steel).Circle(30, 130, 5, Steel).ToSprite(key + "_table_leg", DrawnSize.NearOwn);
     }
 
     /// <inheritdoc/>
@@ -148,7 +148,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
         return new Sketch(96, 96).Regular(48, 46, 46, 6, Night, 90).Regular(48, 50, 46, 6, Tone.Hex(0x3A3370), 90)
             .Poly(NightBlue, Points.Regular(48, 50, 40, 6, 90)).Line(Cyan, 3, [.. hex, hex[0]])
             .Ellipse(36, 74, 12, 4, Color.White.WithAlpha(0.3f))
-            .ToSprite(key + "_button_background", DrawnSize.UpToOwn);
+            .ToSprite(key + "_button_background", DrawnSize.NearOwn);
     }
 
     /// <inheritdoc/>

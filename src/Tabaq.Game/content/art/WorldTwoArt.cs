@@ -84,7 +84,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
             s.Line(WoodDark.WithAlpha(0.45f), 3, Points.Wave(40, 360, y, 3, 2, 16, y));
         }
 
-        return s.Ring(384, 56, 10, 5, WoodDark).Rect(30, 82, 180, 6, Color.White.WithAlpha(0.25f), 3).ToSprite(key + "_tray", DrawnSize.UpToOwn);
+        return s.Ring(384, 56, 10, 5, WoodDark).Rect(30, 82, 180, 6, Color.White.WithAlpha(0.25f), 3).ToSprite(key + "_tray", DrawnSize.NearOwn);
     }
 
     /// <inheritdoc/>
@@ -106,7 +106,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
         new Sketch(60, 240).Rect(14, 0, 32, 240, Tone.Hex(0x8A5A36), 10).Rect(20, 0, 8, 240, Tone.Hex(0xA8784A), 4)
             .Line(Rope, 6, new Vector2(12, 190), new Vector2(48, 200)).Line(Rope, 6, new Vector2(12, 204), new Vector2(48, 214))
             .Line(Rope, 6, new Vector2(12, 218), new Vector2(48, 228)).Ring(30, 60, 6, 3, WoodDark)
-            .ToSprite(key + "_table_leg", DrawnSize.UpToOwn);
+            .ToSprite(key + "_table_leg", DrawnSize.NearOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableTop(string key)
@@ -136,7 +136,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
     protected override Sprite ButtonBackground(string key) =>
         new Sketch(96, 96).Circle(48, 46, 46, Navy).Circle(48, 50, 45, Rope).Circle(48, 50, 39, Sand)
             .Ring(48, 50, 42, 2, WoodDark).Ellipse(34, 74, 14, 6, Color.White.WithAlpha(0.6f))
-            .ToSprite(key + "_button_background", DrawnSize.UpToOwn);
+            .ToSprite(key + "_button_background", DrawnSize.NearOwn);
 
     /// <inheritdoc/>
     protected override Sprite TableDecoration(string key)
