@@ -965,15 +965,18 @@ public sealed unsafe class SpritePainter : IDisposable
                 Raylib.DrawTriangleFan(fan, fan.Length, color);
                 break;
             case ShapeKind.Line when points.Count >= 2:
+                // Round joins and caps, then the segments: one colour blends the same in any order, and
+                // the driver keeps a copy of its drawing state for each switch between circles and
+                // segments until the picture is done (tens of KiB each).
                 var thickness = Math.Max(1f, shape.Thickness * k);
                 for (var i = 0; i < points.Count; i++)
                 {
-                    // Round joins and caps.
                     Raylib.DrawCircleV(points[i] * k, thickness / 2, color);
-                    if (i > 0)
-                    {
-                        Raylib.DrawLineEx(points[i - 1] * k, points[i] * k, thickness, color);
-                    }
+                }
+
+                for (var i = 1; i < points.Count; i++)
+                {
+                    Raylib.DrawLineEx(points[i - 1] * k, points[i] * k, thickness, color);
                 }
 
                 break;
