@@ -401,6 +401,12 @@ public partial class LevelGenerator
 
         contestPrize = ContestPrizes[player];
         PlayStatistics.Add(PlayStatistics.Placed(place));
+
+        // The lock goes into the save that pays the prize: a kill between two saves would leave
+        // the prize paid and the contest open to win it again.
+        Clock.ContestWait.Write(ContestLockSeconds, Platform.LocalNow);
+        Preferences.SetInt("ChefPlayed", 1);
+        Clock.Timer.counterTime = ContestLockSeconds;
         GlobalVariables.ChangeCoins(contestPrize);
 
         for (var row = 0; row < PlaceHolders.Length; row++)
@@ -420,13 +426,6 @@ public partial class LevelGenerator
         SetSprite(burgerB.ChildAt(0), IngredientsSprites[0]);
         RivalDish(burgerA, Place(rivals[0], "DeliverySideFoodHolderPlace"), a, s1);
         RivalDish(burgerB, Place(rivals[1], "DeliverySideFoodHolderPlace"), b, s2);
-
-        Clock.ContestWait.Write(ContestLockSeconds, Platform.LocalNow);
-        Preferences.SetInt("ChefPlayed", 1);
-        Preferences.SetInt("coins", GlobalVariables.coins);
-        Preferences.Save();
-
-        Clock.Timer.counterTime = ContestLockSeconds;
     }
 
     private static Node Place(int row, string holder) => Scenes.Find(PlaceHolders[row] + "/FoodHolder/" + holder)!;

@@ -264,6 +264,26 @@ public sealed class ChampionshipTests : IDisposable
     }
 
     [Fact]
+    public void A_kill_after_any_save_of_a_submission_leaves_the_prize_only_with_the_contest_locked()
+    {
+        EnterContest(coins: 20);
+        Tabaq.Game.Clock.Timer.counterTime = 0;
+        Assert.True(Tap(1, 6, Side + 2, 2));
+        using var snapshots = new SaveSnapshots(Game.Prefs);
+        Assert.True(Game.Tap("SubmitHolder"));
+        Game.Step(9f);
+
+        var prize = LevelGenerator.ContestPrizes[Level.contestPlace - 1];
+        Assert.NotEmpty(snapshots.Folders);
+        foreach (var store in snapshots.Stores())
+        {
+            var paid = store.GetInt("coins") - 20;
+            Assert.Contains(paid, new[] { 0, prize });
+            Assert.Equal(paid == prize, store.GetInt("ChefPlayed") == 1 && store.GetFloat("ChefTimer") == LevelGenerator.ContestLockSeconds);
+        }
+    }
+
+    [Fact]
     public void The_back_key_on_the_board_leaves_the_contest_for_the_menus()
     {
         EnterContest();

@@ -172,6 +172,46 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_kill_after_any_save_of_the_morning_pays_the_day_exactly_once_after_a_relaunch()
+    {
+        using var folder = new TempFolder();
+        var morning = new DateTime(2026, 3, 11, 9, 0, 0);
+        var game = MorningAfterFirstDay(folder, morning);
+        var snapshots = new SaveSnapshots(game.Prefs);
+        try
+        {
+            Launch(game);
+            Assert.True(game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect"));
+            game.Step(3f);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        using (snapshots)
+        {
+            Assert.NotEmpty(snapshots.Folders);
+            foreach (var snapshot in snapshots.Folders)
+            {
+                game = new HeadlessGame(snapshot, localNow: morning.AddMinutes(5));
+                try
+                {
+                    Launch(game);
+                    game.Tap("DailyReward/AnimationHolder/Body/ButtonCollect");
+                    game.Step(3f);
+                    Assert.Equal(250, game.Prefs.GetInt("coins"));
+                    Assert.Equal(250, GlobalVariables.coins);
+                }
+                finally
+                {
+                    game.Dispose();
+                }
+            }
+        }
+    }
+
     // Launches at these local times, each collecting what the calendar offers and closing the
     // game; the coins each launch paid. Whatever the clock did, a day is paid once.
     public static TheoryData<string[], int[]> ClockSequences() => new()
