@@ -20,6 +20,7 @@ public sealed class Prefs : IDisposable
     private PrefsWriter? writer;
     private bool clearPending;
     private bool disposed;
+    private Func<DateTime> clock = () => DateTime.Now;
 
     // False where writing into the file could harm it: locked by another program, or damaged and left in place.
     private bool mayReconnect = true;
@@ -148,7 +149,7 @@ public sealed class Prefs : IDisposable
             Log.Warning($"Prefs: {path} was damaged ({OneLine(verdict.Reason)}); moved it to {aside} and kept the {rows.Count} entries that could be read.");
         }
 
-        var prefs = new Prefs(path, rows, null, busyTimeoutSeconds);
+        var prefs = new Prefs(path, rows, null, busyTimeoutSeconds) { clock = localNow };
         prefs.Adopt(connection);
         if (verdict.Outcome == LoadOutcome.Damaged)
         {
@@ -241,6 +242,11 @@ public sealed class Prefs : IDisposable
         if (!clearPending && dirty.Count == 0)
         {
             return;
+        }
+
+        if (connection is not null && !File.Exists(FilePath))
+        {
+            StartAfresh();
         }
 
         if (connection is null && !Connect())
@@ -428,6 +434,31 @@ public sealed class Prefs : IDisposable
             Report(StorageFault.Classify(ex, Folder), $"cannot open {FilePath}: {OneLine(ex.Message)}");
             return false;
         }
+    }
+
+    // The file went from under the open connection (deleted, or a folder put in its place), so what
+    // is written there no launch would read: close it, set aside what stands at the name, and write
+    // every value into a fresh file.
+    private void StartAfresh()
+    {
+        writer?.Dispose();
+        writer = null;
+        connection?.Dispose();
+        connection = null;
+        Log.Warning($"Prefs: {FilePath} was removed while the game ran; all progress is written to a new one.");
+        try
+        {
+            if (SetAside.AnyExists(FilePath))
+            {
+                SetAside.Move(FilePath, clock());
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Prefs: what stands at {FilePath} could not be moved aside: {OneLine(ex.Message)}");
+        }
+
+        dirty.UnionWith(values.Keys);
     }
 
     // Says once per spell of failures that progress cannot be saved; the values stay in memory.

@@ -175,6 +175,41 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(7, reopened.GetInt("coins"));
     }
 
+    // What happens to the store's file while the game holds it open.
+    public static TheoryData<string> Swaps() => ["deleted", "deleted with its journal", "replaced by a folder"];
+
+    [Theory]
+    [MemberData(nameof(Swaps))]
+    public void A_file_swapped_under_an_open_store_loses_nothing_at_the_next_save(string swap)
+    {
+        using (var prefs = Prefs.Open(folder.Path))
+        {
+            prefs.SetInt("coins", 120);
+            prefs.SetString("AllLevels", "3,2,1");
+            prefs.Save();
+
+            File.Delete(prefs.FilePath);
+            if (swap != "deleted")
+            {
+                File.Delete(prefs.FilePath + "-wal");
+                File.Delete(prefs.FilePath + "-shm");
+            }
+
+            if (swap == "replaced by a folder")
+            {
+                Directory.CreateDirectory(prefs.FilePath);
+            }
+
+            prefs.SetInt("coins", 150);
+            prefs.Save();
+            Assert.Equal(SaveProblem.None, prefs.Problem);
+        }
+
+        using var reopened = Prefs.Open(folder.Path);
+        Assert.Equal(150, reopened.GetInt("coins"));
+        Assert.Equal("3,2,1", reopened.GetString("AllLevels"));
+    }
+
     public void Dispose()
     {
         log.Dispose();
