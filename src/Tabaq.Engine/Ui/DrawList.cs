@@ -19,6 +19,8 @@ public static class DrawList
     private static readonly Image RingLight = new() { Color = new Color(1f, 0.86f, 0.3f, 1f) };
     private static Node? hovered;
     private static Node? focused;
+    private static Scene? roomForActive;
+    private static Scene? roomForKept;
 
     /// <summary>Collects every enabled graphic of nodes shown in hierarchy: the active scene, then the kept one.</summary>
     public static IReadOnlyList<DrawItem> Build()
@@ -34,6 +36,7 @@ public static class DrawList
 
         if (graph.Active is { IsLoaded: true, IsBuilding: false } active)
         {
+            MakeRoom(active, graph.Kept);
             Walk(active.Root, Placement.Root);
         }
 
@@ -43,6 +46,37 @@ public static class DrawList
         }
 
         return Items;
+    }
+
+    // Room for every graphic of the scenes, hidden ones too, made as a scene first draws: a pop-up
+    // opening later adds items without growing the list.
+    private static void MakeRoom(Scene active, Scene? kept)
+    {
+        if (ReferenceEquals(active, roomForActive) && ReferenceEquals(kept, roomForKept))
+        {
+            return;
+        }
+
+        (roomForActive, roomForKept) = (active, kept);
+        const int ring = 8; // two bands of four strips
+        Items.EnsureCapacity(GraphicsIn(active.Root) + (kept is null ? 0 : GraphicsIn(kept.Root)) + ring);
+    }
+
+    private static int GraphicsIn(Node node)
+    {
+        var count = 0;
+        var behaviours = node.Behaviours;
+        for (var b = 0; b < behaviours.Count; b++)
+        {
+            count += behaviours[b] is Graphic ? 1 : 0;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += GraphicsIn(node.ChildAt(i));
+        }
+
+        return count;
     }
 
     private static void AddRing(Image strip, Rect r, Rect? clip, float outset, float thickness)

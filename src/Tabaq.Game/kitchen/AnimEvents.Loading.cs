@@ -101,14 +101,28 @@ public partial class AnimEvents : Behaviour
 
                 break;
             case PlayMode.Championship:
-                menus.ShowPopUpMessage("مسابقه قهرماني", "يه همبرگر منحصر بفرد درست کن و براي داوران ارسال کن!");
+                menus.ShowPopUpMessage(ContestGreeting.Title, ContestGreeting.Message);
                 break;
             case PlayMode.TimeAttack:
                 menus.ShowPopUpMenu(PopUp("PopUpMessage"));
-                menus.ShowPopUpMessage("مسابقه زماني", "همبرگرها را طبق دستور پخت درست کن تا جايزه بگيري!");
+                menus.ShowPopUpMessage(TimeAttackGreeting.Title, TimeAttackGreeting.Message);
                 break;
         }
     }
+
+    /// <summary>The message pop-up's greeting in a mode that greets with it, or null.</summary>
+    public static (string Title, string Message)? MessageGreeting(PlayMode mode) => mode switch
+    {
+        PlayMode.Championship => ContestGreeting,
+        PlayMode.TimeAttack => TimeAttackGreeting,
+        _ => null,
+    };
+
+    private static readonly (string Title, string Message) ContestGreeting =
+        ("مسابقه قهرماني", "يه همبرگر منحصر بفرد درست کن و براي داوران ارسال کن!");
+
+    private static readonly (string Title, string Message) TimeAttackGreeting =
+        ("مسابقه زماني", "همبرگرها را طبق دستور پخت درست کن تا جايزه بگيري!");
 
     // A level past the table's end has no row; it greets with the goal, as a level without an unlock does.
     private static int UnlockedItemOfLevel()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using NavoComponents;
 using Tabaq.Engine;
+using Tabaq.Game.Menus;
 using Tabaq.Game.Port;
 using Tabaq.Game.State;
 using Tabaq.Game.Text;
@@ -78,6 +79,11 @@ public partial class LevelGenerator
         messageUnlock = canvas.Child("PopUps/PopUpUnlocked/AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.Get<NavoText>();
         imageUnlock = canvas.Child("PopUps/PopUpUnlocked/AnimationHolder/Body/ContentHolder/ItemBG/Item")!.Get<Image>();
         SetGoalPopUp();
+        // The greeting's text is laid out with the rest before play, not as it opens.
+        if (AnimEvents.MessageGreeting(mode) is { } greeting)
+        {
+            canvas.Get<MenuManager>()?.FillPopUpMessage(greeting.Title, greeting.Message);
+        }
 
         Character = Scenes.Find("CharacterHolder/AnimationHolder")!.Get<Animator>();
         DeliveryHolder = Scenes.Find("DeliveryHolder");

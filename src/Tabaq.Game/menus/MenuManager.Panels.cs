@@ -159,9 +159,15 @@ public partial class MenuManager
     /// <summary>Sets the message pop-up's title and text and opens it.</summary>
     public void ShowPopUpMessage(string messageTitleText, string messageText)
     {
+        FillPopUpMessage(messageTitleText, messageText);
+        OpenMessage();
+    }
+
+    /// <summary>Sets the message pop-up's title and text; opens nothing.</summary>
+    public void FillPopUpMessage(string messageTitleText, string messageText)
+    {
         SetText(MessageTitlePath, messageTitleText);
         SetText(MessageTextPath, messageText);
-        OpenMessage();
     }
 
     /// <summary>Sets only the message pop-up's title; opens nothing.</summary>
