@@ -165,6 +165,13 @@ public abstract class Behaviour
     public bool IsCallPending(string operationName) =>
         EngineLoop.Current?.Scheduler.IsCallPending(this, operationName) ?? false;
 
+    // The one-step routines' caller is made with the first behaviour, not at the first such start in play.
+    static Behaviour() => _ = RoutineSteps.Plain;
+
+    /// <summary>Readies <see cref="StartRoutine{T}"/> for a state of this kind, so its first start allocates nothing; for <see cref="Prepare"/>.</summary>
+    protected static void PrepareRoutineState<T>()
+        where T : class => _ = RoutineSteps.With<T>.Call;
+
     private void WarnNotShown(string routineName) =>
         Log.Warning($"Routine '{routineName}' not started: '{Node?.Path}' is not shown.");
 

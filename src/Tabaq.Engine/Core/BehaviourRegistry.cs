@@ -11,8 +11,9 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour?> framed = [];
     private readonly Dictionary<Behaviour, int> framedSlots = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Behaviour> active = new(ReferenceEqualityComparer.Instance);
-    private List<Behaviour> pendingStarts = [];
-    private List<Behaviour> startsRunning = [];
+    // Both with room: the two swap each frame, and a figure first shown in play queues its behaviours' starts.
+    private List<Behaviour> pendingStarts = new(256);
+    private List<Behaviour> startsRunning = new(256);
     private bool framedDirty;
 
 
@@ -150,6 +151,9 @@ internal sealed class BehaviourRegistry
         framed.RemoveRange(write, framed.Count - write);
         framedDirty = false;
     }
+
+    /// <summary>Looks up ahead whether the behaviour's kind has a frame of its own: the reflection makes garbage.</summary>
+    public static void Prepare(Behaviour behaviour) => OverridesFrame.GetOrAdd(behaviour.GetType(), HasOwnFrame);
 
     private static bool HasOwnFrame(Type type) =>
         type.GetMethod("OnFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)

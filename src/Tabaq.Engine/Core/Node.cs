@@ -383,6 +383,7 @@ public sealed class Node
     {
         for (var i = 0; i < behaviours.Count; i++)
         {
+            BehaviourRegistry.Prepare(behaviours[i]);
             behaviours[i].Prepare();
         }
 

@@ -6,7 +6,8 @@ namespace Tabaq.Engine;
 /// </summary>
 public sealed class EngineLoop
 {
-    private readonly List<Animator?> animators = [];
+    // Room for every animator of a kitchen: a figure shown for the first time adds its own without growing the list.
+    private readonly List<Animator?> animators = new(256);
     private bool animatorsDirty;
 
     /// <summary>A new loop; it becomes the current one.</summary>

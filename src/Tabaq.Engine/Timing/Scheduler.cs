@@ -15,6 +15,10 @@ internal sealed class Scheduler
     private bool routinesDirty;
     private bool callsDirty;
 
+    // Made with the scheduler: a lambda's delegate would be made on the first clean-up, in play.
+    private static readonly Func<Routine, bool> RoutineEnded = static r => r.Finished;
+    private static readonly Func<DelayedCall, bool> CallDone = static c => c.Done;
+
     public Scheduler() => MakeSpares();
 
     public void Start(Behaviour owner, string name, IEnumerator<Wait> body)
@@ -146,13 +150,13 @@ internal sealed class Scheduler
 
         if (routinesDirty)
         {
-            Compact(routines, spareRoutines, static r => r.Finished);
+            Compact(routines, spareRoutines, RoutineEnded);
             routinesDirty = false;
         }
 
         if (callsDirty)
         {
-            Compact(calls, spareCalls, static c => c.Done);
+            Compact(calls, spareCalls, CallDone);
             callsDirty = false;
         }
     }

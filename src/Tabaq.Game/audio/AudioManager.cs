@@ -93,6 +93,9 @@ public sealed class AudioManager : Behaviour
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
 
+    /// <inheritdoc/>
+    public override void Prepare() => PrepareRoutineState<AudioClip>();
+
     [ProcessReset]
     private static void ResetStatics() => instance = null;
 

@@ -72,7 +72,7 @@ public sealed class PanelButtons : Behaviour
     private static LevelGenerator Generator =>
         Scenes.Find("LevelGenerator")?.Get<LevelGenerator>() ?? throw new InvalidOperationException("No LevelGenerator on \"LevelGenerator\".");
 
-    private Node? PanelNode(string panel) => Node.Child("PopUps/" + panel);
+    private Node? PanelNode(string panel) => Node.Child("PopUps")?.Child(panel);
 
     private static bool IsOpen(Node panel) => panel.IsShown && panel.Get<Menu>() is { } menu && menu.IsOpen;
 }

@@ -53,6 +53,11 @@ public sealed class KitchenBot : Behaviour
     /// <summary>Where the kitchen's pop-ups and the tips tutorial's card sit.</summary>
     public static readonly string[] PopUpRoots = ["AdvertScreen", "Canvas/PopUps", "TipsTutorialHolder"];
 
+    // With a static constructor the tables above are made with the first bot, not at its first pop-up.
+    static KitchenBot()
+    {
+    }
+
     /// <summary>Starts a bot that plays every kitchen of this process and goes on through its pop-ups.</summary>
     public static KitchenBot StartAutoplay(float tapDelay = 0.3f, float errorRate = 0.03f)
     {
@@ -244,7 +249,8 @@ public sealed class KitchenBot : Behaviour
 
     #region The contest
 
-    private readonly Queue<int> contestPlan = new();
+    private readonly Queue<int> contestPlan = new(LevelGenerator.TraySlotCount * 2);
+    private readonly List<int> contestSideFoods = new(LevelGenerator.SideFoodCount);
     private bool contestUndoDone;
     private double? submittedAt;
     private LevelGenerator? contestKitchen;
@@ -304,7 +310,16 @@ public sealed class KitchenBot : Behaviour
         }
 
         var fillings = Rng.Range(3, 7);
-        var sideFoods = Enumerable.Range(1, LevelGenerator.SideFoodCount).Where(s => !level.championshipallMealsOrder.Contains(19 + s)).ToList();
+        var sideFoods = contestSideFoods;
+        sideFoods.Clear();
+        for (var s = 1; s <= LevelGenerator.SideFoodCount; s++)
+        {
+            if (!level.championshipallMealsOrder.Contains(19 + s))
+            {
+                sideFoods.Add(s);
+            }
+        }
+
         var sidesWanted = Math.Min(sideFoods.Count, Rng.Range(1, 4));
         for (var i = 0; i < fillings && level.championshipMainOrderIndex + contestPlan.Count < LevelGenerator.TraySlotCount - 1; i++)
         {

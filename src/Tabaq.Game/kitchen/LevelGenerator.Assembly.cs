@@ -105,7 +105,7 @@ public partial class LevelGenerator
     /// <summary>Empties the burger part of the tray.</summary>
     public void ResetMainFood()
     {
-        Log.Info(Log.Colored("ResetMainFood", Colors.red));
+        Log.Info(ResetMainFoodLine);
         mainFoodFoodChecked = false;
         for (var i = 0; i < TraySlotCount; i++)
         {
@@ -122,10 +122,7 @@ public partial class LevelGenerator
 
         if (hintsPowerActive)
         {
-            var line = numberofMainMealOrders == 1
-                ? "ResetMainFood numberofMainMealOrders==1"
-                : "ResetMainFood numberofMainMealOrders==0";
-            Log.Info(Log.Colored(line, Colors.red));
+            Log.Info(numberofMainMealOrders == 1 ? ResetOneMealLine : ResetNoMealLine);
         }
 
         // Hide them all first: a wrong side-food tap leaves the marker on the layer that was expected.
@@ -143,7 +140,7 @@ public partial class LevelGenerator
     /// <summary>Empties the side-food part of the tray.</summary>
     public void ResetSideFood()
     {
-        Log.Info(Log.Colored("ResetSideFood", Colors.red));
+        Log.Info(ResetSideFoodLine);
         sideFoodChecked = false;
         sideFoodOrders.Clear();
         sideFoodOrders.AddRange(sideFoodOrdersBackUp);

@@ -146,7 +146,7 @@ public partial class LevelGenerator
 
         foreach (var ingredient in ingredientsList)
         {
-            Log.Info($"{Log.Colored("Ingredient List ", Colors.olive)}{ingredient}");
+            Log.Info($"{IngredientListTag}{ingredient}");
         }
 
         if (hintsPowerActive || tutorial)
@@ -178,6 +178,14 @@ public partial class LevelGenerator
         }
     }
 
+    // The log lines of every order, tagged when the kitchen is first made rather than in play.
+    private static readonly string NewCharacterLine = Log.Colored("NewCharacter", Colors.red);
+    private static readonly string IngredientListTag = Log.Colored("Ingredient List ", Colors.olive);
+    private static readonly string ResetMainFoodLine = Log.Colored("ResetMainFood", Colors.red);
+    private static readonly string ResetOneMealLine = Log.Colored("ResetMainFood numberofMainMealOrders==1", Colors.red);
+    private static readonly string ResetNoMealLine = Log.Colored("ResetMainFood numberofMainMealOrders==0", Colors.red);
+    private static readonly string ResetSideFoodLine = Log.Colored("ResetSideFood", Colors.red);
+
     /// <summary>Brings in the next customer figure.</summary>
     public void NewCharacter()
     {
@@ -186,7 +194,7 @@ public partial class LevelGenerator
             SetRandomize();
         }
 
-        Log.Info(Log.Colored("NewCharacter", Colors.red));
+        Log.Info(NewCharacterLine);
         CharacterChangerObject!.Get<CharacterChanger>()!.ChangeCharacter(CharList[charnum]);
         charnum++;
         if (charnum == 7)

@@ -196,7 +196,7 @@ public partial class LevelGenerator : Behaviour
 
     public int charnum;
     public bool isListReady;
-    public List<int> CharList = [];
+    public List<int> CharList = new(FigureCount);
     public int lastNumberOfSideFoodOrders = -1;
     public int numberOfOrders;
     public int character1RandomCurrent = -1;

@@ -13,22 +13,22 @@ public sealed class PlayAllocationTests : IDisposable
 
     public void Dispose() => kitchen.Dispose();
 
-    // Every kitchen frame once the greeting is gone: taps, orders served, tips, payments and the new
-    // score and balance on the labels (laid out as the renderer asks for them), customers coming and
-    // going, sounds, the clock. The contest is played until the dish is handed in.
+    // Every kitchen frame from its first: the greeting opened and pressed through, the first order
+    // and customer with their voices, then taps, orders served, tips, payments and the new score and
+    // balance on the labels (laid out as the renderer asks for them), customers coming and going,
+    // sounds, the clock. The contest is played until the dish is handed in.
     [Theory]
     [InlineData(PlayMode.Level, 1, 10)]
     [InlineData(PlayMode.Level, 3, 60)]
     [InlineData(PlayMode.TimeAttack, 1, 1)]
     [InlineData(PlayMode.TimeAttack, 3, 1)]
+    [InlineData(PlayMode.Championship, 1, 1)]
     [InlineData(PlayMode.Championship, 3, 1)]
     public void The_bot_playing_allocates_nothing_in_any_frame(PlayMode mode, int restaurant, int level)
     {
         kitchen.Enter(mode: (int)mode, world: restaurant == 3 ? 0 : restaurant, level: level);
         KitchenBot.StartAutoplay(errorRate: 0.02f);
-        kitchen.Game.Step(4f); // the greeting read and closed
-        Assert.True(LevelGenerator.gameActive, "play has begun");
-        LayOutLabels(DrawList.Build()); // the draw list's room, made by the frames before
+        LayOutLabels(DrawList.Build()); // the kitchen's first frame, drawn
 
         var served = PlayStatistics.Get(PlayStatistics.Served);
         var coins = GlobalVariables.coins;
@@ -39,7 +39,7 @@ public sealed class PlayAllocationTests : IDisposable
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             kitchen.Game.RunFrames(1);
-            if (kitchen.Level.Lifecycle.Phase != LevelPhase.Playing)
+            if (kitchen.Level.Lifecycle.Phase is LevelPhase.Over or LevelPhase.Leaving)
             {
                 break; // the contest's dish is in: the judges and the board are its end
             }
@@ -53,6 +53,7 @@ public sealed class PlayAllocationTests : IDisposable
             }
         }
 
+        Assert.True(kitchen.Level.Lifecycle.Phase is LevelPhase.Playing or LevelPhase.Over, "the bot pressed through the greeting and played");
         if (mode == PlayMode.Championship)
         {
             Assert.True(played > 60, $"the contest ran {played} frames");
