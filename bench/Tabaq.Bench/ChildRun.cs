@@ -9,7 +9,7 @@ namespace Tabaq.Bench;
 /// </summary>
 internal static class ChildRun
 {
-    public sealed record Outcome(double FirstFrameMs, double FirstSceneFrameMs, double PeakMiB, int ExitCode, bool SoundOff = false);
+    public sealed record Outcome(double FirstFrameMs, double FirstSceneFrameMs, double PeakMiB, int ExitCode, bool SoundOff = false, string Atlas = "");
 
     public static Outcome Run(params string[] arguments) => Run(arguments, new Dictionary<string, string>());
 
@@ -37,6 +37,7 @@ internal static class ChildRun
         var firstFrame = double.NaN;
         var firstSceneFrame = double.NaN;
         var soundOff = false;
+        var atlas = string.Empty;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not { } text)
@@ -45,6 +46,11 @@ internal static class ChildRun
             }
 
             soundOff |= text.Contains("Sound is off", StringComparison.Ordinal);
+            if (text.IndexOf(Tabaq.Desktop.DesktopHost.AtlasMessage, StringComparison.Ordinal) is >= 0 and var at)
+            {
+                atlas = text[(at + Tabaq.Desktop.DesktopHost.AtlasMessage.Length)..].Trim();
+            }
+
             if (text.Contains(Tabaq.Desktop.DesktopHost.FirstFrameMessage, StringComparison.Ordinal) && double.IsNaN(firstFrame))
             {
                 firstFrame = clock.Elapsed.TotalMilliseconds;
@@ -65,7 +71,7 @@ internal static class ChildRun
         }
 
         process.WaitForExit();
-        return new Outcome(firstFrame, firstSceneFrame, peak, process.ExitCode, soundOff);
+        return new Outcome(firstFrame, firstSceneFrame, peak, process.ExitCode, soundOff, atlas);
     }
 
     // VmHWM: the most resident memory the process has had so far.

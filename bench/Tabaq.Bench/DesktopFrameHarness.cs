@@ -106,6 +106,11 @@ internal static class DesktopFrameHarness
             {
                 var outcome = ChildRun.Run(["--child-game", "--mute", "--seed", "3", "--data", Path.Combine(data, name[..4]), .. fontArguments, .. arguments]);
                 Console.WriteLine($"  {name}: {outcome.PeakMiB:F0} MiB, ratio {outcome.PeakMiB / empty:F2} (goal: at most 2){(outcome.ExitCode == 0 ? string.Empty : $" (exit {outcome.ExitCode})")}");
+                if (outcome.Atlas.Length > 0)
+                {
+                    Console.WriteLine($"    atlas at the end: {outcome.Atlas}");
+                }
+
             }
 
             SoundMemory(data, empty, runs[1..]);

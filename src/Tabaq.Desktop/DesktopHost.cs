@@ -32,6 +32,9 @@ public static class DesktopHost
     /// <summary>The log line written once the first frame of the game's scenes is on the screen.</summary>
     public const string FirstSceneFrameMessage = "First scene frame presented";
 
+    /// <summary>The start of the log line written at the end: the atlas's pages and their texels' bytes, mip levels included.</summary>
+    public const string AtlasMessage = "Atlas at the end:";
+
     /// <summary>
     /// Starts on worker threads what a launch needs whatever its command line says: the content
     /// with the first scene's catalogues, and the database engine. <see cref="Run"/> waits for it.
@@ -129,7 +132,12 @@ public static class DesktopHost
         finally
         {
             // The workers may still be busy when the window failed or the game stopped early.
-            renderer?.Dispose();
+            if (renderer is not null)
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"{AtlasMessage} {renderer.Sprites.PageCount} pages, {renderer.Sprites.ResidentBytes / 1048576.0:F1} MiB"));
+                renderer.Dispose();
+            }
+
             Finish(game, started => started.Process.Dispose());
             Finish(sound, device => (device as IDisposable)?.Dispose());
             Finish(letters, read => read.Dispose());

@@ -376,6 +376,9 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Bytes of texels the painter holds on its pages, mip levels included.</summary>
     public long ResidentBytes => AllPages.Sum(page => page.Bytes);
 
+    /// <summary>Textures the painter holds: its pages and the sprites too big for one.</summary>
+    public int PageCount => AllPages.Count();
+
     /// <summary>
     /// Lets go of every page that holds none of the sprites given, but the font's: its pictures are
     /// kept packed in memory and come back from there when next painted. Sprites given that lie on a
