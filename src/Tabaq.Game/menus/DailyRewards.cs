@@ -136,8 +136,8 @@ public partial class DailyRewards : Behaviour
         }
 
         // A day is counted once: nothing moves until the clock passes the last day counted,
-        // whatever it did in between (set back, a time zone to the west).
-        if (looked is { } counted && today.Date <= counted)
+        // whatever it did in between (set back, a time zone to the west), nor on a day counted before.
+        if ((looked is { } counted && today.Date <= counted) || CountedBefore(today))
         {
             outcome = DailyRewardsOutcome.Nothing;
         }
@@ -175,6 +175,7 @@ public partial class DailyRewards : Behaviour
 
         // The day is stamped in the same save as the streak: a launch after a kill on the same day pays nothing again.
         MarkLooked(today);
+        Count(today);
         StampQuitTime(today);
     }
 
@@ -266,9 +267,10 @@ public partial class DailyRewards : Behaviour
     private static string LookedText(DateTime day) => day.ToString(LookedPattern, CultureInfo.InvariantCulture);
 
     // The day the calendar last looked, or null when it never did (or the text does not read).
-    private static DateTime? Looked() =>
-        DateTime.TryParseExact(Preferences.GetString(LookedKey), LookedPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var looked)
-        ? looked : null;
+    private static DateTime? Looked() => Day(Preferences.GetString(LookedKey));
+
+    private static DateTime? Day(string text) =>
+        DateTime.TryParseExact(text, LookedPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;
 
     // The panel arrives with the streak's day lit.
     private void ShowDay(bool untinted)

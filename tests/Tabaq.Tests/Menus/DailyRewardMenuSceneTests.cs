@@ -224,10 +224,17 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         { ["03-11 10:00", "2025-03-12 10:00", "03-12 10:00"], [100, 0, 200] },
         // A year ahead by mistake, then put right: that day pays nothing, the next one does.
         { ["03-11 10:00", "2027-03-11 10:00", "03-12 10:00", "03-13 09:00"], [100, 100, 0, 200] },
+        // Put right and closed there, then a year ahead to the same day again: it was paid.
+        { ["03-11 10:00", "2027-03-11 10:00", "03-11 11:00", "03-11 12:00", "2027-03-11 13:00"], [100, 100, 0, 0, 0] },
         // Flown west: the same day again in the new zone pays nothing, the next one does.
         { ["03-11 01:00", "03-10 18:00", "03-11 09:00", "03-12 08:00"], [100, 0, 0, 200] },
         // Flown east: the new zone's next day pays at once.
         { ["03-11 22:00", "03-12 05:00"], [100, 200] },
+        // Forty days in a row, past the days the calendar keeps: each pays its streak day.
+        {
+            [.. Enumerable.Range(0, 40).Select(d => new DateTime(2026, 3, 11, 9, 0, 0).AddDays(d).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture))],
+            [.. Enumerable.Range(0, 40).Select(d => (d % 6) == 5 ? 0 : ((d % 6) + 1) * 100)]
+        },
     };
 
     [Theory]
