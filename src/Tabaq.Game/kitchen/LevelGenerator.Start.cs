@@ -66,7 +66,8 @@ public partial class LevelGenerator
             Scenes.Find("ClockHolder")?.Get<Animator>()?.Play("ClockIdle");
         }
 
-        gameActive = true;
+        // A freeze bought before play began holds the clock and the customer; its end lets them go.
+        gameActive = Scenes.Find("LevelTimer")?.Get<LevelTimer>() is not { timeFrezzeActive: true };
         CallAfter(0.5f, foodDeliveryStart!, nameof(FoodDeliveryStart));
         if (mode == PlayMode.Level)
         {

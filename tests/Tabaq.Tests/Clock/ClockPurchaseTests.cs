@@ -192,4 +192,23 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.True(LevelGenerator.gameActive);
         Assert.True(KitchenFixture.Patience.counterTime < patience);
     }
+
+    [Fact]
+    public void A_freeze_bought_before_play_begins_holds_the_clock_and_the_customer_until_it_ends()
+    {
+        kitchen.Enter(1, level: 20, coins: 1000);
+        kitchen.PassGreeting();
+        kitchen.Game.RunFrames(2);
+        Assert.True(kitchen.Game.Tap("StopTimeImage"));
+        var start = KitchenFixture.Clock.counterTime;
+
+        kitchen.Game.Step(4f); // play begins 1.5 s after the greeting, under the ice
+        Assert.True(KitchenFixture.Clock.timeFrezzeActive);
+        Assert.Equal((start, 12f), (KitchenFixture.Clock.counterTime, KitchenFixture.Patience.counterTime));
+
+        kitchen.Game.Step(3f);
+        Assert.False(KitchenFixture.Clock.timeFrezzeActive);
+        Assert.True(LevelGenerator.gameActive && LevelGenerator.customerActive);
+        Assert.Equal((start - 2, 10f), (KitchenFixture.Clock.counterTime, KitchenFixture.Patience.counterTime));
+    }
 }
