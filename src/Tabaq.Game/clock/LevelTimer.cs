@@ -318,6 +318,7 @@ public partial class LevelTimer : Behaviour
                 Log.Info(Log.Colored("Chef Championship MODE", Colors.cyan));
                 break;
             case PlayMode.Level:
+                LevelGenerator.CollectDueTips();
                 CallAfter(0.5f, ShowWinLosePopUpWithDelay);
                 break;
             case PlayMode.TimeAttack:

@@ -127,6 +127,20 @@ public partial class LevelGenerator
         return -1;
     }
 
+    /// <summary>Tip-master tips still waiting on the counter collect themselves at once, so they are booked before the results.</summary>
+    internal static void CollectDueTips()
+    {
+        if (Scenes.Find(TipsHolderPath) is not { } tips)
+        {
+            return;
+        }
+
+        for (var i = 0; i < tips.ChildCount; i++)
+        {
+            tips.ChildAt(i).Get<TipsCollect>()?.CollectNowIfDue();
+        }
+    }
+
     private bool IsTipSlotTaken(int slot) => slot < tipsInSlots.Length && tipsInSlots[slot] is { Scene: not null };
 
     /// <summary>The kitchen's kept tips.</summary>

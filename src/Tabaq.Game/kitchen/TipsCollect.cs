@@ -47,6 +47,16 @@ public class TipsCollect : Behaviour
     internal void CollectAfter(float seconds) =>
         StartRoutine("CleanTips", Wait.Seconds(seconds), collectByItself ??= CollectByItself);
 
+    /// <summary>A tip waiting to collect itself does so now (the level's time is up: it still counts).</summary>
+    internal void CollectNowIfDue()
+    {
+        if (IsRoutineRunning("CleanTips"))
+        {
+            StopRoutine("CleanTips");
+            CollectByItself();
+        }
+    }
+
     private void CollectByItself()
     {
         var body = Node.ChildAt(0);

@@ -277,4 +277,26 @@ public sealed class KitchenTipsTests : IDisposable
         Assert.True(kitchen.Tap(level.ingredientsList[0]));
         Assert.Equal(1, level.currentIndexOfIngredient);
     }
+
+    [Fact]
+    public void A_tip_master_tip_left_in_the_last_moment_counts_for_the_level()
+    {
+        kitchen.Enter(level: 40, coins: 1000);
+        kitchen.StartPlay();
+        Assert.True(kitchen.Game.Tap("TipImage"));
+        kitchen.Game.Step(0.7f); // the next tick comes in 0.3 s
+        KitchenFixture.Clock.counterTime = 1f; // and ends the level
+
+        // Short of the goal by this order and its tip, which collects itself after the time is up.
+        var goal = LevelsParser.ListOfLevels[39].levelGoal;
+        var tip = CharacterParser.ListOfCharacters[LevelGenerator.currentCharacter].maxTip;
+        LevelGenerator.score = goal - 3 - tip;
+        kitchen.SetOrder([1, 3, 2]);
+        Assert.True(kitchen.Tap(1, 3, 2));
+
+        kitchen.Game.Step(2f);
+        Assert.Equal(goal, LevelGenerator.score);
+        Assert.True(Tabaq.Tests.Flow.KitchenRun.IsOpen(Tabaq.Tests.Flow.KitchenRun.PopUp("WinMenu")));
+        Assert.Equal(tip, LevelGenerator.tipsEarningsFinal);
+    }
 }
