@@ -27,7 +27,10 @@ internal static class DesktopFrameHarness
     private const int MenuFrames = 180;
 
     private static string[] fontArguments = [];
-    private static long drawAllocated;
+    // Bytes allocated in each phase of the frames since the last Reset: the desktop's own share
+    // (input, pointer, draw list, renderer) is what the headless allocation tests cannot see.
+    private static readonly long[] PhaseBytes = new long[4];
+    private static readonly string[] PhaseNames = ["input and pointer", "game", "draw list", "renderer"];
 
     /// <summary>Runs the parts named (startup, memory, frames, alloc), all of them when none is; "--font FILE" fixes the font.</summary>
     public static int Run(string[] parts)
@@ -165,12 +168,17 @@ internal static class DesktopFrameHarness
                 Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
                 return () =>
                 {
+                    var at = GC.GetAllocatedBytesForCurrentThread();
                     DesktopHost.ReadInput(box);
+                    at = Count(0, at);
                     game.RunHostFrame(steps, 1.0 / 60);
+                    at = Count(1, at);
                     DesktopHost.ShowPointer(ref hand);
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    renderer.DrawFrame(DrawList.Build(), box);
-                    drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    at = Count(0, at);
+                    var items = DrawList.Build();
+                    at = Count(2, at);
+                    renderer.DrawFrame(items, box);
+                    Count(3, at);
                 };
             }
 
@@ -185,6 +193,7 @@ internal static class DesktopFrameHarness
             if (byMode)
             {
                 AllocationByMode(FramesOf);
+                AllocationByScene(FramesOf);
             }
 
             return 0;
@@ -224,7 +233,7 @@ internal static class DesktopFrameHarness
         times[0] = loading[^1];
         KitchenBot.StartAutoplay(errorRate: 0.02f);
         var allocated = 0L;
-        drawAllocated = 0;
+        Array.Clear(PhaseBytes);
         for (var i = 1; i < MinuteOfPlay; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -241,7 +250,7 @@ internal static class DesktopFrameHarness
         Console.WriteLine($"The kitchen's first minute ({MinuteOfPlay} frames from its first, restaurant 3, level 60, bot playing):");
         Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (first frame {times[0]:F1} ms)");
         Console.WriteLine($"  hitches (frames over 2× the median): {times.Count(t => t > 2 * median)}; goal 0");
-        Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame, of it drawing (draw list and renderer) {(double)drawAllocated / (MinuteOfPlay - 1):F1} B/frame; goal 0");
+        Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame, goal 0; of it {Phases(MinuteOfPlay - 1)}");
     }
 
     // Each mode in restaurants 1 and 3, a process of its own entered from the menu: the bytes of the
@@ -277,17 +286,18 @@ internal static class DesktopFrameHarness
                 KitchenBot.StartAutoplay(errorRate: 0.02f);
                 var allocated = 0L;
                 var played = 0;
-                drawAllocated = 0;
+                Array.Clear(PhaseBytes);
+                var phasesBefore = new long[PhaseBytes.Length];
                 for (; played < MinuteOfPlay - 1; played++)
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
-                    var drawnBefore = drawAllocated;
+                    PhaseBytes.CopyTo(phasesBefore, 0);
                     gameFrame();
                     // The contest's play ends with the dish handed in; the judges, the board and the menus
                     // built on the way home are its end, not its play.
                     if (Scenes.ActiveName != "GamePlay" || LevelGenerator.instance is { Lifecycle.Phase: LevelPhase.Over or LevelPhase.Leaving })
                     {
-                        drawAllocated = drawnBefore;
+                        phasesBefore.CopyTo(PhaseBytes, 0);
                         break;
                     }
 
@@ -295,13 +305,85 @@ internal static class DesktopFrameHarness
                 }
 
                 var frames = Math.Max(1, played);
-                Console.WriteLine($"  {mode}, restaurant {restaurant}, level {level}: {(double)allocated / frames:F1} B/frame ({allocated} B over {played} frames, {PlayStatistics.Get(PlayStatistics.Served)} served), of it drawing {(double)drawAllocated / frames:F1} B/frame");
+                Console.WriteLine($"  {mode}, restaurant {restaurant}, level {level}: {(double)allocated / frames:F1} B/frame ({allocated} B over {played} frames, {PlayStatistics.Get(PlayStatistics.Served)} served); of it {Phases(frames)}");
             }
             finally
             {
                 Directory.Delete(folder, true);
             }
         }
+    }
+
+    // The scenes a player sits in, each a process of its own: opened, shown a while, then measured.
+    private static void AllocationByScene(Func<HeadlessGame, Action> framesOf)
+    {
+        const int shown = 120, measured = 1200;
+        (string Name, Func<HeadlessGame, Action, Action?> Open)[] scenes =
+        [
+            ("main menu, idle", (_, _) => null),
+            ("shop open", (game, frame) => Tapped(game, "ButtonShop")),
+            ("level chooser, scrolled by the wheel", (game, frame) =>
+            {
+                GlobalVariables.tutorialPassed = true;
+                Tapped(game, "Canvas/Menus/MainMenu/AnimationHolder/ButtonPlay");
+                Run(frame, shown);
+                Tapped(game, "Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ButtonPlay");
+                var notch = 0;
+                return () => Input.QueueWheel(notch++ % 20 == 0 ? (notch % 400 < 200 ? -1 : 1) : 0);
+            }),
+            ("kitchen paused (restaurant 1, level 10)", (game, frame) =>
+            {
+                PlayEntry.Start(PlayMode.Level, 1, 10);
+                for (var guard = 0; guard < 60 * 30 && !LevelGenerator.gameActive; guard++)
+                {
+                    game.Tap("Canvas/PopUps/PopUpUnlocked/AnimationHolder/Body/ButtonContinue");
+                    game.Tap("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay");
+                    frame();
+                }
+
+                Tapped(game, "ButtonPause");
+                return null;
+            }),
+        ];
+        Console.WriteLine($"Allocated on the main thread per frame in other scenes, {measured} frames once shown:");
+        foreach (var (name, open) in scenes)
+        {
+            var folder = TempFolder();
+            try
+            {
+                using var game = new HeadlessGame(folder, seed: 3);
+                var gameFrame = framesOf(game);
+                game.LoadScene("MainScene");
+                Run(gameFrame, MenuFrames);
+                var each = open(game, gameFrame);
+                Action frame = () =>
+                {
+                    each?.Invoke();
+                    gameFrame();
+                };
+                Run(frame, shown);
+                Array.Clear(PhaseBytes);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Run(frame, measured);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.WriteLine($"  {name} ({Scenes.ActiveName}): {(double)allocated / measured:F1} B/frame ({allocated} B); of it {Phases(measured)}");
+            }
+            finally
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+
+        static void Run(Action frame, int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                frame();
+            }
+        }
+
+        static Action? Tapped(HeadlessGame game, string path) =>
+            game.Tap(path) ? null : throw new InvalidOperationException($"Nothing to tap at '{path}'.");
     }
 
     // The busy kitchen against the bare loop replaying each frame's very quads, frame by frame.
@@ -352,6 +434,16 @@ internal static class DesktopFrameHarness
 
         KitchenBot.StartAutoplay(errorRate: 0.02f);
     }
+
+    private static long Count(int phase, long since)
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        PhaseBytes[phase] += now - since;
+        return now;
+    }
+
+    private static string Phases(int frames) =>
+        string.Join(", ", PhaseNames.Select((name, i) => $"{name} {(double)PhaseBytes[i] / frames:F1}")) + " B/frame";
 
     private static int TextureSwitches(List<RecordedQuad> quads)
     {
