@@ -52,6 +52,9 @@ public sealed unsafe class SpritePainter : IDisposable
     private readonly List<Page> ownPages = [];
     private readonly HashSet<Sprite> wantNative = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> touched = [];
+
+    // The touched page whose mip levels are being built on a worker; one at a time, as each holds its picture meanwhile.
+    private Page? building;
     private readonly Queue<IEnumerator<Sprite>> ahead = new();
 
     // Sprites painted ahead whose pictures are still to be read back and placed, and what they cost so far.
@@ -193,12 +196,7 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             if (!worked && touched.Count > 0 && !holdMipmaps)
             {
-                var page = touched.First();
-                if (!page.Close())
-                {
-                    page.UpdateMipmaps();
-                    touched.Remove(page);
-                }
+                ReadyNextPage();
             }
 
             return;
@@ -318,8 +316,9 @@ public sealed unsafe class SpritePainter : IDisposable
             }
 
             // Only a picture placed since its page's mip levels were built needs them again; the
-            // pictures already there keep theirs while others are added around them.
-            if (!holdMipmaps && entry.Page is { } page && entry.MipBuild == page.MipBuilds && touched.Remove(page))
+            // pictures already there keep theirs while others are added around them. Levels being
+            // built on a worker are waited for.
+            if (!holdMipmaps && entry.Page is { } page && (entry.MipBuild == page.MipBuilds || page.Building) && touched.Remove(page))
             {
                 page.UpdateMipmaps();
             }
@@ -334,6 +333,32 @@ public sealed unsafe class SpritePainter : IDisposable
             }
 
             wantNative.Clear();
+        }
+    }
+
+    // One step of readying the pages that took new pictures: a page closed and its mip levels
+    // started on a worker, or, once they are built, written into it.
+    private void ReadyNextPage()
+    {
+        if (building is { } page)
+        {
+            if (page.FinishMipmaps(wait: false))
+            {
+                touched.Remove(page);
+                building = null;
+            }
+
+            return;
+        }
+
+        page = touched.First();
+        if (page.StartMipmaps(onWorker: true))
+        {
+            building = page;
+        }
+        else
+        {
+            touched.Remove(page);
         }
     }
 
@@ -497,6 +522,7 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         touched.Remove(page);
+        building = building == page ? null : building;
         mipPages.Remove(page);
         flatPages.Remove(page);
         ownPages.Remove(page);
@@ -612,13 +638,13 @@ public sealed unsafe class SpritePainter : IDisposable
             return loaded;
         }
 
-        Texture2D texture;
+        (Texture2D Texture, bool HasRoom) made;
         fixed (byte* texels = AtlasCache.Unpack(data))
         {
-            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = texels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            made = Page.Upload(new Raylib_cs.Image { Data = texels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, data.Mipmapped);
         }
 
-        var page = new Page(texture, data.Mipmapped);
+        var page = new Page(made.Texture, data.Mipmapped) { HasRoom = made.HasRoom };
         var margin = MarginOf(page);
         page.Held = cached.Values.Where(entry => entry.Page == index).Sum(entry => Area(entry.Source, margin))
             + stored.Values.Where(back => back.At.Page == index).Sum(back => Area(back.At.Source, margin));
@@ -1062,6 +1088,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         private RenderTexture2D target;
         private Texture2D texture;
+        private MipChain? levels;
 
         // A page to place pictures on; pages of own-size copies stay open.
         public Page(ShelfPacker packer, bool mipmapped)
@@ -1110,44 +1137,104 @@ public sealed unsafe class SpritePainter : IDisposable
         // Texels held, mip levels included.
         public long Bytes => (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
-        // Closes the page and builds its mip levels.
-        public void UpdateMipmaps()
+        // Whether its mip levels are being built.
+        public bool Building => levels is not null;
+
+        // Whether its texture was made with room for its mip levels.
+        public bool HasRoom { get; set; }
+
+        // A texture of the picture, smoothed and clamped, made with room for its mip levels when it is to have them and can.
+        public static (Texture2D Texture, bool HasRoom) Upload(Raylib_cs.Image picture, bool mipmapped)
         {
-            MipBuilds++;
-            Close();
-            if (Mipmapped)
+            if (mipmapped && GlTextures.WithLevels(picture.Data, picture.Width, picture.Height, MipChain.Count(picture.Width, picture.Height)) is { } made)
             {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                return (made, true);
             }
+
+            var texture = Raylib.LoadTextureFromImage(picture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return (texture, false);
         }
 
-        // Moves the texels of a page still painted into to a texture of its own, cut to what it
-        // holds; false when it was closed already.
-        public bool Close()
+        // Closes the page and builds its mip levels at once.
+        public void UpdateMipmaps()
         {
-            if (target.Id != 0)
-            {
-                var picture = Raylib.LoadImageFromTexture(target.Texture);
-                if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
-                {
-                    Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
-                }
+            StartMipmaps(onWorker: false);
+            FinishMipmaps(wait: true);
+        }
 
-                Raylib.UnloadRenderTexture(target);
-                target = default;
-                texture = Raylib.LoadTextureFromImage(picture);
-                Raylib.UnloadImage(picture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        // Closes the page and starts building its mip levels from its texels (read back when it was
+        // closed before), on a worker when asked; a page with none is done. False when nothing is left to wait for.
+        public bool StartMipmaps(bool onWorker)
+        {
+            if (levels is not null)
+            {
                 return true;
             }
 
-            return false;
+            MipBuilds++;
+            var picture = Close(keep: Mipmapped);
+            if (!Mipmapped)
+            {
+                return false;
+            }
+
+            levels = MipChain.Start(texture, picture ?? MipChain.ReadBack(texture), onWorker, HasRoom);
+            return true;
+        }
+
+        // Writes the levels into the page's texture once they are built (waiting for them when
+        // asked); false while they are still being built.
+        public bool FinishMipmaps(bool wait)
+        {
+            if (levels is not { } chain)
+            {
+                return true;
+            }
+
+            if (!wait && !chain.Ready)
+            {
+                return false;
+            }
+
+            texture = chain.Finish();
+            levels = null;
+            return true;
+        }
+
+        // Moves the texels of a page still painted into to a texture of its own, cut to what it
+        // holds, and hands their picture back when asked (the caller unloads it); null when it was
+        // closed already.
+        private Raylib_cs.Image? Close(bool keep)
+        {
+            if (target.Id == 0)
+            {
+                return null;
+            }
+
+            var picture = MipChain.ReadBack(target.Texture);
+            if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
+            {
+                Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
+            }
+
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+            (texture, HasRoom) = Upload(picture, Mipmapped);
+            if (keep)
+            {
+                return picture;
+            }
+
+            Raylib.UnloadImage(picture);
+            return null;
         }
 
         public void Unload()
         {
+            levels?.Dispose();
+            levels = null;
             if (target.Id != 0)
             {
                 Raylib.UnloadRenderTexture(target);

@@ -102,7 +102,9 @@ public sealed unsafe class GameFont : IDisposable
                 sheet.Pixels = null;
                 if (i > 0)
                 {
-                    Mipmapped(sheet); // drawn from itself for sure: its levels now, not during play
+                    // Drawn from itself for sure: its levels now, not during play.
+                    sheet.Texture = MipChain.Fill(sheet.Texture, pixels);
+                    sheet.Mipmapped = true;
                 }
             }
         }
@@ -542,10 +544,7 @@ public sealed unsafe class GameFont : IDisposable
     {
         if (!sheet.Mipmapped)
         {
-            var texture = sheet.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            sheet.Texture = texture;
+            sheet.Texture = MipChain.Fill(sheet.Texture);
             sheet.Mipmapped = true;
         }
 
