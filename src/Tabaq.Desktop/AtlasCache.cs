@@ -20,7 +20,8 @@ public static class AtlasCache
 
     private const int HashLength = 16;
 
-    private static readonly byte[] Magic = "TABAQ-ATLAS-4"u8.ToArray();
+    // The format's name and version: a file of another version holds pages painted otherwise.
+    private static readonly byte[] Magic = "TABAQ-ATLAS-5"u8.ToArray();
 
     /// <summary>One cached page: its size, whether it has mip levels, and its premultiplied RGBA texels, packed (<see cref="Pack"/>).</summary>
     public sealed record Page(int Width, int Height, bool Mipmapped, byte[] Packed);
@@ -64,6 +65,13 @@ public static class AtlasCache
         try
         {
             var bytes = File.ReadAllBytes(path);
+            if (bytes.AsSpan().StartsWith("TABAQ-ATLAS-"u8) && !bytes.AsSpan().StartsWith(Magic))
+            {
+                Log.Info($"The painted atlas cache {path} is from another version of the painter; the pictures are painted anew.");
+                TryDelete(path);
+                return null;
+            }
+
             var body = bytes.AsSpan(0, Math.Max(0, bytes.Length - HashLength));
             if (bytes.Length < Magic.Length + HashLength || !body.StartsWith(Magic) || !XxHash128.Hash(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
             {

@@ -282,9 +282,9 @@ public sealed class CanvasRenderer : IDisposable
         image is { Sprite: { } sprite, Fill: FillMethod.Simple }
         && item.Clip is null
         && image.Color.A * item.Opacity >= 1f
-        && dest.Width * 8 >= sprite.Width
-        && dest.Height * 8 >= sprite.Height
-        && RegionOf(sprite, dest) is { Opaque: true, Blank: false };
+        && RegionOf(sprite, dest) is { Opaque: true, Blank: false } region
+        && dest.Width * SpritePainter.MipMargin >= region.Source.Width
+        && dest.Height * SpritePainter.MipMargin >= region.Source.Height;
 
     // The image's rectangle on the canvas texture (y down), its sprite's aspect kept when asked.
     private static Rectangle DestOf(Engine.Image image, DrawItem item)

@@ -28,9 +28,12 @@ public sealed unsafe class SpritePainter : IDisposable
     // The longest side of the font's start-up sheet that goes on a page, with the pictures after it.
     private const int LargestFontSheet = 2048 - (2 * MipMargin);
 
-    // Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
-    // fourth mip level down still holds no texel of a neighbour and reads its edges as clamped.
-    private const int MipMargin = 16;
+    /// <summary>
+    /// Texels mirrored around each sprite on a mipmapped page, and the alignment of its place: the
+    /// third mip level down (an eighth of the size) still holds no texel of a neighbour and reads
+    /// its edges as clamped. A sprite shrunk further reads a little of its neighbours at its edges.
+    /// </summary>
+    public const int MipMargin = 8;
 
     // Supersampled rows painted at once for a sprite kept at its own size, and the fewest worth banding.
     private const int BandRows = 256;
@@ -696,7 +699,7 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
-    private const string Settings = "painter 2, supersample 2, own size halved, mip margin 16, plain margin 2, ink margin 32, premultiplied";
+    private const string Settings = "painter 2, supersample 2, own size halved, mip margin 8, plain margin 2, ink margin 32, premultiplied";
 
     // Page texels per sprite pixel: finer only for a sprite drawn larger than its own size.
     private static int DensityOf(Sprite sprite) => sprite.Drawn == DrawnSize.Any ? Supersample : 1;
