@@ -107,7 +107,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        var side = Math.Max(PageSize, (Math.Max(atlas.Width, atlas.Height) + (3 * MipMargin) - 1) / MipMargin * MipMargin);
+        var side = Math.Max(PageSize, (Math.Max(atlas.Width, atlas.Height) + (2 * MipMargin) + 15) / 16 * 16);
         var (page, x, y) = Place(mipPages, atlas.Width, atlas.Height, MipMargin, mipmapped: true, side);
         Raylib.BeginTextureMode(page.Target);
         Blending.BeginPremultiplied();
@@ -1219,7 +1219,8 @@ public sealed unsafe class SpritePainter : IDisposable
             var picture = MipChain.ReadBack(target.Texture);
             if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
             {
-                Raylib.ImageCrop(ref picture, new Rectangle(0, 0, Math.Max(1, packer.UsedWidth), Math.Max(1, packer.UsedHeight)));
+                var (width, height) = (Math.Min(picture.Width, EvenSide(packer.UsedWidth)), Math.Min(picture.Height, EvenSide(packer.UsedHeight)));
+                Raylib.ImageCrop(ref picture, new Rectangle(0, 0, width, height));
             }
 
             Raylib.UnloadRenderTexture(target);
@@ -1233,6 +1234,10 @@ public sealed unsafe class SpritePainter : IDisposable
             Raylib.UnloadImage(picture);
             return null;
         }
+
+        // A side cut to what the page holds, on a mipmapped page a multiple of 16 texels, which
+        // halves evenly down to the fourth level as the driver's levels do.
+        private int EvenSide(int used) => Mipmapped ? (Math.Max(1, used) + 15) / 16 * 16 : Math.Max(1, used);
 
         public void Unload()
         {
