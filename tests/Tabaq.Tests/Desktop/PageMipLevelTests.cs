@@ -51,8 +51,9 @@ public sealed class PageMipLevelTests : IDisposable
             try
             {
                 // Most sprites are drawn at 0.7–0.92 of their size; the smaller scales read the levels
-                // down to a sixteenth, which halve exactly (below, odd sides are filtered otherwise).
-                foreach (var scale in new[] { 0.92f, 0.7f, 0.5f, 0.3f, 0.12f })
+                // down to an eighth, which halve exactly as pages are cut to whole cells (below, the
+                // driver filters odd sides otherwise).
+                foreach (var scale in new[] { 0.92f, 0.7f, 0.5f, 0.3f, 0.2f })
                 {
                     var worst = WorstDifference(page, reference, scale);
                     Assert.True(worst <= 3, $"page {page.Id} ({page.Width}×{page.Height}) drawn at {scale}: a channel differs by {worst} from the driver's levels");
