@@ -35,6 +35,9 @@ public sealed class DesktopPlatform : IPlatformServices
         }
     }
 
+    // How long an opener may take to fail before it counts as having opened the address.
+    private const int OpenerWaitMilliseconds = 300;
+
     /// <summary>The exit code the game asked to quit with, once it has.</summary>
     public int? QuitRequest { get; private set; }
 
@@ -54,17 +57,86 @@ public sealed class DesktopPlatform : IPlatformServices
             return false;
         }
 
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(address);
+        foreach (var start in Openers(address, Environment.GetEnvironmentVariable("BROWSER")))
+        {
+            if (Started(start, address))
+            {
+                return true;
+            }
+        }
+
+        Log.Warning($"Could not open '{address}': no program here opens it.");
+        return false;
+    }
+
+    // The programs tried in turn, each run without a shell with the address as one argument: the
+    // system's opener (on Linux xdg-open, then gio), then each command of $BROWSER (colon-separated,
+    // "%s" standing for the address, else the address goes last).
+    private static IEnumerable<ProcessStartInfo> Openers(string address, string? browser)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            yield return Command(["explorer.exe"], address);
+            yield break;
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            yield return Command(["open"], address);
+        }
+        else
+        {
+            yield return Command(["xdg-open"], address);
+            yield return Command(["gio", "open"], address);
+        }
+
+        foreach (var command in (browser ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            yield return Command(command.Split(' ', StringSplitOptions.RemoveEmptyEntries), address);
+        }
+    }
+
+    private static ProcessStartInfo Command(string[] words, string address)
+    {
+        var start = new ProcessStartInfo(words[0]) { UseShellExecute = false };
+        var placed = false;
+        foreach (var word in words.AsSpan(1))
+        {
+            placed |= word.Contains("%s", StringComparison.Ordinal);
+            start.ArgumentList.Add(word.Replace("%s", address, StringComparison.Ordinal));
+        }
+
+        if (!placed)
+        {
+            start.ArgumentList.Add(address);
+        }
+
+        return start;
+    }
+
+    // Started and not failed at once: an opener that finds no browser ends quickly with an error,
+    // one that hands the address on ends with 0 or keeps running (a browser in the foreground).
+    private static bool Started(ProcessStartInfo start, string address)
+    {
         try
         {
             using var process = Process.Start(start);
-            return process is not null;
+            if (process is null)
+            {
+                return false;
+            }
+
+            if (process.WaitForExit(OpenerWaitMilliseconds) && process.ExitCode != 0)
+            {
+                Log.Warning($"{start.FileName} could not open '{address}' (exit code {process.ExitCode}).");
+                return false;
+            }
+
+            return true;
         }
         catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open '{address}' with {opener}: {exception.Message}");
+            Log.Warning($"Could not open '{address}' with {start.FileName}: {exception.Message}");
             return false;
         }
     }

@@ -57,6 +57,13 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Addresses the game asked to open in the current process.</summary>
     public IReadOnlyList<string> OpenedAddresses => platform.OpenedAddresses;
 
+    /// <summary>Whether opening an address works (false: as on a desktop with no browser to hand it to).</summary>
+    public bool OpensAddresses
+    {
+        get => platform.OpensAddresses;
+        set => platform.OpensAddresses = value;
+    }
+
     /// <summary>The exit code the game asked to quit with, if it did.</summary>
     public int? QuitRequest => platform.QuitCode;
 

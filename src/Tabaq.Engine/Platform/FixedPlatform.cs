@@ -32,11 +32,14 @@ public sealed class FixedPlatform(DateTime localNow) : IPlatformServices
     /// <summary>The exit code of the last quit request, if any.</summary>
     public int? QuitCode { get; private set; }
 
+    /// <summary>Whether opening an address works, as with a browser at hand; recorded either way.</summary>
+    public bool OpensAddresses { get; set; } = true;
+
     /// <inheritdoc/>
     public bool OpenUrl(string address)
     {
         opened.Add(address);
-        return true;
+        return OpensAddresses;
     }
 
     /// <inheritdoc/>

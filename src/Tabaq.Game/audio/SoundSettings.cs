@@ -59,8 +59,8 @@ public sealed class SoundSettings : Behaviour
         SaveSettings();
     }
 
-    /// <summary>Asks the platform to open the address.</summary>
-    public void OpenURL(string url) => Platform.OpenUrl(url);
+    /// <summary>Opens the address in the browser, or tells the player it could not.</summary>
+    public void OpenURL(string url) => Menus.BrowserLink.Open(url);
 
     /// <inheritdoc/>
     protected override void OnStart() => InitialiseSoundSettings();

@@ -38,7 +38,7 @@ public sealed class Follow : Behaviour
         Preferences.SetInt("alreadyFollowed", alreadyFollowed);
         Preferences.Save();
         followClicked = true;
-        Platform.OpenUrl(followURL);
+        BrowserLink.Open(followURL);
         HideFollow();
     }
 

@@ -32,7 +32,7 @@ public sealed class MainManage : Behaviour
     {
         if (StoreLinks.WebPage(Market, Platform.PackageId) is { } page)
         {
-            Platform.OpenUrl(page);
+            BrowserLink.Open(page);
         }
     }
 }

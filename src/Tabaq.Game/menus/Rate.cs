@@ -138,7 +138,7 @@ public sealed class Rate : Behaviour
     {
         if (StoreLinks.WebPageOfLink(rateURL) is { } page)
         {
-            Platform.OpenUrl(page);
+            BrowserLink.Open(page);
         }
     }
 

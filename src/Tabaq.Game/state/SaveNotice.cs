@@ -6,7 +6,8 @@ namespace Tabaq.Game.State;
 /// <summary>
 /// A short notice over whatever scene is showing when progress cannot be saved (a full disk, a
 /// read-only folder). It shows once each time saving stops working and fades after a few seconds;
-/// play goes on, and the values wait in memory for the next save that works.
+/// play goes on, and the values wait in memory for the next save that works. Other notices of the
+/// game's own (a link no program could open) show on the same card.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
@@ -38,6 +39,16 @@ public sealed class SaveNotice : Behaviour
         SaveProblem.ReadOnly => ReadOnlyText,
         _ => FailedText,
     };
+
+    /// <summary>Shows a notice for the given seconds of real time.</summary>
+    public void Show(string text, float seconds)
+    {
+        left = seconds;
+        if (Text is not null)
+        {
+            Text.Text = text;
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnStart() => Scenes.KeepAcrossLoads(Node);

@@ -18,4 +18,46 @@ public sealed class DesktopPlatformTests
     [InlineData(null, false)]
     public void OnlyHttpAndHttpsAddressesAreOpened(string? address, bool opened) =>
         Assert.Equal(opened, DesktopPlatform.IsOpenable(address));
+
+    // Without xdg-open and with a gio that fails, $BROWSER's command gets the address as one
+    // argument, through no shell; with nothing that works, opening fails.
+    [Theory]
+    [InlineData("recorder --new-window %s", true)]
+    [InlineData("missing:recorder", true)]
+    [InlineData("", false)]
+    public void Without_xdg_open_the_other_openers_are_tried_in_turn(string browser, bool opened)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var bin = new Support.TempFolder();
+        var record = Path.Combine(bin.Path, "args");
+        Script(bin.Path, "gio", "exit 1");
+        Script(bin.Path, "recorder", $"printf '%s\\n' \"$@\" > '{record}'");
+        var (path, browserWas) = (Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("BROWSER"));
+        try
+        {
+            Environment.SetEnvironmentVariable("PATH", bin.Path);
+            Environment.SetEnvironmentVariable("BROWSER", browser);
+            const string address = "https://example.org/a?b=1&c=$(id);d";
+            Assert.Equal(opened, new DesktopPlatform().OpenUrl(address));
+            var expected = browser.Contains("--new-window", StringComparison.Ordinal) ? new[] { "--new-window", address } : [address];
+            Assert.Equal(opened ? expected : null, File.Exists(record) ? File.ReadAllLines(record) : null);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Environment.SetEnvironmentVariable("BROWSER", browserWas);
+        }
+    }
+
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private static void Script(string folder, string name, string body)
+    {
+        var file = Path.Combine(folder, name);
+        File.WriteAllText(file, "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 }

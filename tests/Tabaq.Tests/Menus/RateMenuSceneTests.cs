@@ -1,5 +1,6 @@
 using Tabaq.Engine;
 using Tabaq.Game.Menus;
+using Tabaq.Game.State;
 using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Menus;
@@ -56,5 +57,26 @@ public sealed class RateMenuSceneTests : IDisposable
         fixture.Game.Prefs.SetInt("appStartedNumber", 5);
         ReturnToMenu();
         Assert.Null(fixture.Game.Find("Canvas/PopUps/PopupFollow"));
+    }
+
+    // With no browser at hand the player is told, with the address to open themselves.
+    [Theory]
+    [InlineData(0, 2, "PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG5")]
+    [InlineData(1, 5, "PopupFollow/AnimationHolder/Body/ButtonFollow")]
+    public void A_page_no_program_opens_is_told_with_its_address(int rated, int launches, string button)
+    {
+        fixture.Game.OpensAddresses = false;
+        fixture.Game.Prefs.SetInt("alreadyRated", rated);
+        fixture.Game.Prefs.SetInt("appStartedNumber", launches);
+        ReturnToMenu();
+
+        Assert.True(fixture.Game.Tap(button));
+        fixture.Game.Step(2f);
+        var notice = Scenes.FindBehaviour<SaveNotice>()!;
+        Assert.True(notice.Card!.IsShownInHierarchy);
+        Assert.Equal(BrowserLink.NotOpenedText + "\n" + fixture.Game.OpenedAddresses.Single(), ((Tabaq.Game.Text.RtlText)notice.Text!).BaseText);
+
+        fixture.Game.Step(BrowserLink.NoticeSeconds);
+        Assert.False(notice.Card.IsShown);
     }
 }
