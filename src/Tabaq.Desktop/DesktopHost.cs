@@ -324,6 +324,7 @@ public static class DesktopHost
             }
         }
 
+        HeldArrows.Queue();
         return screenshot;
     }
 

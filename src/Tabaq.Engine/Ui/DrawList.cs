@@ -15,8 +15,8 @@ public static class DrawList
     private static readonly List<DrawItem> Items = [];
 
     // The ring: a dark band with a light one inside it, each as four flat strips.
-    private static readonly Image RingShadow = new() { Color = new Color(0.08f, 0.07f, 0.1f, 0.85f) };
-    private static readonly Image RingLight = new() { Color = new Color(1f, 0.86f, 0.3f, 1f) };
+    internal static readonly Image RingShadow = new() { Color = new Color(0.08f, 0.07f, 0.1f, 0.85f) };
+    internal static readonly Image RingLight = new() { Color = new Color(1f, 0.86f, 0.3f, 1f) };
     private static Node? hovered;
     private static Node? focused;
     private static Scene? roomForActive;
@@ -79,8 +79,10 @@ public static class DrawList
         return count;
     }
 
-    private static void AddRing(Image strip, Rect r, Rect? clip, float outset, float thickness)
+    // A scrolling view's clip, widened by the ring's outset: a button resting at the view's edge keeps its whole ring.
+    private static void AddRing(Image strip, Rect r, Rect? viewClip, float outset, float thickness)
     {
+        var clip = viewClip is { } view ? new Rect(view.X - outset, view.Y - outset, view.Width + (2 * outset), view.Height + (2 * outset)) : (Rect?)null;
         var x = r.X - outset;
         var y = r.Y - outset;
         var width = r.Width + (2 * outset);

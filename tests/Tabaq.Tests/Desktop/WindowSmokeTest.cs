@@ -111,6 +111,53 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.Equal(0, prefs.GetInt("SoundOn", 1));
     }
 
+    [SkippableFact]
+    public void A_held_arrow_walks_on_through_the_level_list()
+    {
+        var missing = VirtualScreen.Missing();
+        Skip.If(missing is not null, missing);
+
+        var data = Path.Combine(folder, "data");
+        using (var prefs = Prefs.Open(data))
+        {
+            prefs.SetString(Tabaq.Game.State.StarLedger.Key, MainSceneRun.LedgerWithStars(60));
+            prefs.SetInt("tutorialPassed", 1);
+            prefs.Save();
+        }
+
+        using var screen = VirtualScreen.Start(1280, 720);
+        using var game = StartGame(screen, data, "--mute");
+        try
+        {
+            var window = screen.WindowOf(game, Limit);
+            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            Thread.Sleep(3000);
+            screen.XDoTool("mousemove", "--window", window, "640", "10");
+            // Play, then the restaurant's play: the first arrow lands on level 21, the one to play next.
+            foreach (var key in new[] { "Return", "Return", "Right" })
+            {
+                screen.XDoTool("key", key);
+                Thread.Sleep(2500);
+            }
+
+            // Held for a second, the arrow walks back over several levels; Enter starts the one it reached.
+            screen.XDoTool("keydown", "Right");
+            Thread.Sleep(1000);
+            screen.XDoTool("keyup", "Right");
+            Thread.Sleep(500);
+            screen.XDoTool("key", "Return");
+            WaitForLog(data, "Current Level :", game);
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        var level = int.Parse(System.Text.RegularExpressions.Regex.Match(ReadShared(Path.Combine(data, LogFile.FileName)), @"Current Level :(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(level, 1, 18);
+    }
+
     [SkippableTheory]
     [InlineData(800, 600)]
     [InlineData(1024, 600)]

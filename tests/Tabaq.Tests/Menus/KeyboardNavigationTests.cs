@@ -95,6 +95,29 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_ring_of_a_level_resting_at_the_lists_top_is_drawn_whole()
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        Game.Step(2f);
+        MainSceneRun.OpenWorldChooser(Game);
+        OpenLevelChooser();
+        // From level 21 up to level 1: the list scrolls level 1's row to its top.
+        foreach (var key in new[] { Key.Left, Key.Up, Key.Up, Key.Up, Key.Up })
+        {
+            Game.PressKey(key);
+        }
+
+        Game.Step(1f);
+        Assert.Equal("Level1", FocusNavigator.Focused!.Node.Name);
+
+        var ring = DrawList.Build().Where(item => item.Graphic == DrawList.RingLight || item.Graphic == DrawList.RingShadow).ToList();
+        Assert.Equal(8, ring.Count);
+        Assert.All(ring, strip => Assert.True(
+            strip.Clip is not { } c || (c.X <= strip.Rect.X && strip.Rect.XMax <= c.XMax && c.Y <= strip.Rect.Y && strip.Rect.YMax <= c.YMax),
+            $"a strip of the ring {strip.Rect} is cut by {strip.Clip}"));
+    }
+
+    [Fact]
     public void The_wheel_still_scrolls_the_level_list_while_a_level_has_the_focus()
     {
         MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(180));
