@@ -127,7 +127,7 @@ public static partial class GamePlayScene
             offer.Add<Animator>().Controller = ContestAnimations.WatchVideo();
             offer.Hide();
             var body = offer.Place("Body", 0, 0, 620, 420).WithImage(KitchenArt.PanelBackground);
-            Text<NavoText>(body, "Title", 0, 150, 580, 64, "شانس بیشتر در " + ModeNames.Championship + "!", 36, TextInk);
+            Text<NavoText>(body, "Title", 0, PanelCard.HeaderMiddle(420), 580, 64, "شانس بیشتر در " + ModeNames.Championship + "!", 36, TextInk);
             Text<NavoText>(body, "TextMessage", 0, 50, 560, 110, "یک ویدیو ببین تا داوران به همین همبرگرت نمره‌ی بهتری بدهند.", 26, TextInk);
             var notLoaded = Text<NavoText>(body, "NotLoadedText", 0, -30, 560, 44, "ویدیو هنوز آماده نیست؛ بعداً دوباره امتحان کن.", 22, Palette.Tomato).Node;
             notLoaded.Hide();

@@ -37,7 +37,7 @@ public static partial class GamePlayScene
         private void BuildGoalPopUp()
         {
             var body = Card("PopUpGoal", 600, 400);
-            var header = body.Place("HeaderHolder", 0, 140, 560, 70);
+            var header = body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(400), 560, 70);
             generator.TextHeaderGoalLevel = Text<NavoText>(header, "TextHeaderGoalLevel", 0, 0, 540, 64, string.Empty, 40, TextInk).Node;
             var content = body.Place("ContentHolder", 0, 20, 560, 160);
             Text<NavoText>(content, "GoalCaption", 0, 50, 520, 44, "پیش از تمام شدن وقت این‌قدر سکه جمع کن:", 26, TextInk);
@@ -50,7 +50,7 @@ public static partial class GamePlayScene
         private void BuildUnlockedPopUp()
         {
             var body = Card("PopUpUnlocked", 620, 440);
-            var header = body.Place("HeaderHolder", 0, 160, 580, 70);
+            var header = body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(440), 580, 70);
             Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 30, TextInk);
             var content = body.Place("ContentHolder", 0, 10, 580, 220);
             var item = content.Place("ItemBG", 0, 40, 150, 150).WithImage(KitchenArt.ButtonRound, Palette.Cream);
@@ -65,7 +65,7 @@ public static partial class GamePlayScene
         private void BuildMessagePopUp()
         {
             var body = Card("PopUpMessage", 620, 380);
-            var header = body.Place("HeaderHolder", 0, 130, 580, 70);
+            var header = body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(380), 580, 70);
             Text<NavoText>(header, "TextHeader", 0, 0, 570, 64, string.Empty, 32, TextInk);
             var content = body.Place("ContentHolder", 0, 10, 580, 160);
             var text = content.Place("TextBG", 0, 0, 560, 150);
@@ -77,7 +77,7 @@ public static partial class GamePlayScene
         private void BuildPausePopUp()
         {
             var body = Card("PopUpPause", 520, 420);
-            Text<NavoText>(body, "Title", 0, 150, 480, 70, "توقف", 44, TextInk);
+            Text<NavoText>(body, "Title", 0, PanelCard.HeaderMiddle(420), 480, 70, "توقف", 44, TextInk);
             var resume = UiButton(body, "ButtonResume", 0, 50, 320, 72, KitchenArt.IconPlay, "ادامه", Palette.Mint).AsMainButton();
             resume.Get<Button>()!.Bind(panels, nameof(PanelButtons.Resume));
             var restart = UiButton(body, "ButtonRestart", 0, -40, 320, 72, KitchenArt.IconRestart, "از نو", Palette.Sky);
@@ -89,7 +89,7 @@ public static partial class GamePlayScene
         private void BuildShopPopUp()
         {
             var body = Card("ShopHolder", 560, 360);
-            Text<NavoText>(body, "Title", 0, 120, 520, 70, "فروشگاه", 42, TextInk);
+            Text<NavoText>(body, "Title", 0, PanelCard.HeaderMiddle(360), 520, 70, "فروشگاه", 42, TextInk);
             Text<NavoText>(body, "TextMessage", 0, 20, 500, 100, "فروشگاه سکه به‌زودی باز می‌شود.", 28, TextInk);
             var close = UiButton(body, "ButtonClose", 0, -110, 240, 70, KitchenArt.IconPlay, "بازگشت", Palette.Mint).AsMainButton();
             close.Get<Button>()!.Bind(panels, nameof(PanelButtons.ClosePopUp), "ShopHolder");

@@ -35,7 +35,7 @@ public static partial class MainScene
         menus.RewardPopUp = reward.Parent!.Parent;
 
         var promotion = Card(context.PopUps, "PopUpInterstitial", 640, 420);
-        Text<NavoText>(promotion, "TextHeader", 0, 150, 600, 70, "آشپز حرفه‌ای شو!", 40, Palette.Ink);
+        Text<NavoText>(promotion, "TextHeader", 0, PanelCard.HeaderMiddle(420), 600, 70, "آشپز حرفه‌ای شو!", 40, Palette.Ink);
         var promotionPoster = promotion.Place("Poster", 0, 35, 400, 160).WithImage(ShopArt.AdvertPoster);
         Picture(promotionPoster, "Burger", 0, 0, 190, 150, KitchenArt.LoadingBurger);
         Text<NavoText>(promotion, "TextMessage", 0, -80, 600, 60, "در " + ModeNames.Championship + " با دو رقیب بپز و جایزه ببر.", 26, Palette.Ink);

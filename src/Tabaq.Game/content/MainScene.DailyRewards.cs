@@ -38,7 +38,7 @@ public static partial class MainScene
         holder.SetParent(parent, 1);
         var rewards = holder.Add<DailyRewards>();
         var body = panel.Stretch("AnimationHolder").Place("Body", 0, 0, 940, 600).WithImage(KitchenArt.PanelBackground);
-        DailyText<NavoText>(body.Place("HeaderHolder", 0, 225, 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
+        DailyText<NavoText>(body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(600), 880, 80), "TextHeader", 0, 0, 860, 76, "جایزهٔ روزانه", 46, Palette.Ink);
         DailyText<NavoText>(body, "TextMessage", 0, 128, 860, 44, "هر روز سر بزن تا جایزه‌ات بزرگ‌تر شود!", 26, Palette.Ink);
 
         var days = body.Place("DaysHolder", 0, -2, 900, 200);

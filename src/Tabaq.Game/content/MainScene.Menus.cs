@@ -83,7 +83,7 @@ public static partial class MainScene
         var popUp = body.Parent!.Parent!;
         var settings = popUp.Add<SoundSettings>();
         var panel = popUp.Add<SettingsPanel>();
-        Text<NavoText>(body, "Title", 0, 262, 720, 70, "تنظیمات", 44, Palette.Ink);
+        Text<NavoText>(body, "Title", 0, PanelCard.HeaderMiddle(640), 720, 70, "تنظیمات", 44, Palette.Ink);
         Toggle(context, body, "ButtonSound", "SoundOnOff", 180, 128, "صدا", settings, nameof(SoundSettings.SoundOnOff));
         Toggle(context, body, "ButtonMusic", "MusicOnOff", -180, 128, "موسیقی", settings, nameof(SoundSettings.MusicOnOff));
         (panel.musicSlider, panel.musicText) = VolumeRow(context, body, "MusicVolume", 34, "بلندی موسیقی", panel, nameof(SettingsPanel.MusicVolumeDown), nameof(SettingsPanel.MusicVolumeUp));

@@ -51,7 +51,7 @@ public static partial class MainScene
         panel.Get<Animator>()!.Controller = RatePopUpAnimation();
         var rate = panel.Add<Rate>();
         var body = panel.Child("AnimationHolder")!.Place("Body", 0, 0, 620, 420).WithImage(KitchenArt.PanelBackground);
-        DailyText<NavoText>(body.Place("HeaderHolder", 0, 150, 580, 70), "TextHeader", 0, 0, 570, 64, "از طبق خوشت آمد؟", 42, Palette.Ink);
+        DailyText<NavoText>(body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(420), 580, 70), "TextHeader", 0, 0, 570, 64, "از طبق خوشت آمد؟", 42, Palette.Ink);
         var content = body.Place("ContentHolder", 0, 10, 580, 200);
         DailyText<NavoText>(content, "TextMessage", 0, 62, 560, 70, "با ستاره‌هایت به آشپزخانهٔ ما امتیاز بده.", 28, Palette.Ink);
         var stars = content.Place("StarsHolder", 0, -40, 520, 100);
@@ -85,7 +85,7 @@ public static partial class MainScene
         var panel = PromptPanel(popUps, "PopupFollow", menus);
         var follow = panel.Add<Follow>();
         var body = panel.Child("AnimationHolder")!.Place("Body", 0, 0, 620, 400).WithImage(KitchenArt.PanelBackground);
-        DailyText<NavoText>(body.Place("HeaderHolder", 0, 140, 580, 70), "TextHeader", 0, 0, 570, 64, "ما را دنبال کن!", 42, Palette.Ink);
+        DailyText<NavoText>(body.Place("HeaderHolder", 0, PanelCard.HeaderMiddle(400), 580, 70), "TextHeader", 0, 0, 570, 64, "ما را دنبال کن!", 42, Palette.Ink);
         var content = body.Place("ContentHolder", 0, 20, 580, 160);
         DailyText<NavoText>(content, "TextMessage", 0, 0, 560, 140, "برای رستوران‌های تازه، جایزه‌ها و مسابقه‌های آشپزی صفحهٔ ما را دنبال کن.", 28, Palette.Ink);
         var yes = DailyButton(body, "ButtonFollow", 110, -132, 220, 68, "دنبال کن", Palette.Mint, menus).AsMainButton();

@@ -19,7 +19,7 @@ public static partial class MainScene
         var panels = context.Canvas.Get<PanelButtons>()!;
         var body = Card(context.PopUps, "PopUpStatistics", 1000, 600);
         var panel = body.Parent!.Parent!.Add<StatisticsPanel>();
-        Text<NavoText>(body, "Title", 0, 242, 900, 70, "آمار", 44, Palette.Ink);
+        Text<NavoText>(body, "Title", 0, PanelCard.HeaderMiddle(600), 900, 70, "آمار", 44, Palette.Ink);
         var count = StatisticsPanel.Lines().Count;
         for (var i = 0; i < count; i++)
         {

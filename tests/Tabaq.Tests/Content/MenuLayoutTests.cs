@@ -56,6 +56,36 @@ public sealed class MenuLayoutTests : IDisposable
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
 
+    // A title above the white box sits in the middle of the card's yellow band, not low on its edge.
+    [Theory]
+    [InlineData("MainScene", 1)]
+    [InlineData("GamePlay", 1)]
+    [InlineData("GamePlay", 0)]
+    public void Every_card_title_sits_in_the_middle_of_its_band(string scene, int mode)
+    {
+        Tabaq.Tests.Flow.KitchenRun.RegisterScenes();
+        Tabaq.Game.State.GlobalVariables.GameplayMode = mode;
+        Tabaq.Game.State.GlobalVariables.currentLevel = 5;
+        Game.LoadScene(scene);
+        Game.RunFrames(2);
+        var low = new List<string>();
+        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name is "Body" or "Board"))
+        {
+            var box = card.WorldRect();
+            var contentTop = box.Y + (box.Height * PanelCard.ContentTop / PanelCard.Height);
+            var bandMiddle = box.Y + (box.Height * (PanelCard.HeaderBottom + PanelCard.HeaderTop) / 2 / PanelCard.Height);
+            foreach (var title in Descendants(card).Where(n => n.Get<Label>() is not null && n.WorldRect().Center.Y > contentTop))
+            {
+                if (MathF.Abs(title.WorldRect().Center.Y - bandMiddle) > 2)
+                {
+                    low.Add($"{title.Path} at {title.WorldRect().Center.Y}, the band's middle at {bandMiddle}");
+                }
+            }
+        }
+
+        Assert.True(low.Count == 0, string.Join("\n", low));
+    }
+
     private static IEnumerable<Node> Descendants(Node node)
     {
         foreach (var child in node.Children)
