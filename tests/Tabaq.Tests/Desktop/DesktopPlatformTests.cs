@@ -19,8 +19,8 @@ public sealed class DesktopPlatformTests
     public void OnlyHttpAndHttpsAddressesAreOpened(string? address, bool opened) =>
         Assert.Equal(opened, DesktopPlatform.IsOpenable(address));
 
-    // Without xdg-open and with a gio that fails, $BROWSER's command gets the address as one
-    // argument, through no shell; with nothing that works, opening fails.
+    // Without xdg-open and gio, $BROWSER's command gets the address as one argument, through no
+    // shell; with nothing that works, opening fails.
     [Theory]
     [InlineData("recorder --new-window %s", true)]
     [InlineData("missing:recorder", true)]
@@ -34,8 +34,7 @@ public sealed class DesktopPlatformTests
 
         using var bin = new Support.TempFolder();
         var record = Path.Combine(bin.Path, "args");
-        Script(bin.Path, "gio", "exit 1");
-        Script(bin.Path, "recorder", $"printf '%s\\n' \"$@\" > '{record}'");
+        Script(bin.Path, "recorder", $"printf '%s\\n' \"$@\" > '{record}.part' && /bin/mv '{record}.part' '{record}'");
         var (path, browserWas) = (Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("BROWSER"));
         try
         {
@@ -44,6 +43,12 @@ public sealed class DesktopPlatformTests
             const string address = "https://example.org/a?b=1&c=$(id);d";
             Assert.Equal(opened, new DesktopPlatform().OpenUrl(address));
             var expected = browser.Contains("--new-window", StringComparison.Ordinal) ? new[] { "--new-window", address } : [address];
+            // The command may still be running when the game goes on: its record is waited for.
+            for (var i = 0; opened && i < 100 && !File.Exists(record); i++)
+            {
+                Thread.Sleep(100);
+            }
+
             Assert.Equal(opened ? expected : null, File.Exists(record) ? File.ReadAllLines(record) : null);
         }
         finally
