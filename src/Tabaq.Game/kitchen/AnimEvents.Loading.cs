@@ -119,10 +119,10 @@ public partial class AnimEvents : Behaviour
     };
 
     private static readonly (string Title, string Message) ContestGreeting =
-        (ModeNames.Championship, "یک همبرگر خاص درست کن و برای داوران بفرست!");
+        ("مسابقه قهرماني", "يه همبرگر منحصر بفرد درست کن و براي داوران ارسال کن!");
 
     private static readonly (string Title, string Message) TimeAttackGreeting =
-        (ModeNames.TimeAttack, "همبرگرها را طبق دستور پخت درست کن تا جایزه بگیری!");
+        ("مسابقه زماني", "همبرگرها را طبق دستور پخت درست کن تا جايزه بگيري!");
 
     // A level past the table's end has no row; it greets with the goal, as a level without an unlock does.
     private static int UnlockedItemOfLevel()

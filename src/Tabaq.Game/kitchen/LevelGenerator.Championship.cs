@@ -411,7 +411,7 @@ public partial class LevelGenerator
 
         for (var row = 0; row < PlaceHolders.Length; row++)
         {
-            var name = row == player ? PlayerName : GetRandomName();
+            var name = row == player ? (place == 1 ? "YOU" : "بازیکن") : GetRandomName();
             Scenes.Find("Name" + (row + 1).ToString(CultureInfo.InvariantCulture))!.Get<NavoText>()!.Text = name;
         }
 

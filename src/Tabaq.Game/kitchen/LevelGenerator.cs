@@ -180,21 +180,18 @@ public partial class LevelGenerator : Behaviour
     public int championshipSideOrderIndex;
     public bool championshipEndOrder;
 
-    /// <summary>How the player's row of the championship board is named.</summary>
-    public const string PlayerName = "تو";
-
     /// <summary>Rival names for the championship.</summary>
     public string[] girlNames =
     [
-        "سارا", "مریم", "نگار", "زهرا", "الهام", "شیرین", "نازنین", "پریسا", "مهسا", "لیلا",
-        "ترانه", "یاسمن", "آیدا", "رها", "نیلوفر",
+        "Emma", "Sophia", "Madison", "Zoey", "Aubrey", "Arianna", "Hailey", "Peyton", "Alexis", "Mackenzie",
+        "Kylie", "Elena", "Rachel", "Vanessa", "Jessica",
     ];
 
     /// <summary>Rival names for the championship.</summary>
     public string[] boyNames =
     [
-        "علی", "رضا", "امیر", "حسین", "مهدی", "بهرام", "کاوه", "آرش", "سینا", "پویا",
-        "کیان", "بابک", "فرهاد", "داریوش", "سامان",
+        "Dylan", "James", "David", "Liam", "Daniel", "Carter", "Kevin", "Brandon", "Tyler", "Justin",
+        "Steven", "Patrick", "Alan", "Bradley", "Derek",
     ];
 
     public int charnum;
