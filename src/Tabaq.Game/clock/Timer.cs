@@ -180,17 +180,7 @@ public class Timer : Behaviour
             button.Interactable = !locked;
         }
 
-        if (mode.Child("Locked") is { } marker)
-        {
-            if (locked)
-            {
-                marker.Show();
-            }
-            else
-            {
-                marker.Hide();
-            }
-        }
+        mode.Child("Locked")?.SetShown(locked);
     }
 
     private static void MakeButtonUsable(Node? chef)
