@@ -35,8 +35,9 @@ public sealed class DesktopPlatform : IPlatformServices
         }
     }
 
-    // How long an opener may take to fail before it counts as having opened the address.
-    private const int OpenerWaitMilliseconds = 300;
+    // How long an opener may take to fail before it counts as having opened the address. It is
+    // waited for on a thread of its own, so the frames go on meanwhile.
+    private const int OpenerWaitMilliseconds = 2000;
 
     /// <summary>The exit code the game asked to quit with, once it has.</summary>
     public int? QuitRequest { get; private set; }
@@ -49,15 +50,21 @@ public sealed class DesktopPlatform : IPlatformServices
         && !address!.Any(char.IsWhiteSpace);
 
     /// <inheritdoc/>
-    public bool OpenUrl(string address)
+    public Task<bool> OpenUrl(string address)
     {
         if (!IsOpenable(address))
         {
             Log.Warning($"Not opening '{address}': only http and https addresses are opened.");
-            return false;
+            return Task.FromResult(false);
         }
 
-        foreach (var start in Openers(address, Environment.GetEnvironmentVariable("BROWSER")))
+        var browser = Environment.GetEnvironmentVariable("BROWSER");
+        return Task.Factory.StartNew(() => OpenWithAny(address, browser), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static bool OpenWithAny(string address, string? browser)
+    {
+        foreach (var start in Openers(address, browser))
         {
             if (Started(start, address))
             {

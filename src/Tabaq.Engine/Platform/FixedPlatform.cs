@@ -36,10 +36,10 @@ public sealed class FixedPlatform(DateTime localNow) : IPlatformServices
     public bool OpensAddresses { get; set; } = true;
 
     /// <inheritdoc/>
-    public bool OpenUrl(string address)
+    public Task<bool> OpenUrl(string address)
     {
         opened.Add(address);
-        return OpensAddresses;
+        return Task.FromResult(OpensAddresses);
     }
 
     /// <inheritdoc/>

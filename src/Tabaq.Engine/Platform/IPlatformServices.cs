@@ -21,8 +21,11 @@ public interface IPlatformServices
     /// <summary>Whether the game fills the whole screen; setting it switches the window.</summary>
     bool FullScreen { get; set; }
 
-    /// <summary>Opens an address in the system's handler; false when that failed.</summary>
-    bool OpenUrl(string address);
+    /// <summary>
+    /// Starts opening an address in the system's handler without holding the caller; the task ends
+    /// false when nothing opened it. It may end later, on another thread.
+    /// </summary>
+    Task<bool> OpenUrl(string address);
 
     /// <summary>Asks the host to end the process with an exit code.</summary>
     void Quit(int exitCode);

@@ -32,8 +32,8 @@ public static class Platform
         set => Services.FullScreen = value;
     }
 
-    /// <summary>Opens an address; false when that failed.</summary>
-    public static bool OpenUrl(string address) => Services.OpenUrl(address);
+    /// <summary>Starts opening an address; the task ends false when nothing opened it.</summary>
+    public static Task<bool> OpenUrl(string address) => Services.OpenUrl(address);
 
     /// <summary>Asks the host to quit with an exit code.</summary>
     public static void Quit(int exitCode = 0) => Services.Quit(exitCode);

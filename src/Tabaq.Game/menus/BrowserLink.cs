@@ -13,15 +13,35 @@ public static class BrowserLink
     /// <summary>The notice's first line; the address follows on the second.</summary>
     public const string NotOpenedText = "مرورگری برای باز کردن این صفحه پیدا نشد؛ نشانی‌اش را خودتان باز کنید:";
 
-    /// <summary>Opens the address; false, and the notice shown, when nothing opened it.</summary>
-    public static bool Open(string address)
+    /// <summary>Starts opening the address; when nothing opened it, the notice shows once that is known.</summary>
+    public static void Open(string address)
     {
-        if (Platform.OpenUrl(address))
+        var opening = Platform.OpenUrl(address);
+        if (opening.IsCompleted)
         {
-            return true;
+            TellIfNotOpened(opening, address);
+            return;
         }
 
-        Scenes.FindBehaviour<SaveNotice>()?.Show(NotOpenedText + RtlText.LineEnding + address, NoticeSeconds);
-        return false;
+        // The opener is waited for off the frame; the kept notice looks for its answer each frame.
+        Scenes.FindBehaviour<SaveNotice>()?.StartRoutine(nameof(Open), Answer(opening, address));
+    }
+
+    private static IEnumerator<Wait> Answer(Task<bool> opening, string address)
+    {
+        while (!opening.IsCompleted)
+        {
+            yield return Wait.Frame;
+        }
+
+        TellIfNotOpened(opening, address);
+    }
+
+    private static void TellIfNotOpened(Task<bool> opening, string address)
+    {
+        if (!opening.IsCompletedSuccessfully || !opening.Result)
+        {
+            Scenes.FindBehaviour<SaveNotice>()?.Show(NotOpenedText + RtlText.LineEnding + address, NoticeSeconds);
+        }
     }
 }
