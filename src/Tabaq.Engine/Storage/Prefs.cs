@@ -16,6 +16,7 @@ public sealed class Prefs : IDisposable
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly int busyTimeoutSeconds;
+    private readonly WriteRefusal refusal;
     private SqliteDatabase? connection;
     private PrefsWriter? writer;
     private bool clearPending;
@@ -31,6 +32,7 @@ public sealed class Prefs : IDisposable
         this.values = values;
         this.connection = connection;
         this.busyTimeoutSeconds = busyTimeoutSeconds;
+        refusal = new WriteRefusal(filePath);
     }
 
     /// <summary>The running process's store; hosts set it.</summary>
@@ -254,6 +256,12 @@ public sealed class Prefs : IDisposable
             return;
         }
 
+        if (refusal.Refused())
+        {
+            Report(SaveProblem.ReadOnly, $"{FilePath} or its journal cannot be changed");
+            return;
+        }
+
         Writing?.Invoke();
         try
         {
@@ -293,6 +301,12 @@ public sealed class Prefs : IDisposable
         disposed = true;
         writer?.Dispose();
         writer = null;
+        if (connection is not null && refusal.Refused())
+        {
+            // Closing would write the journal into the file, through the journal index's map.
+            PrefsDatabase.SetCheckpointOnClose(connection, false);
+        }
+
         connection?.Dispose();
         connection = null;
         if (ReferenceEquals(Current, this))

@@ -89,11 +89,11 @@ public sealed class WindowSmokeTest : IDisposable
 
         using var screen = VirtualScreen.Start(1280, 720);
         var data = Path.Combine(folder, "data");
-        using var game = StartGame(screen, data, "--mute");
+        using var game = DesktopRun.Start(screen, data, "--mute");
         try
         {
             var window = screen.WindowOf(game, Limit);
-            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            DesktopRun.WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
             Thread.Sleep(3000);
             Click(screen, window, settings);
             Thread.Sleep(2500);
@@ -126,11 +126,11 @@ public sealed class WindowSmokeTest : IDisposable
         }
 
         using var screen = VirtualScreen.Start(1280, 720);
-        using var game = StartGame(screen, data, "--mute");
+        using var game = DesktopRun.Start(screen, data, "--mute");
         try
         {
             var window = screen.WindowOf(game, Limit);
-            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            DesktopRun.WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
             Thread.Sleep(3000);
             screen.XDoTool("mousemove", "--window", window, "640", "10");
             // Play, then the restaurant's play: the first arrow lands on level 21, the one to play next.
@@ -146,7 +146,7 @@ public sealed class WindowSmokeTest : IDisposable
             screen.XDoTool("keyup", "Right");
             Thread.Sleep(500);
             screen.XDoTool("key", "Return");
-            WaitForLog(data, "Current Level :", game);
+            DesktopRun.WaitForLog(data, "Current Level :", game);
         }
         finally
         {
@@ -154,7 +154,7 @@ public sealed class WindowSmokeTest : IDisposable
             game.WaitForExit();
         }
 
-        var level = int.Parse(System.Text.RegularExpressions.Regex.Match(ReadShared(Path.Combine(data, LogFile.FileName)), @"Current Level :(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        var level = int.Parse(System.Text.RegularExpressions.Regex.Match(DesktopRun.ReadLog(data), @"Current Level :(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.InRange(level, 1, 18);
     }
 
@@ -168,11 +168,11 @@ public sealed class WindowSmokeTest : IDisposable
 
         using var screen = VirtualScreen.Start(width, height);
         var data = Path.Combine(folder, "data");
-        using var game = StartGame(screen, data, "--mute");
+        using var game = DesktopRun.Start(screen, data, "--mute");
         try
         {
             var window = screen.WindowOf(game, Limit);
-            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            DesktopRun.WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
 
             // "Position: X,Y (screen: 0)" and "Geometry: WxH".
             var numbers = System.Text.RegularExpressions.Regex.Matches(screen.XDoTool("getwindowgeometry", window), @"-?\d+")
@@ -195,10 +195,10 @@ public sealed class WindowSmokeTest : IDisposable
 
         using var screen = VirtualScreen.Start(1280, 720);
         var data = Path.Combine(folder, "data");
-        using var game = StartGame(screen, data, "--mute");
+        using var game = DesktopRun.Start(screen, data, "--mute");
         try
         {
-            WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
+            DesktopRun.WaitForLog(data, "PROVERA StartingPopUp MainMenu", game);
             using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
             {
                 kill.WaitForExit();
@@ -228,46 +228,6 @@ public sealed class WindowSmokeTest : IDisposable
             ((int)canvasPoint.X).ToString(CultureInfo.InvariantCulture),
             ((int)(DesignCanvas.Height - canvasPoint.Y)).ToString(CultureInfo.InvariantCulture),
             "click", "1");
-
-    private static Process StartGame(VirtualScreen screen, string data, params string[] options)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = screen.Display;
-        foreach (var argument in (string[])[typeof(Program).Assembly.Location, "--data", data, .. options])
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
-        _ = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        return process;
-    }
-
-    private static void WaitForLog(string data, string text, Process game)
-    {
-        var log = Path.Combine(data, LogFile.FileName);
-        var deadline = DateTime.UtcNow + Limit;
-        while (DateTime.UtcNow < deadline && !game.HasExited)
-        {
-            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            Thread.Sleep(200);
-        }
-
-        Assert.Fail($"the game never logged '{text}'");
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
 
     private static (int ExitCode, string Stderr) Run(ProcessStartInfo start)
     {
