@@ -5,7 +5,7 @@ namespace Tabaq.Game.Menus;
 /// <summary>
 /// The days the streak moved on. The day last counted may give way to a clock put right, so the
 /// latest counted days are kept as well: none of them, nor any day up to the latest one dropped
-/// from the list, moves the streak again.
+/// from the list, moves the streak again; a clock put right brings that floor back to its day.
 /// </summary>
 public partial class DailyRewards
 {
@@ -27,6 +27,16 @@ public partial class DailyRewards
         }
 
         return Array.IndexOf(Preferences.GetString(CountedKey).Split(' ', StringSplitOptions.RemoveEmptyEntries), LookedText(today)) >= 0;
+    }
+
+    // Days dropped while the clock ran ahead lie beyond the day a clock put right shows: kept as the
+    // floor, they would lock out every real day up to them. The days still listed stay counted.
+    private static void LowerFloorTo(DateTime day)
+    {
+        if (Day(Preferences.GetString(CountedFloorKey)) > day.Date)
+        {
+            Preferences.SetString(CountedFloorKey, LookedText(day));
+        }
     }
 
     // Adds the day to the list; the oldest beyond the kept number leave it and raise the floor.

@@ -117,6 +117,7 @@ public partial class DailyRewards : Behaviour
         if (Looked() > latest && quitTime.Date <= latest)
         {
             Preferences.SetString(LookedKey, LookedText(quitTime));
+            LowerFloorTo(quitTime);
         }
 
         lastPlayDate = Preferences.GetString("VremeQuit");

@@ -213,7 +213,8 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
     }
 
     // Launches at these local times, each collecting what the calendar offers and closing the
-    // game; the coins each launch paid. Whatever the clock did, a day is paid once.
+    // game; the coins each launch paid. Whatever the clock did, a day is paid once, and a clock put
+    // right locks out no real day beyond the one it comes back on.
     public static TheoryData<string[], int[]> ClockSequences() => new()
     {
         { ["03-11 10:00", "03-10 10:00", "03-11 10:05"], [100, 0, 0] },
@@ -231,11 +232,17 @@ public sealed class DailyRewardMenuSceneTests : IDisposable
         // Flown east: the new zone's next day pays at once.
         { ["03-11 22:00", "03-12 05:00"], [100, 200] },
         // Forty days in a row, past the days the calendar keeps: each pays its streak day.
-        {
-            [.. Enumerable.Range(0, 40).Select(d => new DateTime(2026, 3, 11, 9, 0, 0).AddDays(d).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture))],
-            [.. Enumerable.Range(0, 40).Select(d => (d % 6) == 5 ? 0 : ((d % 6) + 1) * 100)]
-        },
+        { Days(new DateTime(2026, 3, 11, 9, 0, 0), 40), Streak(40) },
+        // Forty days a year ahead, more than the calendar keeps, then put right: after the day the
+        // clock comes back (closed a year ahead), each real day pays again, the streak going on.
+        { [.. Days(new DateTime(2027, 3, 11, 9, 0, 0), 40), .. Days(new DateTime(2026, 3, 12, 9, 0, 0), 4)], [.. Streak(40), 0, 500, 0, 100] },
     };
+
+    private static string[] Days(DateTime first, int count) =>
+        [.. Enumerable.Range(0, count).Select(d => first.AddDays(d).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture))];
+
+    // Coins of the first days of a streak: 100 to 500, then nothing on the sixth, and round again.
+    private static int[] Streak(int count) => [.. Enumerable.Range(0, count).Select(d => (d % 6) == 5 ? 0 : ((d % 6) + 1) * 100)];
 
     [Theory]
     [MemberData(nameof(ClockSequences))]
