@@ -106,7 +106,7 @@ public class Timer : Behaviour
         minutes = t / 60;
         seconds = t % 60;
         hours = 0;
-        if (t >= 3660)
+        if (t >= 3600)
         {
             hours = t / 3600;
             minutes -= 60 * hours;
@@ -145,7 +145,7 @@ public class Timer : Behaviour
         SetTimerText();
     }
 
-    /// <summary>The text form: "0" + hours, then minutes and seconds with two digits each; 3605 s reads 00:60:05.</summary>
+    /// <summary>The text form: "0" + hours, then minutes and seconds with two digits each; 3605 s reads 01:00:05.</summary>
     public static string Text(int hours, int minutes, int seconds) =>
         "0" + hours.ToString(CultureInfo.InvariantCulture)
         + (minutes < 10 ? ":0" : ":") + minutes.ToString(CultureInfo.InvariantCulture)

@@ -15,11 +15,13 @@ public sealed class CountdownTests : IDisposable
     [InlineData(7200f, "02:00:00")]
     [InlineData(5025f, "01:23:45")]
     [InlineData(3660f, "01:01:00")]
-    [InlineData(3630f, "00:60:30")]
-    [InlineData(3605.9f, "00:60:05")]
+    [InlineData(3630f, "01:00:30")]
+    [InlineData(3605.9f, "01:00:05")]
+    [InlineData(3600f, "01:00:00")]
+    [InlineData(3599f, "00:59:59")]
     [InlineData(59f, "00:00:59")]
     [InlineData(60f, "00:01:00")]
-    public void Text_splits_hours_only_from_3660_seconds(float secondsLeft, string expected)
+    public void Text_shows_hours_minutes_and_seconds_and_an_hour_is_never_60_minutes(float secondsLeft, string expected)
     {
         scene.StoreWait(secondsLeft, TimeSpan.Zero);
         scene.Start();
