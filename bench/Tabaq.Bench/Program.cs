@@ -2,8 +2,8 @@ using BenchmarkDotNet.Running;
 using Tabaq.Bench;
 
 // Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop [startup|memory|frames|alloc]":
-// the desktop against a bare Raylib loop (needs a display or xvfb-run). "--shots DIR [--font FILE]": a
-// picture of each scene. "--bdn": the BenchmarkDotNet suites, all of them unless a --filter is given
+// the desktop against a bare Raylib loop (needs a display or xvfb-run). "--shots DIR [--font FILE] [--full-hd]": a
+// picture of each scene (in a 1920×1080 window with --full-hd). "--bdn": the BenchmarkDotNet suites, all of them unless a --filter is given
 // (other arguments pass through). "--soak [FRAMES]": random play from the launch, 1,000,000 frames
 // unless told otherwise, reporting stuck scenes and exceptions. "--child-game ARGS" and
 // "--child-window FRAMES" are the child processes "--desktop" starts.
@@ -36,7 +36,8 @@ if (args.Length > 0 && args[0] == "--child-game")
 
 if (args.Length > 1 && args[0] == "--shots")
 {
-    return SceneShots.Run(args[1], args.Length > 3 && args[2] == "--font" ? args[3] : null);
+    var font = Array.IndexOf(args, "--font") is > 1 and var at && at + 1 < args.Length ? args[at + 1] : null;
+    return SceneShots.Run(args[1], font, fullHd: args.Contains("--full-hd"));
 }
 
 if (args.Length > 0 && args[0] == "--soak")

@@ -19,11 +19,12 @@ namespace Tabaq.Bench;
 /// </summary>
 internal static class SceneShots
 {
-    public static int Run(string folder, string? fontPath)
+    public static int Run(string folder, string? fontPath, bool fullHd = false)
     {
         Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq shots");
+        var (width, height) = fullHd ? (1920, 1080) : ((int)DesignCanvas.Width, (int)DesignCanvas.Height);
+        Raylib.InitWindow(width, height, "Tabaq shots");
         var data = Path.Combine(Path.GetTempPath(), "tabaq-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -45,7 +46,7 @@ internal static class SceneShots
             var missed = 0;
             void Shot(string name, string? shows = null)
             {
-                renderer.SaveCanvas(Path.Combine(folder, name + ".png"));
+                renderer.SaveCanvas(Path.Combine(folder, name + ".png"), width, height);
                 Console.WriteLine($"{name}: {Scenes.ActiveName}");
 
                 // A picture meant to show a panel says so when something else is in front of it.

@@ -68,6 +68,12 @@ public sealed class CanvasRenderer : IDisposable
     public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         lastItems = items;
+        if (sprites.SetWindowScale(box.Scale))
+        {
+            // Painted for another size: the scenes' art is painted again for this one.
+            preparedScene = null;
+        }
+
         PaintScenes(items);
         sprites.Prepare(items);
         Raylib.BeginDrawing();
@@ -76,8 +82,8 @@ public sealed class CanvasRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the last frame's items once more into a 1280×720 picture and writes it (PNG for a .png path); false when that failed.</summary>
-    public bool SaveCanvas(string path)
+    /// <summary>Draws the last frame's items once more into a 1280×720 picture, or one of the size given, and writes it (PNG for a .png path); false when that failed.</summary>
+    public bool SaveCanvas(string path, int width = (int)W, int height = (int)H)
     {
         var directory = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory))
@@ -85,7 +91,7 @@ public sealed class CanvasRenderer : IDisposable
             Directory.CreateDirectory(directory);
         }
 
-        var picture = Picture(lastItems);
+        var picture = Picture(lastItems, width, height);
         try
         {
             return Raylib.ExportImage(picture, path);
@@ -96,16 +102,16 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
-    /// <summary>The items drawn into a 1280×720 picture (upright, RGBA); the caller unloads it. Outside any texture mode.</summary>
-    public Raylib_cs.Image Picture(IReadOnlyList<DrawItem> items)
+    /// <summary>The items drawn into a 1280×720 picture, or one of the size given (upright, RGBA); the caller unloads it. Outside any texture mode.</summary>
+    public Raylib_cs.Image Picture(IReadOnlyList<DrawItem> items, int width = (int)W, int height = (int)H)
     {
         sprites.Prepare(items);
-        var canvas = RenderTargets.Load((int)W, (int)H);
+        var canvas = RenderTargets.Load(width, height);
         try
         {
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Draw(items, Letterbox.Fit(W, H, W, H), (int)H);
+            Draw(items, Letterbox.Fit(width, height, W, H), height);
             Raylib.EndTextureMode();
             var picture = Raylib.LoadImageFromTexture(canvas.Texture);
             Raylib.ImageFlipVertical(ref picture);

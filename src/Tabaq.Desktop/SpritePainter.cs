@@ -6,11 +6,11 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Paints each sprite once, before its scene shows: shapes back to front at twice the sprite's
-/// size, then copied into a shared atlas page. A sprite drawn larger than its own size keeps
-/// those twice-as-fine texels; one never drawn larger is kept at its own size (the supersampled
-/// picture halved), and one drawn only at or a little under its own size on a page without mip
-/// levels. A page is painted into while it fills; when its mip levels are first built it is closed
+/// Paints each sprite once, before its scene shows, at the largest size the window draws it
+/// (<see cref="Sprite.Largest"/> times <see cref="WindowScale"/>): shapes back to front at twice
+/// that size, halved, then copied into a shared atlas page; one drawn at twice its own size or
+/// more is kept at twice its size, unhalved. One drawn only at or a little under the size it is
+/// painted for goes on a page without mip levels. A page is painted into while it fills; when its mip levels are first built it is closed
 /// and cut to what it holds. A sprite too big for a page keeps a texture of its own. The first page also holds
 /// the font's letters. A finely painted sprite drawn at exactly its own size also gets a copy at
 /// that size on a plain page, which draws the same pixels more cheaply. Pages hold premultiplied
@@ -19,7 +19,7 @@ namespace Tabaq.Desktop;
 /// </summary>
 public sealed unsafe class SpritePainter : IDisposable
 {
-    /// <summary>Texture pixels per sprite pixel.</summary>
+    /// <summary>The most texture pixels per sprite pixel, and how much finer than kept a sprite is painted.</summary>
     public const int Supersample = 2;
 
     /// <summary>Width and height of a page while it is painted on, in texels: small, as the whole of it is held until it is closed.</summary>
@@ -171,8 +171,8 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     // Pictures placed tallest first fill their pages' shelves with little left over above the shorter ones.
-    private static IEnumerable<Sprite> TallestFirst(IEnumerable<Sprite> sprites) =>
-        sprites.OrderByDescending(sprite => sprite.Height * DensityOf(sprite)).ThenByDescending(sprite => sprite.Width * DensityOf(sprite));
+    private IEnumerable<Sprite> TallestFirst(IEnumerable<Sprite> sprites) =>
+        sprites.OrderByDescending(sprite => TexelSizeOf(sprite).Height).ThenByDescending(sprite => TexelSizeOf(sprite).Width);
 
     /// <summary>
     /// Queues sprites to paint a few at a time with <see cref="PaintAhead"/>, while scenes that do
@@ -264,7 +264,11 @@ public sealed unsafe class SpritePainter : IDisposable
         return true;
     }
 
-    private static long TexelsOf(Sprite sprite) => (long)Math.Max(1, sprite.Width * Supersample) * Math.Max(1, sprite.Height * Supersample);
+    private long TexelsOf(Sprite sprite)
+    {
+        var (width, height) = TexelSizeOf(sprite);
+        return (long)width * height * (IsFine(sprite) ? 1 : Supersample * Supersample);
+    }
 
     // The next sprite queued ahead that is neither painted nor on its way.
     private Sprite? NextAhead()
@@ -387,7 +391,7 @@ public sealed unsafe class SpritePainter : IDisposable
     public SpriteRegion RegionOf(Sprite sprite, bool ownSize)
     {
         var entry = painted[sprite];
-        if (!ownSize || entry.Full.Blank || sprite.Drawn != DrawnSize.Any)
+        if (!ownSize || entry.Full.Blank || sprite.Drawn != DrawnSize.Any || entry.Full.Source.Width != sprite.Width * Supersample)
         {
             return entry.Full;
         }
@@ -676,7 +680,8 @@ public sealed unsafe class SpritePainter : IDisposable
         return fresh;
     }
 
-    private string KeyOf(Sprite sprite) => cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, Settings);
+    private string KeyOf(Sprite sprite) =>
+        cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Settings}, density {DensityOf(sprite)}"));
 
     private Entry? Cached(string key)
     {
@@ -699,29 +704,92 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
-    private const string Settings = "painter 2, supersample 2, own size halved, mip margin 8, plain margin 2, ink margin 32, premultiplied";
+    private const string Settings = "painter 3, supersample 2, own size halved, mip margin 8, plain margin 2, ink margin 32, premultiplied";
 
-    // Page texels per sprite pixel: finer only for a sprite drawn larger than its own size.
-    private static int DensityOf(Sprite sprite) => sprite.Drawn == DrawnSize.Any ? Supersample : 1;
+    /// <summary>
+    /// How many window pixels a canvas pixel takes, snapped up to an eighth: sprites are painted
+    /// for the largest size this window draws them at (see <see cref="SetWindowScale"/>).
+    /// </summary>
+    public float WindowScale { get; private set; } = 1;
 
-    // The sprite's shapes painted at its page density (nothing read back yet). One kept at its own
-    // size is supersampled a band of rows at a time when its height divides into them, so a large
-    // backdrop never holds its whole supersampled picture.
-    private static RenderTexture2D Painted(Sprite sprite)
+    /// <summary>
+    /// Paints for a window that draws the canvas at this scale. When that changes the size sprites
+    /// are painted at, every page but the font's is let go and the sprites are painted anew when
+    /// next wanted; true then. Outside any texture mode.
+    /// </summary>
+    public bool SetWindowScale(float scale)
     {
-        var (width, height) = (Math.Max(1, sprite.Width * Supersample), Math.Max(1, sprite.Height * Supersample));
-        if (DensityOf(sprite) == Supersample)
+        var snapped = Math.Max(1f / 8, MathF.Ceiling((scale * 8) - 0.01f) / 8);
+        if (snapped == WindowScale)
         {
-            return Paint(sprite, width, height);
+            return false;
         }
 
+        WindowScale = snapped;
+        PlaceInFlight();
+        foreach (var (at, key) in stored.Values)
+        {
+            if (key.Length > 0)
+            {
+                cached[key] = at;
+            }
+        }
+
+        stored.Clear();
+        painted.Clear();
+        wantNative.Clear();
+        building = null;
+        foreach (var page in AllPages.Where(page => page != fontPage).ToList())
+        {
+            var index = cachedPages.FindIndex(c => c.Loaded == page);
+            if (index >= 0)
+            {
+                cachedPages[index] = (cachedPages[index].Data, null);
+            }
+
+            touched.Remove(page);
+            page.Unload();
+        }
+
+        mipPages.RemoveAll(page => page != fontPage);
+        flatPages.Clear();
+        plainPages.Clear();
+        ownPages.Clear();
+        return true;
+    }
+
+    // Page texels per sprite pixel: the most the window draws it at, no finer than supersampled.
+    private float DensityOf(Sprite sprite) => Math.Min(Supersample, sprite.Largest * WindowScale);
+
+    // The sprite's size on its page, in texels.
+    private (int Width, int Height) TexelSizeOf(Sprite sprite)
+    {
+        var density = DensityOf(sprite);
+        return (Math.Max(1, (int)MathF.Ceiling((sprite.Width * density) - 0.01f)), Math.Max(1, (int)MathF.Ceiling((sprite.Height * density) - 0.01f)));
+    }
+
+    // Whether the sprite is kept as finely as it is painted; any coarser is painted at twice its size and halved.
+    private bool IsFine(Sprite sprite) => DensityOf(sprite) >= Supersample;
+
+    // The sprite's shapes painted at its page density (nothing read back yet). One painted finer
+    // than kept is supersampled a band of rows at a time when its height divides into them, so a
+    // large backdrop never holds its whole supersampled picture.
+    private RenderTexture2D Painted(Sprite sprite)
+    {
+        var (kept, keptHeight) = TexelSizeOf(sprite);
+        if (IsFine(sprite))
+        {
+            return Paint(sprite, kept, keptHeight);
+        }
+
+        var (width, height) = (kept * Supersample, keptHeight * Supersample);
         var band = BandOf(height);
         if (band == height)
         {
-            return Halved(Paint(sprite, width, height), width / Supersample, height / Supersample);
+            return Halved(Paint(sprite, width, height), kept, keptHeight);
         }
 
-        var half = RenderTargets.Load(width / Supersample, height / Supersample);
+        var half = RenderTargets.Load(kept, keptHeight);
         var fine = RenderTargets.Load(width, band);
         Raylib.SetTextureFilter(fine.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(fine.Texture, TextureWrap.Clamp);
@@ -757,9 +825,8 @@ public sealed unsafe class SpritePainter : IDisposable
     // A painted sprite with its ink found, placed on a page (or kept as a page of its own).
     private Entry Placed(Sprite sprite, RenderTexture2D target)
     {
-        var k = DensityOf(sprite);
-        var (width, height) = (Math.Max(1, sprite.Width * k), Math.Max(1, sprite.Height * k));
-        var (ink, opaque) = InkOf(target.Texture, InkMargin * k / Supersample);
+        var (width, height) = TexelSizeOf(sprite);
+        var (ink, opaque) = InkOf(target.Texture, (int)MathF.Ceiling(InkMargin * DensityOf(sprite) / Supersample));
         if (ink.Width <= 0)
         {
             Raylib.UnloadRenderTexture(target);
@@ -933,9 +1000,9 @@ public sealed unsafe class SpritePainter : IDisposable
         return target;
     }
 
-    // The shapes painted afresh into the target, a band of the picture's rows (texels) from the top
-    // one given. The band sees the whole picture's projection through a shifted viewport, so each
-    // texel is rasterised exactly as in the whole picture.
+    // The shapes painted afresh into the target, scaled to fill its width and the picture's height
+    // (texels), a band of its rows from the top one given. The band sees the whole picture's
+    // projection through a shifted viewport, so each texel is rasterised exactly as in the whole picture.
     private static void PaintOnto(RenderTexture2D target, Sprite sprite, int top, int height)
     {
         Raylib.BeginTextureMode(target);
@@ -952,9 +1019,10 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         Blending.BeginStraight();
+        var k = new Vector2(width / (float)Math.Max(1, sprite.Width), height / (float)Math.Max(1, sprite.Height));
         foreach (var shape in sprite.Shapes)
         {
-            PaintShape(shape);
+            PaintShape(shape, k);
         }
 
         Blending.End();
@@ -963,19 +1031,19 @@ public sealed unsafe class SpritePainter : IDisposable
 
     // Sprite coordinates go in unflipped (y up as y down): a render texture reads back upside
     // down, so the finished texture comes out upright.
-    private static void PaintShape(Shape shape)
+    // Texels per sprite pixel across and down.
+    private static void PaintShape(Shape shape, Vector2 k)
     {
-        const float k = Supersample;
         var color = RaylibColors.Straight(shape.Fill, 1f);
         var points = shape.Points;
         switch (shape.Kind)
         {
             case ShapeKind.Rectangle when points.Count >= 2:
-                var rect = new Rectangle(points[0].X * k, points[0].Y * k, points[1].X * k, points[1].Y * k);
+                var rect = new Rectangle(points[0].X * k.X, points[0].Y * k.Y, points[1].X * k.X, points[1].Y * k.Y);
                 var shorter = Math.Min(rect.Width, rect.Height);
                 if (shape.Radius > 0 && shorter > 0)
                 {
-                    Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2 * shape.Radius * k / shorter), 12, color);
+                    Raylib.DrawRectangleRounded(rect, Math.Min(1f, 2 * shape.Radius * Mean(k) / shorter), 12, color);
                 }
                 else
                 {
@@ -1000,7 +1068,7 @@ public sealed unsafe class SpritePainter : IDisposable
                 // Round joins and caps, then the segments: one colour blends the same in any order, and
                 // the driver keeps a copy of its drawing state for each switch between circles and
                 // segments until the picture is done (tens of KiB each).
-                var thickness = Math.Max(1f, shape.Thickness * k);
+                var thickness = Math.Max(1f, shape.Thickness * Mean(k));
                 for (var i = 0; i < points.Count; i++)
                 {
                     Raylib.DrawCircleV(points[i] * k, thickness / 2, color);
@@ -1014,6 +1082,8 @@ public sealed unsafe class SpritePainter : IDisposable
                 break;
         }
     }
+
+    private static float Mean(Vector2 k) => (k.X + k.Y) / 2;
 
     private static int EllipseSegments(Vector2 radii) => Math.Clamp((int)MathF.Ceiling(Math.Max(radii.X, radii.Y) * 0.8f), 24, 256);
 
@@ -1045,7 +1115,7 @@ public sealed unsafe class SpritePainter : IDisposable
         return strip;
     }
 
-    private static Vector2[] PolygonFan(IReadOnlyList<Vector2> points, float k)
+    private static Vector2[] PolygonFan(IReadOnlyList<Vector2> points, Vector2 k)
     {
         var mean = Vector2.Zero;
         foreach (var point in points)

@@ -8,9 +8,9 @@ using Tabaq.Testing;
 namespace Tabaq.Tests.Content;
 
 /// <summary>
-/// Sprites painted at their own pixels are drawn no larger than their own size (they would blur),
-/// those painted without smaller copies no smaller than they allow, and those painted with them
-/// smaller than that somewhere (else the copies are memory nothing reads), in every scene a player sees.
+/// Sprites are drawn no larger than they are painted for (they would blur), those painted without
+/// smaller copies no smaller than they allow, and those painted with them smaller than that
+/// somewhere (else the copies are memory nothing reads), in every scene a player sees.
 /// </summary>
 public sealed class DrawnSizeTests : IDisposable
 {
@@ -51,17 +51,17 @@ public sealed class DrawnSizeTests : IDisposable
             Frames(game, 60 * 150);
         }
 
-        var painted = drawn.Where(pair => pair.Key.Drawn != DrawnSize.Any).ToList();
-        Assert.Contains(painted, pair => pair.Key.Drawn == DrawnSize.Own);
-        Assert.True(painted.Count > 100, $"only {painted.Count} such sprites drawn");
-        var wrong = painted
-            .Where(pair => !Fits(pair.Key.Drawn, pair.Value))
-            .Select(pair => $"{pair.Key.Name} ({pair.Key.Drawn}) drawn at {pair.Value.Min:F3} to {pair.Value.Max:F3} of its size");
+        Assert.Contains(drawn.Keys, sprite => sprite.Drawn == DrawnSize.Own);
+        Assert.True(drawn.Count(pair => pair.Key.Drawn != DrawnSize.Any) > 100, $"only {drawn.Count} sprites drawn");
+        var wrong = drawn
+            .Where(pair => !Fits(pair.Key, pair.Value))
+            .Select(pair => $"{pair.Key.Name} ({pair.Key.Drawn}, at most {pair.Key.Largest}) drawn at {pair.Value.Min:F3} to {pair.Value.Max:F3} of its size");
         Assert.Empty(wrong);
     }
 
-    private static bool Fits(DrawnSize kind, (float Min, float Max) seen) => seen.Max <= 1.005f && kind switch
+    private static bool Fits(Sprite sprite, (float Min, float Max) seen) => seen.Max <= sprite.Largest + 0.005f && sprite.Drawn switch
     {
+        DrawnSize.Any => true,
         DrawnSize.Own => seen.Min >= 0.995f,
         DrawnSize.NearOwn => seen.Min >= 0.75f,
         _ => seen.Min < 0.75f,
@@ -75,7 +75,7 @@ public sealed class DrawnSizeTests : IDisposable
             game.RunFrames(1);
             foreach (var item in DrawList.Build())
             {
-                if (item.Graphic is not Image { Sprite: { } sprite } image || sprite.Drawn == DrawnSize.Any || item.Rect.Width <= 0 || item.Rect.Height <= 0)
+                if (item.Graphic is not Image { Sprite: { } sprite } image || item.Rect.Width <= 0 || item.Rect.Height <= 0)
                 {
                     continue;
                 }

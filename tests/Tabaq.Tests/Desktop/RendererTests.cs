@@ -202,15 +202,71 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void Sprites_are_painted_as_large_as_the_window_draws_them_and_anew_when_it_grows()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            var small = Letterbox.Fit(1280, 720, DesignCanvas.Width, DesignCanvas.Height);
+            var large = Letterbox.Fit(1920, 1080, DesignCanvas.Width, DesignCanvas.Height);
+            var coarse = new List<string>();
+
+            // No sprite is read from fewer texels than the window draws it over, up to twice its size.
+            void Draw(Letterbox box, int frames)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    game.RunFrames(1);
+                    var items = DrawList.Build();
+                    renderer.DrawFrame(items, box);
+                    foreach (var item in items)
+                    {
+                        if (item.Graphic is not Tabaq.Engine.Image { Sprite: { } sprite } image || renderer.Sprites.RegionOf(sprite, ownSize: false) is not { Blank: false } region)
+                        {
+                            continue;
+                        }
+
+                        var (across, down) = (item.Rect.Width / sprite.Width, item.Rect.Height / sprite.Height);
+                        if (image.PreserveAspect)
+                        {
+                            across = down = Math.Min(across, down);
+                        }
+
+                        var (width, height) = (sprite.Width * across * box.Scale, sprite.Height * down * box.Scale);
+                        if (region.Source.Width + 1 < Math.Min(2 * sprite.Width, width) || region.Source.Height + 1 < Math.Min(2 * sprite.Height, height))
+                        {
+                            coarse.Add($"{sprite.Name}: {region.Source.Width}×{region.Source.Height} texels drawn over {width:F0}×{height:F0} pixels");
+                        }
+                    }
+                }
+            }
+
+            game.LoadScene("MainScene");
+            Draw(small, 60);
+            Draw(large, 30);
+            PlayEntry.Start(PlayMode.Level, 3, 60);
+            Draw(large, 150);
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            KitchenBot.StartAutoplay(errorRate: 0.1f);
+            Draw(large, 60 * 3);
+            Draw(small, 30);
+
+            Assert.Empty(coarse.Distinct());
+            Assert.Equal(0, renderer.Sprites.LatePaints);
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();
         using var log = new LogCapture();
         var path = Path.Combine(folder.Path, AtlasCache.FileName);
         var sprites = Tabaq.Game.Content.Art.SceneArt.Kitchen().ToArray();
-        SpriteRegion[] Paint(out int fresh, out int cached)
+        SpriteRegion[] Paint(out int fresh, out int cached, float windowScale = 1)
         {
             var painter = new SpritePainter(window.Font, path);
+            painter.SetWindowScale(windowScale);
             painter.PaintAll(sprites);
             var regions = sprites.Select(sprite => painter.RegionOf(sprite, ownSize: false)).ToArray();
             (fresh, cached) = (painter.FreshPaints, painter.CachedPaints);
@@ -225,6 +281,12 @@ public sealed class RendererTests : IDisposable
         var again = Paint(out fresh, out var cached);
         Assert.Equal((0, sprites.Length), (fresh, cached));
         Assert.Equal(first.Select(r => (r.Ink, r.Opaque, r.Source)), again.Select(r => (r.Ink, r.Opaque, r.Source)));
+
+        // Pictures cached for one window size are not taken for a larger one, but those already painted as finely as they go.
+        var larger = Paint(out fresh, out _, windowScale: 1.5f);
+        var growing = Enumerable.Range(0, sprites.Length).Where(i => !first[i].Blank && first[i].Source.Width < 2 * sprites[i].Width).ToList();
+        Assert.True(growing.Count > 50 && fresh >= growing.Count, $"{fresh} painted anew of {growing.Count} to grow");
+        Assert.All(growing, i => Assert.True(larger[i].Source.Width > first[i].Source.Width, sprites[i].Name));
 
         // One byte changed in the middle: the cache is not trusted, every sprite is painted again and cached anew.
         var bytes = File.ReadAllBytes(path);

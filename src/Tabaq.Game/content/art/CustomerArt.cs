@@ -58,7 +58,7 @@ public static class CustomerArt
             {
                 var s = new Sketch(Width, Height);
                 Draw(figure, mood, s);
-                sprites[figure, (int)mood] = s.ToSprite($"customer_{figure}_{Names[figure]}_{mood.ToString().ToLowerInvariant()}", DrawnSize.NearOwn);
+                sprites[figure, (int)mood] = s.ToSprite($"customer_{figure}_{Names[figure]}_{mood.ToString().ToLowerInvariant()}", DrawnSize.NearOwn, largest: 0.93f);
             }
         }
 

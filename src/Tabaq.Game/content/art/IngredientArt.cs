@@ -36,7 +36,7 @@ internal static partial class IngredientArt
         {
             var sketch = new Sketch(Width, Height);
             Draw(i + 1, theme.Look, sketch);
-            sprites[i] = sketch.ToSprite($"{theme.Key}_ingredient_{i + 1:00}_{Roles[i]}");
+            sprites[i] = sketch.ToSprite($"{theme.Key}_ingredient_{i + 1:00}_{Roles[i]}", largest: 1.5f);
         }
 
         return sprites;

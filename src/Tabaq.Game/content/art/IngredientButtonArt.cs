@@ -24,7 +24,7 @@ internal static class IngredientButtonArt
             s.EmbedDrawn(ingredients[i], 15, 48, 66, 38, 2f);
             s.EmbedDrawn(ingredients[i], 4, 30, 88, 52, 2f);
             Rim(s, theme.Look);
-            sprites[i] = s.ToSprite($"{theme.Key}_ingredient_button_{i + 1:00}_{IngredientArt.RoleOf(i + 1)}", DrawnSize.UpToOwn);
+            sprites[i] = s.ToSprite($"{theme.Key}_ingredient_button_{i + 1:00}_{IngredientArt.RoleOf(i + 1)}", DrawnSize.UpToOwn, largest: 0.76f);
         }
 
         return sprites;

@@ -46,7 +46,7 @@ internal static class SideFoodArt
                 _ => SoftServe,
             };
             draw(s);
-            sprites[i] = s.ToSprite($"{theme.Key}_side_{i + 1}_{Names[(int)theme.Look][i]}", DrawnSize.UpToOwn);
+            sprites[i] = s.ToSprite($"{theme.Key}_side_{i + 1}_{Names[(int)theme.Look][i]}", DrawnSize.UpToOwn, largest: 0.72f);
         }
 
         return sprites;

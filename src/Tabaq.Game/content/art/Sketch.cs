@@ -134,8 +134,8 @@ internal sealed class Sketch
         return this;
     }
 
-    /// <summary>The finished sprite, drawn at the sizes given.</summary>
-    public Sprite ToSprite(string name, DrawnSize drawn = DrawnSize.Any) => new(name, Width, Height, shapes.ToArray(), drawn);
+    /// <summary>The finished sprite, drawn at the sizes given, at most <paramref name="largest"/> times its own size when given.</summary>
+    public Sprite ToSprite(string name, DrawnSize drawn = DrawnSize.Any, float largest = 0) => new(name, Width, Height, shapes.ToArray(), drawn, largest);
 
     /// <summary>A shape scaled about the origin, then moved.</summary>
     public static Shape Transform(Shape shape, float scale, Vector2 offset) => Transform(shape, new Vector2(scale), offset);

@@ -97,17 +97,17 @@ internal static partial class UiArt
             s.Line(Ink, i % 3 == 0 ? 5 : 3, inner, outer);
         }
 
-        return s.Circle(80, 146, 8, Ink).ToSprite("clock_face");
+        return s.Circle(80, 146, 8, Ink).ToSprite("clock_face", largest: 1.05f);
     }
 
     /// <summary>A white disc over the dial of <see cref="ClockFace"/>, for a tinted radial fill.</summary>
-    public static Sprite ClockFill() => new Sketch(160, 160).Circle(80, 76, 40, Color.White).ToSprite("clock_fill");
+    public static Sprite ClockFill() => new Sketch(160, 160).Circle(80, 76, 40, Color.White).ToSprite("clock_fill", largest: 1.05f);
 
     /// <summary>Two hands at ten past ten over the dial of <see cref="ClockFace"/>.</summary>
     public static Sprite ClockHand() =>
         new Sketch(160, 160).Line(Ink, 7, new Vector2(80, 76), new Vector2(58, 98)).Line(Ink, 5, new Vector2(80, 76), new Vector2(108, 104))
             .Circle(80, 76, 7, Red).Circle(80, 76, 3, Color.White)
-            .ToSprite("clock_hand");
+            .ToSprite("clock_hand", largest: 1.05f);
 
     public static Sprite Ice()
     {

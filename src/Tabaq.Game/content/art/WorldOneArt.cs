@@ -100,7 +100,7 @@ internal sealed class WorldOneArt : RestaurantDressing
     protected override Sprite Plate(string key) =>
         new Sketch(300, 80).Ellipse(150, 34, 146, 32, Tone.Hex(0xAEB9C2)).Ellipse(150, 40, 144, 34, Color.White)
             .Ring(150, 40, 126, 27, 5, Tone.Hex(0x2E86C1)).Ellipse(150, 42, 98, 19, Tone.Hex(0xF1F4F6))
-            .ToSprite(key + "_plate");
+            .ToSprite(key + "_plate", largest: 1.4f);
 
     /// <inheritdoc/>
     protected override Sprite TableLeg(string key) =>

@@ -96,7 +96,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
         new Sketch(300, 80).Poly(Tone.Hex(0x9A7444), new Vector2(24, 56), new Vector2(276, 56), new Vector2(248, 6), new Vector2(52, 6))
             .Poly(Tone.Hex(0xC8A26A), new Vector2(36, 60), new Vector2(264, 60), new Vector2(240, 16), new Vector2(60, 16))
             .Rect(20, 56, 260, 12, Tone.Hex(0xDDBB84), 5).Circle(150, 34, 12, Pink).Star(150, 34, 8, 3.5f, Color.White)
-            .ToSprite(key + "_plate");
+            .ToSprite(key + "_plate", largest: 1.4f);
 
     /// <inheritdoc/>
     protected override Sprite TableLeg(string key)

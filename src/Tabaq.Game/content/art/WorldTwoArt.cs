@@ -98,7 +98,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
 
         s.Poly(Color.White, new Vector2(50, 44), new Vector2(150, 68), new Vector2(250, 44), new Vector2(150, 22));
         s.Line(Sea, 4, new Vector2(90, 56), new Vector2(190, 32)).Line(Sea, 4, new Vector2(120, 62), new Vector2(220, 40)).Line(Sea, 4, new Vector2(70, 48), new Vector2(150, 30));
-        return s.ToSprite(key + "_plate");
+        return s.ToSprite(key + "_plate", largest: 1.4f);
     }
 
     /// <inheritdoc/>
