@@ -122,13 +122,22 @@ public class Timer : Behaviour
         ShowText(Text(hours, minutes, seconds));
     }
 
-    /// <summary>The countdown routine: one second off every second until less than one is left, then unlocks and saves.</summary>
+    /// <summary>The countdown routine: one second off every second (more when the wall clock went further) until less than one is left, then unlocks and saves.</summary>
     public IEnumerator<Wait> TimerDecrease()
     {
         while (counterTime >= 1f)
         {
             yield return Wait.Seconds(1f);
             counterTime -= 1f;
+
+            // A process stopped or starved runs fewer frames than the wall clock's seconds; the
+            // stored wait follows the clock, so the shown one catches up with it. A clock set back
+            // adds no wait here.
+            if (ContestWait.Left(Platform.LocalNow) is { } left && left < counterTime - 1f)
+            {
+                counterTime = left;
+            }
+
             SetTimerText();
         }
 

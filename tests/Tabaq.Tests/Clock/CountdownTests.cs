@@ -102,6 +102,21 @@ public sealed class CountdownTests : IDisposable
         Assert.False(scene.Timer.IsRoutineRunning(nameof(CountdownTimer.TimerDecrease)));
     }
 
+    // The wall clock moves on while no frame runs (a stopped or starved process), or is set back, mid-wait.
+    [Theory]
+    [InlineData(5 * 60, "01:54:")]
+    [InlineData(-60 * 60, "01:59:4")]
+    public void The_shown_wait_follows_the_wall_clock_forward_and_never_grows(int clockSeconds, string shown)
+    {
+        scene.StoreWait(7200f, TimeSpan.Zero);
+        scene.Start();
+        scene.Game.Step(10f);
+        scene.Game.LocalNow += TimeSpan.FromSeconds(clockSeconds);
+        scene.Game.Step(1.5f);
+        Assert.StartsWith(shown, scene.Shown);
+        Assert.True(scene.IsLocked);
+    }
+
     [Fact]
     public void AddOrRemoveTime_is_capped_at_the_restored_wait_and_unlocks_at_zero()
     {
