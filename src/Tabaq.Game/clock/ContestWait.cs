@@ -49,7 +49,8 @@ public static class ContestWait
     {
         if (Left(now) is { } left)
         {
-            Preferences.SetFloat(SecondsKey, left);
+            // A clock set back counts no time away, but the menu's countdown, run on frames, knows what passed.
+            Preferences.SetFloat(SecondsKey, Timer.ContestWaiting ? Math.Min(left, Timer.counterTime) : left);
         }
 
         Preferences.SetString(StampKey, QuitTimeText.Format(now));

@@ -159,6 +159,17 @@ public sealed class CountdownTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_mid_wait_keeps_at_the_quit_the_time_the_countdown_ran()
+    {
+        scene.StoreWait(7200f, TimeSpan.Zero);
+        scene.Start();
+        scene.Game.Step(600f);
+        scene.Game.LocalNow -= TimeSpan.FromHours(2);
+        scene.Game.Restart();
+        Assert.InRange(scene.Game.Prefs.GetFloat("ChefTimer"), 6599f, 6601f);
+    }
+
+    [Fact]
     public void A_process_that_never_showed_the_countdown_stores_the_wait_less_the_time_since_it_was_stored()
     {
         scene.StoreWait(7200f, TimeSpan.FromMinutes(20));
