@@ -3,7 +3,8 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Sound mixed by the game itself: every clip kept once as 16-bit samples at its own rate, every
+/// Sound mixed by the game itself: every clip kept once as 16-bit samples at its own rate (rendered
+/// through one reused float buffer, so no clip leaves its float samples behind), every
 /// source voice and one-shot read from them into one mono output of float samples. The game's
 /// thread plays, stops and updates voices; the output thread calls <see cref="Mix"/>. Starts part-way
 /// in, pauses, resumes and stops ramp over a few milliseconds, so no voice clicks in or out.
@@ -21,6 +22,9 @@ public class SoundMixer : IAudioDevice
     private readonly Dictionary<AudioClip, short[]> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, MixerVoice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> ended = [];
+    private readonly Lock scratchGate = new();
+    // Held weakly: a full collection once the clips are loaded takes it.
+    private readonly WeakReference<float[]> scratch = new([]);
     private readonly float fadeStep;
     private readonly float gainStep;
 
@@ -220,6 +224,8 @@ public class SoundMixer : IAudioDevice
         return forSource ? oneShot ?? any : null;
     }
 
+    // The clip's 16-bit copy, made the first time it is asked for: rendered into the one float
+    // buffer every clip reuses, or, while another thread renders there, into one of its own.
     private short[] PcmOf(AudioClip clip)
     {
         lock (gate)
@@ -230,14 +236,37 @@ public class SoundMixer : IAudioDevice
             }
         }
 
-        var pcm = ToPcm16(clip.Samples);
+        short[] pcm;
+        if (scratchGate.TryEnter())
+        {
+            try
+            {
+                if (!scratch.TryGetTarget(out var buffer) || buffer.Length < clip.SampleCount)
+                {
+                    buffer = new float[clip.SampleCount];
+                    scratch.SetTarget(buffer);
+                }
+
+                clip.RenderInto(buffer);
+                pcm = ToPcm16(buffer.AsSpan(0, clip.SampleCount));
+            }
+            finally
+            {
+                scratchGate.Exit();
+            }
+        }
+        else
+        {
+            var own = new float[clip.SampleCount];
+            clip.RenderInto(own);
+            pcm = ToPcm16(own);
+        }
+
         lock (gate)
         {
             clips[clip] = pcm;
         }
 
-        // The 16-bit copy is the one kept.
-        clip.ReleaseSamples();
         return pcm;
     }
 

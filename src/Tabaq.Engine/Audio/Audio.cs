@@ -8,6 +8,7 @@ public static class Audio
     private static readonly List<AudioClip> Wanted = [];
     private static readonly HashSet<AudioClip> Loaded = new(ReferenceEqualityComparer.Instance);
     private static readonly Queue<AudioClip> Rendering = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<AudioClip, IAudioDevice> LoadedAhead = new(ReferenceEqualityComparer.Instance);
     private static IAudioDevice device = new SilentAudioDevice();
 
     /// <summary>The device audio sources play through; a silent one until the host sets its own. A new device loads the clips asked for ahead again.</summary>
@@ -19,6 +20,7 @@ public static class Audio
             device = value;
             Loaded.Clear();
             Rendering.Clear();
+            LoadedAhead.Clear();
             Queue(Wanted);
         }
     }
@@ -41,8 +43,8 @@ public static class Audio
 
     /// <summary>
     /// Loads clips into the device before they are first played, in the order given: at once for a
-    /// device that needs no samples; otherwise their samples render on a background thread and
-    /// each frame loads the next rendered clip.
+    /// device that needs no samples; otherwise a background thread renders them into the device,
+    /// and each frame marks those it has done loaded.
     /// </summary>
     public static void LoadAhead(IEnumerable<AudioClip> clips)
     {
@@ -72,26 +74,32 @@ public static class Audio
 
         if (fresh.Count > 0)
         {
-            new Thread(() => fresh.ForEach(clip => CodeWarmUp.Quietly(() => Render(clip)))) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
+            var into = Device;
+            new Thread(() => fresh.ForEach(clip => CodeWarmUp.Quietly(() => LoadOnWorker(into, clip)))) { IsBackground = true, Name = "Clip rendering", Priority = ThreadPriority.BelowNormal }.Start();
         }
     }
 
-    // A clip the device took and let go of before its turn here is not rendered again.
-    private static void Render(AudioClip clip)
+    // The device renders the clip and keeps its own copy, off the game's thread.
+    private static void LoadOnWorker(IAudioDevice into, AudioClip clip)
     {
-        if (!clip.IsRendered)
-        {
-            _ = clip.Samples;
-        }
+        into.Load(clip);
+        LoadedAhead[clip] = into;
     }
 
-    // One rendered clip a frame goes to the device; a clip rendered out of turn waits for those before it.
+    // The clips the worker has loaded are marked loaded, in the order asked for.
     internal static void LoadRendered()
     {
-        if (Rendering.TryPeek(out var clip) && clip.IsRendered)
+        while (Rendering.TryPeek(out var clip) && LoadedAhead.TryRemove(clip, out var into))
         {
             Rendering.Dequeue();
-            Load(clip);
+            if (ReferenceEquals(into, Device))
+            {
+                Loaded.Add(clip);
+            }
+            else
+            {
+                Load(clip);
+            }
         }
     }
 
@@ -114,5 +122,6 @@ public static class Audio
         Wanted.Clear();
         Loaded.Clear();
         Rendering.Clear();
+        LoadedAhead.Clear();
     }
 }

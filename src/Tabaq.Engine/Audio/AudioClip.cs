@@ -3,16 +3,19 @@ namespace Tabaq.Engine;
 /// <summary>A named sound: mono 32-bit float samples rendered on first use.</summary>
 public sealed class AudioClip
 {
-    private readonly Func<float[]> render;
+    private readonly Action<float[]> render;
     private readonly Lock rendering = new();
     private float[]? samples;
-    private bool rendered;
 
-    /// <summary>A clip of a known length whose samples come from a renderer at the sample rate.</summary>
-    public AudioClip(string name, float lengthSeconds, Func<float[]> render, int sampleRate = DefaultSampleRate)
+    /// <summary>
+    /// A clip of a known number of samples, which the renderer writes at the sample rate into the
+    /// start of the buffer it is given (as long as the clip or longer, and holding anything).
+    /// </summary>
+    public AudioClip(string name, int sampleCount, Action<float[]> render, int sampleRate = DefaultSampleRate)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
         Name = name;
-        Length = lengthSeconds;
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
         this.render = render;
     }
@@ -23,13 +26,16 @@ public sealed class AudioClip
     /// <summary>The catalogue name.</summary>
     public string Name { get; }
 
+    /// <summary>How many samples the clip has.</summary>
+    public int SampleCount { get; }
+
     /// <summary>Length, in seconds.</summary>
-    public float Length { get; }
+    public float Length => SampleCount / (float)SampleRate;
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
-    /// <summary>The rendered samples in [-1, 1]; rendered once, on first access (from any thread).</summary>
+    /// <summary>The rendered samples in [-1, 1]; rendered once into an array of their own, on first access (from any thread).</summary>
     public float[] Samples
     {
         get
@@ -43,8 +49,9 @@ public sealed class AudioClip
             {
                 if (samples is null)
                 {
-                    samples = render();
-                    Volatile.Write(ref rendered, true);
+                    var fresh = new float[SampleCount];
+                    render(fresh);
+                    samples = fresh;
                 }
 
                 return samples;
@@ -52,8 +59,28 @@ public sealed class AudioClip
         }
     }
 
-    /// <summary>Whether the samples were rendered, even if released since.</summary>
-    public bool IsRendered => Volatile.Read(ref rendered);
+    /// <summary>
+    /// The samples written into the start of the buffer (at least <see cref="SampleCount"/> long), for
+    /// a device that keeps a copy of its own and reuses one buffer for every clip: copied when they
+    /// are held, else rendered there, and the clip keeps none.
+    /// </summary>
+    public void RenderInto(float[] buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, SampleCount);
+        lock (rendering)
+        {
+            if (samples is { } held)
+            {
+                held.CopyTo(buffer, 0);
+                samples = null;
+            }
+            else
+            {
+                render(buffer);
+            }
+        }
+    }
 
     /// <summary>Lets go of the rendered samples, for a device that keeps a copy of its own; a later read renders them again.</summary>
     public void ReleaseSamples()

@@ -30,7 +30,7 @@ public interface IAudioDevice
     /// <summary>Advances the device by unscaled seconds (streams music, ends finished voices).</summary>
     void Tick(float seconds);
 
-    /// <summary>Whether the device plays clips from their samples, so a clip is loaded only once they are rendered.</summary>
+    /// <summary>Whether the device plays clips from their samples, so clips asked for ahead are rendered and loaded on a worker thread.</summary>
     bool PlaysSamples => false;
 
     /// <summary>Readies ahead what the first play of a source would make; nothing by default.</summary>
@@ -38,7 +38,10 @@ public interface IAudioDevice
     {
     }
 
-    /// <summary>Readies a clip so that its first play builds nothing; a clip played unloaded is loaded then.</summary>
+    /// <summary>
+    /// Readies a clip so that its first play builds nothing; a clip played unloaded is loaded then.
+    /// A device that plays samples is called from a worker thread too, beside its other calls.
+    /// </summary>
     void Load(AudioClip clip)
     {
     }

@@ -26,7 +26,7 @@ internal static class MusicTracks
     public static double GameplaySeconds => Length(GameplayTempo, GameplayBars);
 
     /// <summary>An easy-going loop in C: pad, plucked bass, marimba tune and brushed drums.</summary>
-    public static float[] Menu(Track track)
+    public static void Menu(Track track)
     {
         var beat = 60.0 / MenuTempo;
         int[][] chords = [[60, 64, 67], [57, 60, 64], [57, 60, 65], [55, 59, 62], [55, 59, 64], [57, 60, 64], [57, 62, 65], [55, 59, 62]];
@@ -66,11 +66,11 @@ internal static class MusicTracks
             }
         }
 
-        return Synth.Normalise(track.Samples, 0.5f);
+        Synth.Normalise(track.Samples, 0.5f);
     }
 
     /// <summary>A bouncy loop in G: eighth-note bass, off-beat stabs, a pulse lead and a busy kit.</summary>
-    public static float[] Gameplay(Track track)
+    public static void Gameplay(Track track)
     {
         var beat = 60.0 / GameplayTempo;
         int[] g = [55, 59, 62], d = [54, 57, 62], em = [55, 59, 64], c = [55, 60, 64], bm = [54, 59, 62];
@@ -127,7 +127,7 @@ internal static class MusicTracks
             }
         }
 
-        return Synth.Normalise(track.Samples, 0.5f);
+        Synth.Normalise(track.Samples, 0.5f);
     }
 
     private static int SamplesPerBeat(int tempo) => Synth.Rate * 60 / tempo;

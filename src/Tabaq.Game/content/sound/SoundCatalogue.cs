@@ -13,7 +13,7 @@ public static class SoundCatalogue
     /// <summary>How many customer figures have a voice.</summary>
     public const int FigureCount = 8;
 
-    private static readonly (string Name, double Seconds, bool Loops, Func<Track, float[]> Render)[] Table =
+    private static readonly (string Name, double Seconds, bool Loops, Action<Track> Render)[] Table =
     [
         ("ButtonClick", 0.09, false, EffectClips.ButtonClick),
         ("MenuMusic", MusicTracks.MenuSeconds, true, MusicTracks.Menu),
@@ -45,7 +45,7 @@ public static class SoundCatalogue
         [CharacterEvents.Enter, CharacterEvents.Sad, CharacterEvents.Angry, CharacterEvents.AngryOut, CharacterEvents.Happy];
 
     private static readonly AudioClip[] EffectList =
-        [.. Table.Select(entry => Clip(entry.Name, entry.Seconds, () => entry.Render(new Track(Synth.Samples(entry.Seconds), entry.Loops))))];
+        [.. Table.Select(entry => Clip(entry.Name, Synth.Samples(entry.Seconds), buffer => entry.Render(new Track(buffer, Synth.Samples(entry.Seconds), entry.Loops))))];
 
     private static readonly AudioClip[][][] VoiceTable = [.. Enumerable.Range(0, FigureCount).Select(BuildVoice)];
 
@@ -81,9 +81,8 @@ public static class SoundCatalogue
         };
     }
 
-    // The stated length is the whole number of samples the renderer writes.
-    private static AudioClip Clip(string name, double seconds, Func<float[]> render) =>
-        new(name, Synth.Samples(seconds) / (float)Synth.Rate, render, Synth.Rate);
+    private static AudioClip Clip(string name, int sampleCount, Action<float[]> render) =>
+        new(name, sampleCount, render, Synth.Rate);
 
     private static AudioClip[][] BuildVoice(int figure)
     {
@@ -96,8 +95,7 @@ public static class SoundCatalogue
             {
                 var seed = (uint)((figure * 1000) + ((int)voiceEvent * 10) + take + 1);
                 var plan = Utterance.For(profile, voiceEvent, seed, take);
-                var seconds = plan.SampleCount / (double)Synth.Rate;
-                return Clip($"Voice{figure}/{voiceEvent}/{take}", seconds, () => VoiceSynth.Render(profile, plan, seed));
+                return Clip($"Voice{figure}/{voiceEvent}/{take}", plan.SampleCount, buffer => VoiceSynth.Render(profile, plan, seed, buffer.AsSpan(0, plan.SampleCount)));
             }).ToArray();
         })];
     }

@@ -58,7 +58,7 @@ internal static class Synth
     }
 
     /// <summary>Scales the samples so the loudest is at the peak (silence stays silent).</summary>
-    public static float[] Normalise(float[] samples, float peak)
+    public static void Normalise(Span<float> samples, float peak)
     {
         var loudest = 0f;
         foreach (var sample in samples)
@@ -75,7 +75,6 @@ internal static class Synth
             }
         }
 
-        return samples;
     }
 
     private static double Blep(double p, double step)

@@ -11,10 +11,9 @@ internal static class VoiceSynth
     private const float PitchGlide = 0.03f;
     private const int RetuneEvery = 16;
 
-    /// <summary>The clip's samples, normalised to the utterance's peak.</summary>
-    public static float[] Render(VoiceProfile profile, Utterance utterance, uint seed)
+    /// <summary>The clip's samples, normalised to the utterance's peak, written into the output (the utterance's sample count long).</summary>
+    public static void Render(VoiceProfile profile, Utterance utterance, uint seed, Span<float> output)
     {
-        var output = new float[utterance.SampleCount];
         var throat = new Throat(profile, seed);
         var ampStep = Step(AmplitudeGlide);
         var shapeStep = Step(ShapeGlide);
@@ -72,12 +71,12 @@ internal static class VoiceSynth
         }
 
         FadeOut(output, Synth.Samples(0.01));
-        return Synth.Normalise(output, utterance.Peak);
+        Synth.Normalise(output, utterance.Peak);
     }
 
     private static float Step(float seconds) => 1f - MathF.Exp(-1f / (seconds * Synth.Rate));
 
-    private static void FadeOut(float[] samples, int count)
+    private static void FadeOut(Span<float> samples, int count)
     {
         count = Math.Min(count, samples.Length);
         for (var i = 0; i < count; i++)
