@@ -358,7 +358,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        page = touched.First();
+        page = touched.MaxBy(each => each.Freed)!;
         if (page.StartMipmaps(onWorker: true))
         {
             building = page;
@@ -585,7 +585,8 @@ public sealed unsafe class SpritePainter : IDisposable
     }
 
     // The cached pages (as read, whether used or not), then every page painted on in this run, and
-    // where each sprite lies; a page is read back and packed one at a time.
+    // where each sprite lies; a page is read back, packed and unloaded one at a time, so each
+    // read-back takes the room of the page before.
     private void SaveCache(string path)
     {
         var fresh = mipPages.Concat(flatPages).Concat(ownPages.Where(page => !cachedPages.Any(c => c.Loaded == page))).ToList();
@@ -594,6 +595,7 @@ public sealed unsafe class SpritePainter : IDisposable
         foreach (var page in fresh)
         {
             pages.Add(Packed(page));
+            page.Unload();
         }
 
         var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
@@ -1286,15 +1288,12 @@ public sealed unsafe class SpritePainter : IDisposable
                 return null;
             }
 
+            // The framebuffer goes before the new texture is made, and the cut is made in place.
             var picture = MipChain.ReadBack(target.Texture);
-            if (Packer is { } packer && (packer.UsedWidth < picture.Width || packer.UsedHeight < picture.Height))
-            {
-                var (width, height) = (Math.Min(picture.Width, EvenSide(packer.UsedWidth)), Math.Min(picture.Height, EvenSide(packer.UsedHeight)));
-                Raylib.ImageCrop(ref picture, new Rectangle(0, 0, width, height));
-            }
-
             Raylib.UnloadRenderTexture(target);
             target = default;
+            var (width, height) = ClosedSize(picture.Width, picture.Height);
+            CutInPlace(ref picture, width, height);
             (texture, HasRoom) = Upload(picture, Mipmapped);
             if (keep)
             {
@@ -1309,6 +1308,48 @@ public sealed unsafe class SpritePainter : IDisposable
         // halves evenly down to the fourth level as the driver's levels do.
         private int EvenSide(int used) => Mipmapped ? (Math.Max(1, used) + 15) / 16 * 16 : Math.Max(1, used);
 
+        // The texels a page of the size keeps once closed: cut to what its packer used.
+        private (int Width, int Height) ClosedSize(int width, int height) => Packer is { } packer
+            ? (Math.Min(width, EvenSide(packer.UsedWidth)), Math.Min(height, EvenSide(packer.UsedHeight)))
+            : (width, height);
+
+        // Bytes closing the page and building its levels frees (less than none: takes); the pages
+        // that free most are readied first, so those that take do so from a lower level.
+        public long Freed
+        {
+            get
+            {
+                var levels = Mipmapped ? 4 : 3;
+                if (target.Id == 0)
+                {
+                    return -(long)texture.Width * texture.Height * 4 * (levels - 3) / 3;
+                }
+
+                var (width, height) = ClosedSize(texture.Width, texture.Height);
+                return ((long)texture.Width * texture.Height * 4) - ((long)width * height * 4 * levels / 3);
+            }
+        }
+
+        // The picture's top rows cut to the width and height, moved up within its own buffer (RGBA).
+        private static void CutInPlace(ref Raylib_cs.Image picture, int width, int height)
+        {
+            if (width == picture.Width && height == picture.Height)
+            {
+                return;
+            }
+
+            var texels = (byte*)picture.Data;
+            var row = (long)width * 4;
+            for (var y = 1; y < height && width < picture.Width; y++)
+            {
+                Buffer.MemoryCopy(texels + (y * (long)picture.Width * 4), texels + (y * row), row, row);
+            }
+
+            picture.Width = width;
+            picture.Height = height;
+        }
+
+        // Lets the texture go; once is enough.
         public void Unload()
         {
             levels?.Dispose();
@@ -1317,10 +1358,13 @@ public sealed unsafe class SpritePainter : IDisposable
             {
                 Raylib.UnloadRenderTexture(target);
             }
-            else
+            else if (texture.Id != 0)
             {
                 Raylib.UnloadTexture(texture);
             }
+
+            target = default;
+            texture = default;
         }
     }
 }
