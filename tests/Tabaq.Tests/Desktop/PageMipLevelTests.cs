@@ -66,6 +66,62 @@ public sealed class PageMipLevelTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_page_cut_as_it_closes_keeps_every_picture_texel_for_texel()
+    {
+        using var window = RaylibWindow.Open();
+        using var painter = new SpritePainter(window.Font) { HoldMipmaps = true };
+        var sprites = SceneArt.Kitchen().Distinct().ToList();
+        painter.QueueAhead(sprites);
+        for (var step = 0; step < 10_000 && painter.PaintingAhead; step++)
+        {
+            painter.PaintAhead(1.0);
+        }
+
+        var open = sprites.Select(sprite => painter.RegionOf(sprite, ownSize: false)).ToList();
+        var before = open.Select(region => Texels(region)).ToList();
+        painter.HoldMipmaps = false;
+
+        var cut = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var closed = painter.RegionOf(sprites[i], ownSize: false);
+            cut += closed.Texture.Width < open[i].Texture.Width || closed.Texture.Height < open[i].Texture.Height ? 1 : 0;
+            Assert.True(before[i].AsSpan().SequenceEqual(Texels(closed)), $"{sprites[i].Name} differs on its closed page");
+        }
+
+        Assert.True(cut > 0, "no page was cut");
+    }
+
+    // The texels of the region's place on its texture, row by row.
+    private static Color[] Texels(SpriteRegion region)
+    {
+        if (region.Blank)
+        {
+            return [];
+        }
+
+        var picture = Raylib.LoadImageFromTexture(region.Texture);
+        try
+        {
+            var (x0, y0, width, height) = ((int)region.Source.X, (int)region.Source.Y, (int)region.Source.Width, (int)region.Source.Height);
+            var texels = new Color[width * height];
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    texels[(y * width) + x] = Raylib.GetImageColor(picture, x0 + x, y0 + y);
+                }
+            }
+
+            return texels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
     // The page's top level in a texture of its own, its levels built by the driver.
     private static Texture2D DriversLevels(Texture2D page)
     {
