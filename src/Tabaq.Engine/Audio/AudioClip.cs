@@ -82,15 +82,6 @@ public sealed class AudioClip
         }
     }
 
-    /// <summary>Lets go of the rendered samples, for a device that keeps a copy of its own; a later read renders them again.</summary>
-    public void ReleaseSamples()
-    {
-        lock (rendering)
-        {
-            samples = null;
-        }
-    }
-
     /// <inheritdoc/>
     public override string ToString() => Name;
 }
