@@ -69,10 +69,11 @@ public static partial class MainScene
             BuildWorldCard(worlds, w);
         }
 
-        var next = UiButton(context.Menus, body, "ButtonNextWorld", 420, 60, 90, 90, ChooserArt.ArrowRight, string.Empty, Palette.Bun);
+        // Read right to left: the next restaurant is to the left, its arrow on the left.
+        var next = UiButton(context.Menus, body, "ButtonNextWorld", -420, 60, 90, 90, ChooserArt.ArrowLeft, string.Empty, Palette.Bun);
         next.Bind(context.Menus, nameof(MenuManager.PlayWorldChooseSound));
         next.Bind(context.Menus, nameof(MenuManager.MoveLeftWorld));
-        var previous = UiButton(context.Menus, body, "ButtonPreviousWorld", -420, 60, 90, 90, ChooserArt.ArrowLeft, string.Empty, Palette.Bun);
+        var previous = UiButton(context.Menus, body, "ButtonPreviousWorld", 420, 60, 90, 90, ChooserArt.ArrowRight, string.Empty, Palette.Bun);
         previous.Bind(context.Menus, nameof(MenuManager.PlayWorldChooseSound));
         previous.Bind(context.Menus, nameof(MenuManager.MoveRightWorld));
 
@@ -104,7 +105,7 @@ public static partial class MainScene
     private static void BuildWorldCard(Node worlds, int world)
     {
         var art = KitchenArt.ForWorld(world == 3 ? 0 : world);
-        var card = worlds.Place("World" + Number(world), MenuAnimations.WorldSpacing * (world - 1), 0, 620, 360).WithImage(KitchenArt.PanelBackground);
+        var card = worlds.Place("World" + Number(world), -MenuAnimations.WorldSpacing * (world - 1), 0, 620, 360).WithImage(KitchenArt.PanelBackground);
         card.Place("Picture", 0, 30, 580, 250).WithImage(art.Restaurant[0]);
         var name = card.Place("NameHolder", 0, 150, 300, 58).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.55f));
         Text<NavoText>(name, "TextName", 0, 0, 280, 54, "رستوران " + Number(world), 36, Color.White, Palette.Ink);

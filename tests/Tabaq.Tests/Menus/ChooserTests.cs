@@ -55,6 +55,29 @@ public sealed class ChooserTests : IDisposable
         Assert.Equal(2, Game.LogLines.Count(line => line.Contains("greska u GlobalVariables.numberOfWorld 3", StringComparison.Ordinal)));
     }
 
+    // Read right to left, the next restaurant lies to the left: its arrow is on the left and points
+    // left, as the game's other forward arrows do (the back arrow points right), and its card comes
+    // in from that side.
+    [Fact]
+    public void The_next_restaurant_is_to_the_left_as_the_text_reads()
+    {
+        Open(Game);
+        OpenWorldChooser(Game);
+        var next = Game.Find(Chooser + "ButtonNextWorld")!;
+        var previous = Game.Find(Chooser + "ButtonPreviousWorld")!;
+        Assert.True(next.WorldRect().Center.X < previous.WorldRect().Center.X);
+        Assert.Same(Tabaq.Game.Content.Art.ChooserArt.ArrowLeft, next.Child("Icon")!.Get<Image>()!.Sprite);
+
+        var card = Game.Find(Chooser + "WorldsHolder/World2")!;
+        var middle = Game.Find(Chooser + "WorldsHolder/World1")!.WorldRect().Center.X;
+        Assert.True(card.WorldRect().Center.X < middle);
+        Assert.True(Game.Tap(Chooser + "ButtonNextWorld"));
+        Game.Step(0.2f);
+        Assert.True(card.WorldRect().Center.X < middle - 1);
+        Game.Step(0.5f);
+        Assert.Equal(middle, card.WorldRect().Center.X, 1f);
+    }
+
     [Theory]
     [InlineData(1, 0, 2, "locked")]
     [InlineData(1, 2, 1, "locked")]

@@ -115,7 +115,8 @@ public static class MenuAnimations
     private static AnimationClip Slide(float from, float to) =>
         Once(0.45f, Track(string.Empty, TrackProperty.PositionX, 0, from, 0.35f, to + ((to - from) * 0.03f), 0.45f, to));
 
-    private static float X(int slot) => -WorldSpacing * (slot - 1);
+    // The cards run right to left, so the holder moves right to bring the next one in.
+    private static float X(int slot) => WorldSpacing * (slot - 1);
 
     private static string Slot(int slot) => slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
