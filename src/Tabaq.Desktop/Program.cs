@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Parses the command line and runs the game; returns the process exit code.</summary>
     public static int Main(string[] args)
     {
+        // Said first: too little memory may stop what follows in words that do not say why.
+        MemoryLimit.WarnIfTight();
+
         // What a launch needs whatever the command line says starts beside the parsing.
         var prepared = DesktopHost.Prepare();
 

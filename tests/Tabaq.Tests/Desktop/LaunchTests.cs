@@ -61,6 +61,27 @@ public sealed class LaunchTests : IDisposable
     }
 
     [SkippableFact]
+    public void Too_little_address_space_is_named_first_whatever_fails_after()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "ulimit -v is a Linux shell's");
+
+        // Three gigabytes is room for the runtime to start, not always for the graphics driver.
+        var start = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in (string[])["-c", "ulimit -v 3000000 && exec \"$0\" \"$@\"", ChildProcess.DotnetHost(), ChildProcess.Desktop, "--data", Path.Combine(folder.Path, "data"), "--frames", "5"])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = System.Diagnostics.Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        _ = child.StandardOutput.ReadToEndAsync();
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the game hung under the limit");
+        Assert.StartsWith(MemoryLimit.Message(3000000L * 1024), stderr.Result, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void Graphics_too_old_for_the_renderer_are_named_in_the_log_and_on_stderr_not_a_crash()
     {
         var missing = VirtualScreen.Missing();
