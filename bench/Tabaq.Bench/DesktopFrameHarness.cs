@@ -32,7 +32,7 @@ internal static class DesktopFrameHarness
     private static readonly long[] PhaseBytes = new long[4];
     private static readonly string[] PhaseNames = ["input and pointer", "game", "draw list", "renderer"];
 
-    /// <summary>Runs the parts named (startup, memory, frames, alloc), all of them when none is; "--font FILE" fixes the font.</summary>
+    /// <summary>Runs the parts named (startup, memory, frames, alloc, scenes), all of them when none is; "--font FILE" fixes the font.</summary>
     public static int Run(string[] parts)
     {
         var fontAt = Array.IndexOf(parts, "--font");
@@ -56,7 +56,7 @@ internal static class DesktopFrameHarness
             Memory();
         }
 
-        return Wanted("frames") || Wanted("alloc") ? InProcess(fontPath, Wanted("frames"), Wanted("alloc")) : 0;
+        return Wanted("frames") || Wanted("alloc") || Wanted("scenes") ? InProcess(fontPath, Wanted("frames"), Wanted("alloc"), Wanted("scenes")) : 0;
     }
 
     private static void StartUp()
@@ -146,7 +146,7 @@ internal static class DesktopFrameHarness
         }
     }
 
-    private static int InProcess(string? fontPath, bool frames, bool byMode)
+    private static int InProcess(string? fontPath, bool frames, bool byMode, bool scenes)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq bench");
@@ -159,6 +159,10 @@ internal static class DesktopFrameHarness
             using var renderer = new CanvasRenderer(font);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
             var hand = false;
+            if (scenes)
+            {
+                LaunchFrames.Run(font, box, Path.Combine(folder, "launch"));
+            }
 
             // As the desktop's loop: input, the game frames a 60 Hz frame's time asks for, the pointer,
             // drawing; a scene built ahead shows once its pictures are painted.

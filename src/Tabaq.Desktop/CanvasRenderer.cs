@@ -64,10 +64,14 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>The atlas painter (its pages and what it has painted).</summary>
     public SpritePainter Sprites => sprites;
 
+    /// <summary>Wall time the last <see cref="DrawFrame"/> spent painting, letting go of and readying pictures before it drew.</summary>
+    public TimeSpan PaintTime { get; private set; }
+
     /// <summary>Draws the items into the window at the letterbox, later items on top, and presents them: one whole frame.</summary>
     public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         lastItems = items;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (sprites.SetWindowScale(box.Scale))
         {
             // Painted for another size: the scenes' art is painted again for this one.
@@ -76,6 +80,7 @@ public sealed class CanvasRenderer : IDisposable
 
         PaintScenes(items);
         sprites.Prepare(items);
+        PaintTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Draw(items, box, Raylib.GetRenderHeight());
