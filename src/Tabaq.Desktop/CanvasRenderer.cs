@@ -173,7 +173,7 @@ public sealed class CanvasRenderer : IDisposable
                 }
             }
 
-            sprites.QueueAhead(ahead);
+            sprites.QueueAhead(ahead, ownPages: true);
             if (!launching)
             {
                 // Pages brought back for a few of their pictures give those up to fresh pages.

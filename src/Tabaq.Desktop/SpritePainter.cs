@@ -15,7 +15,8 @@ namespace Tabaq.Desktop;
 /// the font's letters. A finely painted sprite drawn at exactly its own size also gets a copy at
 /// that size on a plain page, which draws the same pixels more cheaply. Pages hold premultiplied
 /// colour. When a scene is left, the pages only it drew are let go (<see cref="KeepOnly"/>) and kept
-/// packed, to be brought back before a scene that draws them again.
+/// packed, to be brought back before a scene that draws them again: read back one a frame while
+/// painting ahead and packed on a worker. Sprites painted ahead are painted a band of rows at a time.
 /// </summary>
 public sealed unsafe class SpritePainter : IDisposable
 {
@@ -58,16 +59,36 @@ public sealed unsafe class SpritePainter : IDisposable
 
     // The touched page whose mip levels are being built on a worker; one at a time, as each holds its picture meanwhile.
     private Page? building;
-    private readonly Queue<IEnumerator<Sprite>> ahead = new();
+    private readonly Queue<(IEnumerator<Sprite> List, int Pages)> ahead = new();
+
+    // The last set of pages of their own handed to sprites queued ahead; 0 is the shared pages.
+    private int aheadPages;
 
     // Sprites painted ahead whose pictures are still to be read back and placed, and what they cost so far.
-    private readonly List<(Sprite Sprite, string Key, RenderTexture2D Target)> inFlight = [];
+    private readonly List<(Sprite Sprite, string Key, int Pages, RenderTexture2D Target)> inFlight = [];
     private double inFlightSeconds;
     private long inFlightTexels;
     private double aheadSecondsPerTexel;
-    private Sprite? pendingAhead;
+
+    // The sprite being painted ahead, a band of rows a call when its bands take longer than a frame has.
+    private Painting? painting;
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
-    private readonly List<(AtlasCache.Page Data, Page? Loaded)> cachedPages = [];
+    // Pages of the cache file and pages let go in this run, packed (on a worker; null while a page
+    // let go waits to be read back), and the page each is loaded as, if it is.
+    private readonly List<(Task<AtlasCache.Page>? Data, Page? Loaded)> cachedPages = [];
+
+    // Pages let go whose texels are still to be read back, oldest first, and their place in cachedPages.
+    private readonly Queue<(Page Page, int Index)> letGo = new();
+
+    // Pages let go that are still drawn from, their place in cachedPages, and the copies of their
+    // pictures the next scene draws, which take over once the page they went on is ready.
+    private readonly List<(Page From, int Index, List<(Sprite Sprite, Entry Copy)> Copies)> moving = [];
+
+    // Whether pictures were moved since the last call painting ahead: the frame that moved them readies none.
+    private bool justMoved;
+
+    // The page being packed on a worker; the next is read back once it is done, so one picture waits at most.
+    private Task? packing;
 
     // Sprites whose page was let go in this run, and where they lie on its packed copy in cachedPages.
     private readonly Dictionary<Sprite, (AtlasCache.Entry At, string Key)> stored = new(ReferenceEqualityComparer.Instance);
@@ -141,7 +162,7 @@ public sealed unsafe class SpritePainter : IDisposable
     public (Texture2D Texture, Vector2 Origin) FontAtlas => fontPage is { } page ? (page.Texture, fontAtlas.Origin) : fontAtlas;
 
     /// <summary>Whether sprites queued ahead are still to be painted, or the pages that took them readied for drawing.</summary>
-    public bool PaintingAhead => ahead.Count > 0 || pendingAhead is not null || inFlight.Count > 0 || (touched.Count > 0 && !holdMipmaps);
+    public bool PaintingAhead => moving.Count > 0 || letGo.Count > 0 || ahead.Count > 0 || painting is not null || inFlight.Count > 0 || (touched.Count > 0 && !holdMipmaps);
 
     /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
     public int LatePaints { get; private set; }
@@ -176,17 +197,20 @@ public sealed unsafe class SpritePainter : IDisposable
 
     /// <summary>
     /// Queues sprites to paint a few at a time with <see cref="PaintAhead"/>, while scenes that do
-    /// not draw them play; the list is read when the first of them is painted.
+    /// not draw them play; the list is read when the first of them is painted. With
+    /// <paramref name="ownPages"/> they go on pages of their own, none of which the scene playing
+    /// draws: the next scene, which draws them, keeps those pages whole when that one's go.
     /// </summary>
-    public void QueueAhead(IEnumerable<Sprite> sprites)
+    public void QueueAhead(IEnumerable<Sprite> sprites, bool ownPages = false)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        ahead.Enqueue(TallestFirst(sprites).GetEnumerator());
+        ahead.Enqueue((TallestFirst(sprites).GetEnumerator(), ownPages ? ++aheadPages : 0));
     }
 
     /// <summary>
     /// Paints queued sprites within the time (seconds): the pictures painted by the last call are
-    /// read back and placed first (the GPU has drawn them meanwhile), then as many new ones are
+    /// read back and placed first (the GPU has drawn them meanwhile); while pages let go wait to be
+    /// read back, one of them is instead of any painting. Then as many new ones are
     /// painted as the time left is expected to read back next call, one at least when nothing else
     /// was done. Once every queued sprite is placed, readies the pages that took them for drawing,
     /// one step a call: a page closed, then its mip levels built. Outside any texture mode.
@@ -194,8 +218,22 @@ public sealed unsafe class SpritePainter : IDisposable
     public void PaintAhead(double seconds)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var worked = PlaceInFlight();
-        if (ahead.Count == 0 && pendingAhead is null)
+        var worked = PlaceInFlight() | StepMoves();
+
+        // Nothing new is painted while the pages let go still hold their texels.
+        if (LetGoNext() || letGo.Count > 0)
+        {
+            return;
+        }
+
+        if (painting is { } dropped && painted.ContainsKey(dropped.Sprite))
+        {
+            // Painted meanwhile, when a frame could not wait for it.
+            dropped.Dispose();
+            painting = null;
+        }
+
+        if (ahead.Count == 0 && painting is null)
         {
             if (!worked && touched.Count > 0 && !holdMipmaps)
             {
@@ -205,13 +243,48 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        while (NextAhead() is { } sprite)
+        while (true)
+        {
+            if (painting is null)
+            {
+                if (NextAhead() is not { } next)
+                {
+                    break;
+                }
+
+                if (!Begin(next))
+                {
+                    continue;
+                }
+            }
+
+            var job = painting!;
+            var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (worked && spent + (job.NextTexels * aheadSecondsPerTexel) > seconds)
+            {
+                break;
+            }
+
+            var band = System.Diagnostics.Stopwatch.GetTimestamp();
+            inFlightTexels += job.NextTexels;
+            var done = job.Step();
+            inFlightSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(band).TotalSeconds;
+            worked = true;
+            if (done is { } target)
+            {
+                inFlight.Add((job.Sprite, job.Key, job.Pages, target));
+                painting = null;
+            }
+        }
+
+        // Takes the sprite from a page let go or the cache when it is there (false), else starts painting it.
+        bool Begin(Sprite sprite)
         {
             if (Stored(sprite) is { } back)
             {
                 painted[sprite] = back;
                 worked = true;
-                continue;
+                return false;
             }
 
             var key = KeyOf(sprite);
@@ -219,22 +292,11 @@ public sealed unsafe class SpritePainter : IDisposable
             {
                 painted[sprite] = hit;
                 worked = true;
-                continue;
+                return false;
             }
 
-            var texels = TexelsOf(sprite);
-            var spent = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (worked && spent + (texels * aheadSecondsPerTexel) > seconds)
-            {
-                pendingAhead = sprite;
-                break;
-            }
-
-            var painting = System.Diagnostics.Stopwatch.GetTimestamp();
-            inFlight.Add((sprite, key, Painted(sprite)));
-            inFlightSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(painting).TotalSeconds;
-            inFlightTexels += texels;
-            worked = true;
+            painting = PaintingOf(sprite, key, ahead.Peek().Pages);
+            return true;
         }
     }
 
@@ -248,10 +310,10 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var (sprite, key, target) in inFlight)
+        foreach (var (sprite, key, pages, target) in inFlight)
         {
             FreshPaints++;
-            var entry = Placed(sprite, target);
+            var entry = Placed(sprite, target, pages);
             entry.Key = key;
             painted[sprite] = entry;
         }
@@ -264,27 +326,12 @@ public sealed unsafe class SpritePainter : IDisposable
         return true;
     }
 
-    private long TexelsOf(Sprite sprite)
-    {
-        var (width, height) = TexelSizeOf(sprite);
-        return (long)width * height * (IsFine(sprite) ? 1 : Supersample * Supersample);
-    }
-
     // The next sprite queued ahead that is neither painted nor on its way.
     private Sprite? NextAhead()
     {
-        if (pendingAhead is { } waiting)
-        {
-            pendingAhead = null;
-            if (!painted.ContainsKey(waiting))
-            {
-                return waiting;
-            }
-        }
-
         while (ahead.Count > 0)
         {
-            var list = ahead.Peek();
+            var list = ahead.Peek().List;
             if (!list.MoveNext())
             {
                 list.Dispose();
@@ -345,7 +392,7 @@ public sealed unsafe class SpritePainter : IDisposable
 
     // One step of readying the pages that took new pictures: a page closed and its mip levels
     // started on a worker, or, once they are built, written into it.
-    private void ReadyNextPage()
+    private void ReadyNextPage(Page? first = null)
     {
         if (building is { } page)
         {
@@ -358,7 +405,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        page = touched.MaxBy(each => each.Freed)!;
+        page = first is not null && touched.Contains(first) ? first : touched.MaxBy(each => each.Freed)!;
         if (page.StartMipmaps(onWorker: true))
         {
             building = page;
@@ -438,7 +485,7 @@ public sealed unsafe class SpritePainter : IDisposable
         var going = new List<(Page Page, List<Sprite> Sprites)>();
         foreach (var (page, sprites) in onPage)
         {
-            if (page == fontPage)
+            if (page == fontPage || moving.Exists(move => move.From == page))
             {
                 continue;
             }
@@ -459,15 +506,27 @@ public sealed unsafe class SpritePainter : IDisposable
 
         foreach (var (page, sprites) in going)
         {
+            var copies = new List<(Sprite Sprite, Entry Copy)>();
             foreach (var sprite in sprites)
             {
                 if (keep.Contains(sprite))
                 {
-                    painted[sprite] = Moved(painted[sprite], page);
+                    copies.Add((sprite, Moved(painted[sprite], page)));
                 }
             }
 
-            Release(page, sprites.Where(sprite => !keep.Contains(sprite)));
+            // The copies' page has no mip levels yet: until it has, the pictures are drawn from this one.
+            var drawn = copies.Count > 0 && !holdMipmaps;
+            var index = Release(page, sprites.Where(sprite => !keep.Contains(sprite)), drawn);
+            if (drawn)
+            {
+                moving.Add((page, index, copies));
+                justMoved = true;
+            }
+            else
+            {
+                copies.ForEach(move => painted[move.Sprite] = move.Copy);
+            }
         }
 
         // Own-size copies of pictures no longer painted.
@@ -502,18 +561,25 @@ public sealed unsafe class SpritePainter : IDisposable
         return new Entry(entry.Full with { Texture = default, Source = new Rectangle(x, y, width, height) }) { Page = page, MipBuild = page.MipBuilds, Key = entry.Key };
     }
 
-    // Unloads the page and forgets the sprites on it; a page painted in this run is packed first, so they come back from it.
-    private void Release(Page page, IEnumerable<Sprite> sprites)
+    // Forgets the sprites on the page and unloads it; a page painted in this run is first read back
+    // and packed (later, see letGo; once its copies take over when it is still drawn), so they come
+    // back from it. Its place in cachedPages.
+    private int Release(Page page, IEnumerable<Sprite> sprites, bool drawn = false)
     {
         var index = cachedPages.FindIndex(c => c.Loaded == page);
-        if (index >= 0)
+        var fromCache = index >= 0;
+        if (fromCache)
         {
             cachedPages[index] = (cachedPages[index].Data, null);
         }
         else
         {
             index = cachedPages.Count;
-            cachedPages.Add((Packed(page), null));
+            cachedPages.Add((null, null));
+            if (!drawn)
+            {
+                letGo.Enqueue((page, index));
+            }
         }
 
         foreach (var sprite in sprites)
@@ -533,26 +599,132 @@ public sealed unsafe class SpritePainter : IDisposable
         mipPages.Remove(page);
         flatPages.Remove(page);
         ownPages.Remove(page);
-        page.Unload();
+        if (fromCache && !drawn)
+        {
+            page.Unload();
+        }
+
+        return index;
     }
 
-    // The page's texels read back and packed as the cache keeps them.
-    private static AtlasCache.Page Packed(Page page)
+    // One step of readying the page of the oldest copies moved off a page let go, or, once it is
+    // ready, the copies taking over and that page going on to be let go; false when none are moving.
+    private bool StepMoves()
     {
-        var picture = Raylib.LoadImageFromTexture(page.Texture);
-        try
+        if (moving.Count == 0 || justMoved)
         {
-            if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
+            justMoved = false;
+            return false;
+        }
+
+        var (from, index, copies) = moving[0];
+        foreach (var (_, copy) in copies)
+        {
+            if (copy.Page is { } page && touched.Contains(page) && !holdMipmaps)
             {
-                Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+                ReadyNextPage(page);
+                return true;
+            }
+        }
+
+        TakeOver(from, index, copies);
+        moving.RemoveAt(0);
+        return true;
+    }
+
+    // Every moved copy taking over at once, its page's mip levels built now.
+    private void FinishMoves()
+    {
+        foreach (var (from, index, copies) in moving)
+        {
+            foreach (var (_, copy) in copies)
+            {
+                if (copy.Page is { } page && (touched.Remove(page) || page.Building))
+                {
+                    page.UpdateMipmaps();
+                }
             }
 
-            return new AtlasCache.Page(picture.Width, picture.Height, page.Mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4)));
+            TakeOver(from, index, copies);
         }
-        finally
+
+        moving.Clear();
+    }
+
+    private void TakeOver(Page from, int index, List<(Sprite Sprite, Entry Copy)> copies)
+    {
+        foreach (var (sprite, copy) in copies)
         {
-            Raylib.UnloadImage(picture);
+            painted[sprite] = copy;
         }
+
+        if (cachedPages[index].Data is null)
+        {
+            letGo.Enqueue((from, index));
+        }
+        else
+        {
+            from.Unload();
+        }
+    }
+
+    // Reads back the oldest page let go, unloads it and packs its texels on a worker; false when none waits.
+    private bool LetGoNext()
+    {
+        if (!letGo.TryDequeue(out var next))
+        {
+            return false;
+        }
+
+        var packed = Packed(next.Page);
+        next.Page.Unload();
+        cachedPages[next.Index] = (packed, null);
+        return true;
+    }
+
+    private void LetGoAll()
+    {
+        FinishMoves();
+        while (LetGoNext())
+        {
+        }
+    }
+
+    // The packed page at the index: one let go is read back and waited for.
+    private AtlasCache.Page PackedAt(int index)
+    {
+        if (cachedPages[index].Data is null)
+        {
+            LetGoAll();
+        }
+
+        return cachedPages[index].Data!.GetAwaiter().GetResult();
+    }
+
+    // The page's texels read back and packed as the cache keeps them, on a worker once the one before is done.
+    private Task<AtlasCache.Page> Packed(Page page)
+    {
+        packing?.Wait();
+        var picture = Raylib.LoadImageFromTexture(page.Texture);
+        if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        var mipmapped = page.Mipmapped;
+        var packed = Task.Run(() =>
+        {
+            try
+            {
+                return new AtlasCache.Page(picture.Width, picture.Height, mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4)));
+            }
+            finally
+            {
+                Raylib.UnloadImage(picture);
+            }
+        });
+        packing = packed;
+        return packed;
     }
 
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
@@ -561,7 +733,9 @@ public sealed unsafe class SpritePainter : IDisposable
     /// <summary>Every texture the painter holds and draws from.</summary>
     public IEnumerable<Texture2D> Textures => AllPages.Select(page => page.Texture);
 
-    private IEnumerable<Page> AllPages => mipPages.Concat(flatPages).Concat(plainPages).Concat(ownPages);
+    // The pages let go are held until they are read back.
+    private IEnumerable<Page> AllPages => mipPages.Concat(flatPages).Concat(plainPages).Concat(ownPages)
+        .Concat(letGo.Select(next => next.Page)).Concat(moving.Select(move => move.From));
 
     /// <summary>Unloads every texture.</summary>
     public void Dispose()
@@ -572,10 +746,16 @@ public sealed unsafe class SpritePainter : IDisposable
             SaveCache(cachePath);
         }
 
+        painting?.Dispose();
+        painting = null;
         foreach (var page in AllPages)
         {
             page.Unload();
         }
+
+        letGo.Clear();
+        moving.Clear();
+        packing?.Wait();
 
         mipPages.Clear();
         flatPages.Clear();
@@ -589,13 +769,19 @@ public sealed unsafe class SpritePainter : IDisposable
     // read-back takes the room of the page before.
     private void SaveCache(string path)
     {
+        LetGoAll();
         var fresh = mipPages.Concat(flatPages).Concat(ownPages.Where(page => !cachedPages.Any(c => c.Loaded == page))).ToList();
         var pages = new List<AtlasCache.Page>(cachedPages.Count + fresh.Count);
-        pages.AddRange(cachedPages.Select(c => c.Data));
+        for (var i = 0; i < cachedPages.Count; i++)
+        {
+            pages.Add(PackedAt(i));
+        }
+
         foreach (var page in fresh)
         {
-            pages.Add(Packed(page));
+            var packed = Packed(page);
             page.Unload();
+            pages.Add(packed.GetAwaiter().GetResult());
         }
 
         var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
@@ -630,7 +816,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         foreach (var page in contents.Pages)
         {
-            cachedPages.Add((page, null));
+            cachedPages.Add((Task.FromResult(page), null));
         }
 
         foreach (var (key, entry) in contents.Entries)
@@ -641,11 +827,12 @@ public sealed unsafe class SpritePainter : IDisposable
 
     private Page CachedPage(int index)
     {
-        var (data, loaded) = cachedPages[index];
-        if (loaded is not null)
+        if (cachedPages[index].Loaded is { } loaded)
         {
             return loaded;
         }
+
+        var data = PackedAt(index);
 
         (Texture2D Texture, bool HasRoom) made;
         fixed (byte* texels = AtlasCache.Unpack(data))
@@ -659,12 +846,14 @@ public sealed unsafe class SpritePainter : IDisposable
             + stored.Values.Where(back => back.At.Page == index).Sum(back => Area(back.At.Source, margin));
         touched.Add(page);
         ownPages.Add(page);
-        cachedPages[index] = (data, page);
+        cachedPages[index] = (cachedPages[index].Data, page);
         return page;
     }
 
     private Entry Add(Sprite sprite)
     {
+        // Pages let go are gone before new ones are made.
+        LetGoAll();
         if (Stored(sprite) is { } back)
         {
             return back;
@@ -729,6 +918,9 @@ public sealed unsafe class SpritePainter : IDisposable
 
         WindowScale = snapped;
         PlaceInFlight();
+        LetGoAll();
+        painting?.Dispose();
+        painting = null;
         foreach (var (at, key) in stored.Values)
         {
             if (key.Length > 0)
@@ -773,41 +965,100 @@ public sealed unsafe class SpritePainter : IDisposable
     // Whether the sprite is kept as finely as it is painted; any coarser is painted at twice its size and halved.
     private bool IsFine(Sprite sprite) => DensityOf(sprite) >= Supersample;
 
-    // The sprite's shapes painted at its page density (nothing read back yet). One painted finer
-    // than kept is supersampled a band of rows at a time when its height divides into them, so a
-    // large backdrop never holds its whole supersampled picture.
+    // The sprite's shapes painted at its page density, all at once (nothing read back yet).
     private RenderTexture2D Painted(Sprite sprite)
     {
-        var (kept, keptHeight) = TexelSizeOf(sprite);
-        if (IsFine(sprite))
+        using var job = PaintingOf(sprite, string.Empty, 0);
+        while (true)
         {
-            return Paint(sprite, kept, keptHeight);
+            if (job.Step() is { } target)
+            {
+                return target;
+            }
         }
+    }
 
-        var (width, height) = (kept * Supersample, keptHeight * Supersample);
-        var band = BandOf(height);
-        if (band == height)
-        {
-            return Halved(Paint(sprite, width, height), kept, keptHeight);
-        }
+    private Painting PaintingOf(Sprite sprite, string key, int pages)
+    {
+        var (width, height) = TexelSizeOf(sprite);
+        var scale = IsFine(sprite) ? 1 : Supersample;
+        return new Painting(sprite, key, pages, width * scale, height * scale, scale);
+    }
 
-        var half = RenderTargets.Load(kept, keptHeight);
-        var fine = RenderTargets.Load(width, band);
-        Raylib.SetTextureFilter(fine.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(fine.Texture, TextureWrap.Clamp);
-        for (var top = 0; top < height; top += band)
+    // A sprite's shapes painted at its page density, a band of rows a step when its height divides
+    // into them: a large backdrop never holds its whole supersampled picture, and painting ahead
+    // spreads it over frames. A band sees the whole picture's projection and is copied texel for
+    // texel into the picture, or halved for one painted finer than kept (scale 2).
+    private sealed class Painting(Sprite sprite, string key, int pages, int width, int height, int scale) : IDisposable
+    {
+        private RenderTexture2D picture;
+        private RenderTexture2D fine;
+        private int top;
+
+        public Sprite Sprite => sprite;
+
+        public string Key => key;
+
+        // The pages it goes on (see QueueAhead).
+        public int Pages => pages;
+
+        // Texels the next step paints.
+        public long NextTexels => (long)width * Math.Min(BandOf(height), height - top);
+
+        // Paints the next band; the finished picture after the last (the caller unloads it), else null.
+        public RenderTexture2D? Step()
         {
+            var band = BandOf(height);
+            if (band == height)
+            {
+                top = height;
+                var whole = Paint(sprite, width, height);
+                return scale == 1 ? whole : Halved(whole, width / scale, height / scale);
+            }
+
+            if (picture.Id == 0)
+            {
+                picture = RenderTargets.Load(width / scale, height / scale);
+                fine = RenderTargets.Load(width, band);
+                Raylib.SetTextureFilter(fine.Texture, scale == 1 ? TextureFilter.Point : TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(fine.Texture, TextureWrap.Clamp);
+            }
+
             PaintOnto(fine, sprite, top, height);
-            Raylib.BeginTextureMode(half);
+            Raylib.BeginTextureMode(picture);
             Blending.BeginPremultiplied();
             // Painted rows land in the texture bottom up, as the whole picture's would.
-            Copy(fine.Texture, new Rectangle(0, 0, width, band), half, new Rectangle(0, (height - top - band) / Supersample, width / Supersample, band / Supersample));
+            Copy(fine.Texture, new Rectangle(0, 0, width, band), picture, new Rectangle(0, (height - top - band) / scale, width / scale, band / scale));
             Blending.End();
             Raylib.EndTextureMode();
+            top += band;
+            if (top < height)
+            {
+                return null;
+            }
+
+            Raylib.UnloadRenderTexture(fine);
+            fine = default;
+            var done = picture;
+            picture = default;
+            return done;
         }
 
-        Raylib.UnloadRenderTexture(fine);
-        return half;
+        // Lets go of a picture left unfinished.
+        public void Dispose()
+        {
+            if (fine.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(fine);
+                fine = default;
+            }
+
+            if (picture.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(picture);
+                picture = default;
+            }
+        }
     }
 
     // Rows of a supersampled picture painted at once: the most, up to a band, that divide its height evenly into even bands.
@@ -824,8 +1075,8 @@ public sealed unsafe class SpritePainter : IDisposable
         return height;
     }
 
-    // A painted sprite with its ink found, placed on a page (or kept as a page of its own).
-    private Entry Placed(Sprite sprite, RenderTexture2D target)
+    // A painted sprite with its ink found, placed on a page of the set given (or kept as a page of its own).
+    private Entry Placed(Sprite sprite, RenderTexture2D target, int pages = 0)
     {
         var (width, height) = TexelSizeOf(sprite);
         var (ink, opaque) = InkOf(target.Texture, (int)MathF.Ceiling(InkMargin * DensityOf(sprite) / Supersample));
@@ -846,7 +1097,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return new Entry(new SpriteRegion(default, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
         }
 
-        var (page, x, y) = Place(flat ? flatPages : mipPages, width, height, margin, mipmapped: !flat);
+        var (page, x, y) = Place(flat ? flatPages : mipPages, width, height, margin, mipmapped: !flat, set: pages);
         page.Held += Area(new Rectangle(0, 0, width, height), margin);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.BeginTextureMode(page.Target);
@@ -897,18 +1148,18 @@ public sealed unsafe class SpritePainter : IDisposable
         return full with { Texture = page.Target.Texture, Source = new Rectangle(x, y, sprite.Width, sprite.Height) };
     }
 
-    // A place on the first open page with room, or on a new one.
-    private static (Page Page, int X, int Y) Place(List<Page> pages, int width, int height, int margin, bool mipmapped, int pageSize = PageSize)
+    // A place on the first open page of the set with room, or on a new one.
+    private static (Page Page, int X, int Y) Place(List<Page> pages, int width, int height, int margin, bool mipmapped, int pageSize = PageSize, int set = 0)
     {
         foreach (var page in pages)
         {
-            if (page.Open && !page.Sealed && page.Packer!.Add(width, height) is { } spot)
+            if (page.Open && !page.Sealed && page.Set == set && page.Packer!.Add(width, height) is { } spot)
             {
                 return (page, spot.X, spot.Y);
             }
         }
 
-        var fresh = new Page(new ShelfPacker(pageSize, margin, margin), mipmapped);
+        var fresh = new Page(new ShelfPacker(pageSize, margin, margin), mipmapped) { Set = set };
         pages.Add(fresh);
         var first = fresh.Packer!.Add(width, height) ?? throw new InvalidOperationException($"a {width}×{height} picture does not fit an empty page");
         return (fresh, first.X, first.Y);
@@ -1208,6 +1459,9 @@ public sealed unsafe class SpritePainter : IDisposable
 
         // Whether it is about to go: no new picture goes on.
         public bool Sealed { get; set; }
+
+        // The pages it is one of: 0 for the shared ones, else those of a set of sprites queued ahead.
+        public int Set { get; init; }
 
         // Texels held, mip levels included.
         public long Bytes => (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;

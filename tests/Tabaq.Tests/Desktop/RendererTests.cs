@@ -257,6 +257,88 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_menu_left_and_come_back_to_at_once_draws_as_one_never_left()
+    {
+        // The loading scene's first frames let go of the menu's pages, one read back a frame; the
+        // menu shown again at once brings its pictures back from those still waiting and packing.
+        var (game, renderer) = Start();
+        using (renderer)
+        using (var stayed = new CanvasRenderer(window!.Font))
+        {
+            game.LoadScene("MainScene");
+            Frames(game, renderer, 60);
+            PlayEntry.Start(PlayMode.Level, 3, 60);
+            Frames(game, renderer, 2);
+            Assert.Equal("LoadingGamePlayScene", Scenes.ActiveName);
+            game.LoadScene("MainScene");
+            Frames(game, renderer, 30);
+            AssertSamePicture(renderer, stayed, "the menu come back to");
+            Assert.Equal(0, renderer.Sprites.LatePaints);
+        }
+    }
+
+    [SkippableFact]
+    public void Pages_let_go_as_the_painter_ends_are_cached_whole()
+    {
+        using var window = RaylibWindow.Open();
+        var path = Path.Combine(folder.Path, AtlasCache.FileName);
+        var sprites = Tabaq.Game.Content.Art.SceneArt.Kitchen().ToArray();
+        var painter = new SpritePainter(window.Font, path);
+        painter.PaintAll(sprites);
+        var first = Texels(painter, sprites);
+
+        // Every page let go: one read back and packing on a worker, the others waiting, as it ends.
+        painter.KeepOnly([]);
+        painter.PaintAhead(0);
+        painter.Dispose();
+
+        using var again = new SpritePainter(window.Font, path);
+        again.PaintAll(sprites);
+        Assert.Equal((0, sprites.Length), (again.FreshPaints, again.CachedPaints));
+        var back = Texels(again, sprites);
+        Assert.Empty(sprites.Where((_, i) => !first[i].AsSpan().SequenceEqual(back[i])).Select(sprite => sprite.Name));
+    }
+
+    // Each sprite's texels as its page holds them (none for a blank one).
+    private static uint[][] Texels(SpritePainter painter, Sprite[] sprites)
+    {
+        var pages = new Dictionary<uint, Raylib_cs.Image>();
+        try
+        {
+            return [.. sprites.Select(sprite =>
+            {
+                var region = painter.RegionOf(sprite, ownSize: false);
+                if (region.Blank)
+                {
+                    return [];
+                }
+
+                if (!pages.TryGetValue(region.Texture.Id, out var page))
+                {
+                    pages[region.Texture.Id] = page = Raylib.LoadImageFromTexture(region.Texture);
+                }
+
+                var (x, y, w, h) = ((int)region.Source.X, (int)region.Source.Y, (int)region.Source.Width, (int)region.Source.Height);
+                var texels = new uint[w * h];
+                for (var i = 0; i < texels.Length; i++)
+                {
+                    var c = Raylib.GetImageColor(page, x + (i % w), y + (i / w));
+                    texels[i] = (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+                }
+
+                return texels;
+            })];
+        }
+        finally
+        {
+            foreach (var page in pages.Values)
+            {
+                Raylib.UnloadImage(page);
+            }
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();

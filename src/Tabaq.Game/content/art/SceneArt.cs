@@ -10,14 +10,16 @@ namespace Tabaq.Game.Content.Art;
 public static class SceneArt
 {
     /// <summary>
-    /// Sprites to paint ahead, a few a frame, while the scene plays: in the menus, the loading
-    /// scene's of every restaurant; during the loading scene, the chosen restaurant's kitchen.
+    /// Sprites to paint ahead, a few a frame, while the scene plays: in the intro, the splash's
+    /// backdrop; in the menus, the loading scene's of every restaurant; during the loading scene,
+    /// the chosen restaurant's kitchen.
     /// </summary>
     public static IEnumerable<Sprite> Ahead(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         return scene.Name switch
         {
+            IntroScene.Name => [KitchenArt.LoadingBackground],
             LoadingGamePlayScene.Name => Kitchen(),
             MainScene.Name => Loading(),
             _ => [],
