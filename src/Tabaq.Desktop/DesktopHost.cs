@@ -131,15 +131,18 @@ public static class DesktopHost
         }
         finally
         {
-            // The workers may still be busy when the window failed or the game stopped early.
+            // The workers may still be busy when the window failed or the game stopped early. The
+            // game and the sound go before the atlas is saved, which reads each page back, and the
+            // heap gives back what they held, so the save does not raise the process's peak.
+            Finish(game, started => started.Process.Dispose());
+            Finish(sound, device => (device as IDisposable)?.Dispose());
             if (renderer is not null)
             {
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"{AtlasMessage} {renderer.Sprites.PageCount} pages, {renderer.Sprites.ResidentBytes / 1048576.0:F1} MiB"));
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 renderer.Dispose();
             }
 
-            Finish(game, started => started.Process.Dispose());
-            Finish(sound, device => (device as IDisposable)?.Dispose());
             Finish(letters, read => read.Dispose());
             if (windowReady)
             {

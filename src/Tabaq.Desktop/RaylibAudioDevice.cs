@@ -33,6 +33,7 @@ public sealed unsafe class RaylibAudioDevice : SoundMixer, IDisposable
         Raylib.UnloadAudioStream(stream);
         playing = null;
         Raylib.CloseAudioDevice();
+        ForgetClips();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

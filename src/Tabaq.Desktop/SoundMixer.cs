@@ -180,6 +180,21 @@ public class SoundMixer : IAudioDevice
         }
     }
 
+    /// <summary>Lets go of every clip's samples and stops every voice, for a device that is closed.</summary>
+    protected void ForgetClips()
+    {
+        lock (gate)
+        {
+            for (var i = 0; i < pool.Length; i++)
+            {
+                pool[i] = new MixerVoice();
+            }
+
+            voices.Clear();
+            clips.Clear();
+        }
+    }
+
     private double Step(AudioClip clip) => clip.SampleRate / (double)SampleRate;
 
     private MixerVoice? Owned(AudioSource source) =>
