@@ -106,7 +106,7 @@ public static partial class MainScene
     {
         var art = KitchenArt.ForWorld(world == 3 ? 0 : world);
         var card = worlds.Place("World" + Number(world), -MenuAnimations.WorldSpacing * (world - 1), 0, 620, 360).WithImage(KitchenArt.PanelBackground);
-        card.Place("Picture", 0, 30, 580, 250).WithImage(art.Restaurant[0]);
+        card.Place("Picture", 0, 30, 580, 250).WithImage(art.Card);
         var name = card.Place("NameHolder", 0, 150, 300, 58).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.55f));
         Text<NavoText>(name, "TextName", 0, 0, 280, 54, "رستوران " + Number(world), 36, Color.White, Palette.Ink);
         var stars = card.Place("StarsHolder", 0, -140, 240, 60).WithImage(KitchenArt.ButtonWide, new Color(0, 0, 0, 0.5f));

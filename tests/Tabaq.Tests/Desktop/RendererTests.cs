@@ -145,8 +145,9 @@ public sealed class RendererTests : IDisposable
 
             game.LoadScene("MainScene");
             Play(120);
+            // The menu's backdrops are the diner's: the other restaurants' kitchens draw none of them.
             var backdrops = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => sprite.Width >= 1280).ToList();
-            foreach (var (world, level) in new[] { (3, 60), (1, 20) })
+            foreach (var (world, level) in new[] { (3, 60), (2, 20) })
             {
                 PlayEntry.Start(PlayMode.Level, world, level);
                 Play(150);

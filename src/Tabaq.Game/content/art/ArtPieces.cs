@@ -62,6 +62,19 @@ internal static class ArtPieces
             .Circle(cx + (0.2f * size), cy + (0.45f * size), 0.9f * size, color)
             .Circle(cx + (0.95f * size), cy + (0.1f * size), 0.55f * size, color);
 
+    /// <summary>A copy of a picture painted for the smaller box it is drawn into, stretched to fill it.</summary>
+    public static Sprite Resized(Sprite source, int width, int height, string name, DrawnSize drawn)
+    {
+        var s = new Sketch(width, height);
+        var scale = new Vector2(width / (float)source.Width, height / (float)source.Height);
+        foreach (var shape in source.Shapes)
+        {
+            s.Add(Sketch.Transform(shape, scale, Vector2.Zero));
+        }
+
+        return s.ToSprite(name, drawn);
+    }
+
     /// <summary>
     /// A softened copy of a picture, the backdrop behind pop-ups: small details left out (shapes whose
     /// bounds cover less than the given share of the picture), the rest under a coloured veil.

@@ -158,6 +158,9 @@ public static class KitchenArt
             _ => new WorldThreeArt().Restaurant(theme, ingredients),
         };
         return new WorldArt(restaurant, ingredients, IngredientButtonArt.Build(theme, ingredients), sideFoods,
-            UnlockedArt.Build(theme, ingredients, sideFoods, PowerUps));
+            UnlockedArt.Build(theme, ingredients, sideFoods, PowerUps))
+        {
+            Card = ArtPieces.Resized(restaurant[0], 580, 250, theme.Key + "_menu_card", DrawnSize.Own),
+        };
     }
 }

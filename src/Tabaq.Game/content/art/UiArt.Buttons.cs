@@ -12,7 +12,7 @@ internal static partial class UiArt
     {
         var s = Badge(new Sketch(120, 120), Tone.Hex(0x2E86C1));
         s.Rect(50, 56, 20, 34, Color.White, 5).Poly(Color.White, new Vector2(30, 62), new Vector2(90, 62), new Vector2(60, 26));
-        return s.Star(88, 92, 10, 4, Tone.Hex(0xFFD23F), 4, 0).Star(30, 88, 7, 3, Tone.Hex(0xFFD23F), 4, 0).ToSprite("power_up_hints", DrawnSize.UpToOwn);
+        return s.Star(88, 92, 10, 4, Tone.Hex(0xFFD23F), 4, 0).Star(30, 88, 7, 3, Tone.Hex(0xFFD23F), 4, 0).ToSprite("power_up_hints", DrawnSize.UpToOwn, largest: 0.6f);
     }
 
     public static Sprite PowerUpTipMaster()
@@ -23,7 +23,7 @@ internal static partial class UiArt
             .Rect(70, 35, 12, 18, Tone.Hex(0xE8EDF0)).Rect(70, 79, 12, 18, Tone.Hex(0xE8EDF0));
         return s.Circle(98, 66, 11, GoldDark).Circle(98, 67, 9, Gold).Line(Color.White.WithAlpha(0.8f), 3, new Vector2(86, 52), new Vector2(90, 56))
             .Line(Color.White.WithAlpha(0.8f), 3, new Vector2(86, 80), new Vector2(90, 76))
-            .ToSprite("power_up_tip_master", DrawnSize.UpToOwn);
+            .ToSprite("power_up_tip_master", DrawnSize.UpToOwn, largest: 0.6f);
     }
 
     public static Sprite PowerUpHappyTime()
@@ -32,7 +32,7 @@ internal static partial class UiArt
         s.Circle(60, 60, 34, Tone.Hex(0xFFD23F)).Arc(Ink, 5, 48, 66, 6, 6, 20, 160, 6).Arc(Ink, 5, 72, 66, 6, 6, 20, 160, 6)
             .Bowl(60, 54, 18, 15, Tone.Hex(0x6A1E1A)).Ellipse(44, 50, 6, 4, Tone.Hex(0xFF6F8A, 0.7f)).Ellipse(76, 50, 6, 4, Tone.Hex(0xFF6F8A, 0.7f));
         return s.Circle(92, 92, 14, Color.White).Line(Ink, 3, new Vector2(92, 92), new Vector2(92, 102)).Line(Ink, 3, new Vector2(92, 92), new Vector2(99, 92))
-            .ToSprite("power_up_happy_time", DrawnSize.UpToOwn);
+            .ToSprite("power_up_happy_time", DrawnSize.UpToOwn, largest: 0.6f);
     }
 
     public static Sprite PowerUpAddTime()
@@ -41,7 +41,7 @@ internal static partial class UiArt
         s.Rect(52, 92, 16, 10, Color.White, 3).Circle(56, 56, 32, Color.White).Circle(56, 56, 26, Tone.Hex(0xE8FFF0))
             .Line(Ink, 5, new Vector2(56, 56), new Vector2(56, 76)).Line(Ink, 4, new Vector2(56, 56), new Vector2(70, 50)).Circle(56, 56, 4, Ink);
         return s.Circle(92, 34, 16, Tone.Hex(0xFFD23F)).Rect(84, 31, 16, 6, Tone.Hex(0x1E6A34), 2).Rect(89, 26, 6, 16, Tone.Hex(0x1E6A34), 2)
-            .ToSprite("power_up_add_time", DrawnSize.UpToOwn);
+            .ToSprite("power_up_add_time", DrawnSize.UpToOwn, largest: 0.6f);
     }
 
     public static Sprite PowerUpFreezeTime()
@@ -61,7 +61,7 @@ internal static partial class UiArt
                 .Line(Color.White, 5, at, at + Points.Arc(0, 0, 11, 11, angle - 45, angle - 45, 1)[0]);
         }
 
-        return s.Circle(60, 60, 8, Tone.Hex(0xC8F0FF)).ToSprite("power_up_freeze_time", DrawnSize.UpToOwn);
+        return s.Circle(60, 60, 8, Tone.Hex(0xC8F0FF)).ToSprite("power_up_freeze_time", DrawnSize.UpToOwn, largest: 0.6f);
     }
 
     private static Sketch Badge(Sketch s, Color color) =>

@@ -38,5 +38,5 @@ internal static class UnlockedArt
         new Sketch(Size, Size).Circle(80, 80, 78, theme.Deep).Circle(80, 80, 72, theme.Secondary)
             .Sunburst(80, 80, 70, 12, theme.Accent.WithAlpha(0.45f)).Ring(80, 80, 72, 6, theme.Primary)
             .EmbedDrawn(item, x, y, width, height, stretch, centred: true)
-            .ToSprite($"{theme.Key}_unlocked_{what}", DrawnSize.UpToOwn);
+            .ToSprite($"{theme.Key}_unlocked_{what}", DrawnSize.UpToOwn, largest: 0.8f);
 }

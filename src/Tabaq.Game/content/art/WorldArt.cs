@@ -44,6 +44,9 @@ public sealed record WorldArt(Sprite[] Restaurant, Sprite[] Ingredients, Sprite[
     /// <summary>Index into <see cref="Unlocked"/> of a power-up.</summary>
     public static int UnlockedIndexOfPowerUp(UnlockablePowerUp powerUp) => IngredientCount - FirstUnlockableIngredient + 1 + SideFoodCount + (int)powerUp;
 
+    /// <summary>The menu background as the world chooser's card shows it (580×250), painted for that size; the kitchen never draws it.</summary>
+    public required Sprite Card { get; init; }
+
     /// <summary>Every picture of the restaurant, set by set.</summary>
     public IEnumerable<Sprite> All => [.. Restaurant, .. Ingredients, .. IngredientButtons, .. SideFoods, .. Unlocked];
 }

@@ -49,7 +49,7 @@ internal sealed class WorldOneArt : RestaurantDressing
             }
         }
 
-        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
+        return s.ToSprite(key + "_menu_background", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -130,7 +130,7 @@ internal sealed class WorldOneArt : RestaurantDressing
         s.Burger(ingredients, ArtPieces.ClassicBurger, 110, 88, 150, 18);
         s.Rect(34, 238, 152, 34, Red, 8).Star(62, 255, 9, 4, Color.White).Star(110, 255, 9, 4, Color.White).Star(158, 255, 9, 4, Color.White);
         s.Circle(172, 62, 22, Mint).Circle(172, 62, 16, Color.White).Rect(164, 58, 16, 8, Mint, 3);
-        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
+        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn, largest: 0.7f);
     }
 
     /// <inheritdoc/>
@@ -154,6 +154,6 @@ internal sealed class WorldOneArt : RestaurantDressing
             }
         }
 
-        return s.Rect(0, 128, 160, 12, ChromeLight, 6).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
+        return s.Rect(0, 128, 160, 12, ChromeLight, 6).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn, largest: 0.45f);
     }
 }

@@ -41,7 +41,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
             s.Line(Steel, 5, new Vector2(x, y), new Vector2(x + 14, y + 14)).Line(Steel, 5, new Vector2(x + 20, y + 34), new Vector2(x + 34, y + 20));
         }
 
-        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
+        return s.ToSprite(key + "_menu_background", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -135,7 +135,7 @@ internal sealed class WorldThreeArt : RestaurantDressing
 
         s.Star(36, 262, 10, 4, Cyan, 4, 0).Star(184, 40, 12, 5, Yellow, 4, 0).Star(186, 262, 7, 3, Pink, 4, 0);
         s.Embed(ingredients[2], 150, 20, 60, 20);
-        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
+        return s.ToSprite(key + "_burger_poster", DrawnSize.UpToOwn, largest: 0.7f);
     }
 
     private static void Neon(Sketch s, Color color, float thickness, params Vector2[] points) =>
@@ -168,6 +168,6 @@ internal sealed class WorldThreeArt : RestaurantDressing
 
         return s.Rect(0, 62, 160, 10, Pink).Rect(0, 58, 160, 18, Pink.WithAlpha(0.3f))
             .Circle(14, 14, 4, SteelDark).Circle(146, 14, 4, SteelDark).Circle(14, 126, 4, SteelDark).Circle(146, 126, 4, SteelDark)
-            .ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
+            .ToSprite(key + "_table_decoration", DrawnSize.UpToOwn, largest: 0.45f);
     }
 }

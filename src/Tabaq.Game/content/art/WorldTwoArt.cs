@@ -44,7 +44,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
         }
 
         s.Star(1150, 470, 50, 20, Coral).Star(1150, 470, 30, 12, Tone.Hex(0xFFA27A)).Ring(1010, 560, 26, 6, Rope).Ring(1040, 540, 18, 5, Rope);
-        return s.ToSprite(key + "_menu_background", DrawnSize.UpToOwn);
+        return s.ToSprite(key + "_menu_background", DrawnSize.Own);
     }
 
     /// <inheritdoc/>
@@ -129,7 +129,7 @@ internal sealed class WorldTwoArt : RestaurantDressing
             .Circle(160, 230, 24, Tone.Hex(0xFFD84A)).Rect(20, 10, 180, 60, Sea, 6).Line(Color.White, 4, Points.Wave(24, 196, 66, 3, 3, 18));
         s.Burger(ingredients, ArtPieces.ClassicBurger, 110, 60, 150, 18);
         s.Poly(Coral, new Vector2(40, 236), new Vector2(70, 252), new Vector2(70, 220)).Poly(Coral, new Vector2(70, 236), new Vector2(84, 248), new Vector2(84, 224));
-        return s.Circle(48, 238, 2.5f, Navy).ToSprite(key + "_burger_poster", DrawnSize.UpToOwn);
+        return s.Circle(48, 238, 2.5f, Navy).ToSprite(key + "_burger_poster", DrawnSize.UpToOwn, largest: 0.7f);
     }
 
     /// <inheritdoc/>
@@ -148,6 +148,6 @@ internal sealed class WorldTwoArt : RestaurantDressing
         }
 
         s.Line(Rope, 8, Points.Wave(4, 156, 118, 6, 1, 16)).Star(80, 58, 28, 11, Coral).Star(80, 58, 16, 7, Tone.Hex(0xFFA27A));
-        return s.Circle(20, 20, 4, WoodDark).Circle(140, 20, 4, WoodDark).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn);
+        return s.Circle(20, 20, 4, WoodDark).Circle(140, 20, 4, WoodDark).ToSprite(key + "_table_decoration", DrawnSize.UpToOwn, largest: 0.45f);
     }
 }
