@@ -28,7 +28,7 @@ public static partial class GamePlayScene
             .Rect(6, 2, 80, 102, Palette.Ink.WithAlpha(0.25f), 8).Rect(4, 6, 80, 100, Tone.Hex(0xFFFDF6), 8)
             .Rect(4, 84, 80, 22, Palette.Tomato, 8).Rect(4, 84, 80, 10, Palette.Tomato)
             .Rect(14, 20, 60, 3, Tone.Hex(0xD8E4F0)).Rect(14, 30, 48, 3, Tone.Hex(0xD8E4F0))
-            .ToSprite("contest_note_card");
+            .ToSprite("contest_note_card", largest: 1.2f);
 
         public static readonly Sprite Fork = new Sketch(30, 110)
             .Rect(12, 4, 7, 66, Tone.Hex(0x9AA3AD), 3).Rect(5, 66, 21, 12, Tone.Hex(0xB9C2CC), 4)
@@ -39,13 +39,13 @@ public static partial class GamePlayScene
         public static readonly Sprite Podium = new Sketch(240, 120)
             .Rect(0, 0, 240, 120, Tone.Hex(0xA0A0A0), 14).Rect(0, 10, 240, 110, Tone.Hex(0xE6E6E6), 14).Rect(10, 20, 220, 90, Color.White, 10)
             .Rect(24, 96, 110, 8, Color.White.WithAlpha(0.6f), 4)
-            .ToSprite("contest_podium");
+            .ToSprite("contest_podium", largest: 1.2f);
 
         public static readonly Sprite Bubble = new Sketch(140, 80)
             .Poly(Tone.Hex(0xD8D2C8), new Vector2(56, 16), new Vector2(84, 16), new Vector2(62, 0))
             .Rect(2, 12, 136, 66, Tone.Hex(0xD8D2C8), 30).Rect(4, 16, 132, 60, Color.White, 28)
             .Poly(Color.White, new Vector2(58, 20), new Vector2(82, 20), new Vector2(63, 4))
-            .ToSprite("contest_bubble");
+            .ToSprite("contest_bubble", largest: 1.05f);
 
         public static readonly Sprite Table = new Sketch(400, 60)
             .Rect(0, 0, 400, 60, Tone.Hex(0x7A4A2A), 10).Rect(0, 34, 400, 26, Tone.Hex(0xA8683C), 10).Rect(0, 30, 400, 10, Tone.Hex(0xE6D7C3))

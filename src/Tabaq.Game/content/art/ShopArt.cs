@@ -15,13 +15,13 @@ public static class ShopArt
         new Sketch(120, 120).Circle(36, 78, 24, Color.White).Circle(60, 90, 28, Color.White).Circle(84, 78, 24, Color.White)
             .Rect(30, 30, 60, 50, Color.White, 6).Rect(26, 16, 68, 22, Tone.Hex(0xD8DEE8), 6).Rect(26, 22, 68, 6, Palette.Tomato, 2)
             .Star(60, 56, 12, 5, Gold)
-            .ToSprite("shop_chef_hat");
+            .ToSprite("shop_chef_hat", largest: 1.1f);
 
     /// <summary>A screen with a play mark: watching a video.</summary>
     public static readonly Sprite Video =
         new Sketch(120, 96).Rect(6, 14, 108, 76, Ink, 12).Rect(12, 20, 96, 64, Palette.Sky, 8)
             .Poly(Color.White, new Vector2(48, 34), new Vector2(48, 70), new Vector2(78, 52)).Rect(40, 2, 40, 10, Ink, 4)
-            .ToSprite("shop_video");
+            .ToSprite("shop_video", largest: 0.5f);
 
     /// <summary>A stack of coins: the shop's small coin pack.</summary>
     public static readonly Sprite CoinPile = CoinStack();

@@ -71,7 +71,7 @@ internal static partial class UiArt
     public static Sprite ButtonRound() =>
         new Sketch(120, 120).Circle(60, 55, 54, Tone.Hex(0xA8321E)).Circle(60, 61, 54, Tone.Hex(0xF2683A)).Circle(60, 63, 46, Tone.Hex(0xFF8A4E))
             .Ellipse(46, 92, 24, 10, Color.White.WithAlpha(0.4f))
-            .ToSprite("button_round");
+            .ToSprite("button_round", largest: 1.6f);
 
     public static Sprite ButtonWide() =>
         new Sketch(320, 110).Rect(4, 2, 312, 100, Tone.Hex(0x1E8A3A), 50).Rect(4, 10, 312, 98, Green, 49).Rect(14, 20, 292, 80, Tone.Hex(0x5EE07E), 40)
@@ -90,7 +90,7 @@ internal static partial class UiArt
 
     public static Sprite Smoke() =>
         new Sketch(96, 96).Cloud(48, 40, 22, Tone.Hex(0xC8C8CC, 0.8f)).Circle(40, 66, 16, Tone.Hex(0xDCDCE0, 0.8f)).Circle(60, 78, 10, Tone.Hex(0xE8E8EC, 0.8f))
-            .ToSprite("smoke");
+            .ToSprite("smoke", largest: 1.65f);
 
     public static Sprite IconPause() =>
         Icon("icon_pause", s => s.Rect(26, 20, 16, 56, Color.White, 5).Rect(54, 20, 16, 56, Color.White, 5));

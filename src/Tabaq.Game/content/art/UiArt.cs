@@ -139,13 +139,13 @@ internal static partial class UiArt
 
     public static Sprite StarEmpty() =>
         new Sketch(96, 96).Star(48, 46, 47, 21, Tone.Hex(0x3A3340)).Star(48, 49, 44, 19, Tone.Hex(0x6E6680)).Star(48, 50, 30, 13, Tone.Hex(0x5A5368))
-            .ToSprite("star_empty");
+            .ToSprite("star_empty", largest: 1.05f);
 
     public static Sprite Lock() =>
         new Sketch(80, 96).Arc(Tone.Hex(0x6E7480), 11, 40, 58, 22, 24, 0, 180, 14).Arc(Tone.Hex(0xB9C0CC), 5, 40, 58, 22, 24, 20, 160, 10)
             .Rect(6, 4, 68, 56, Tone.Hex(0xB07A12), 12).Rect(8, 8, 64, 50, Gold, 10).Circle(40, 38, 8, Ink).Rect(36, 18, 8, 18, Ink, 3)
             .Rect(14, 48, 30, 5, Color.White.WithAlpha(0.5f), 2.5f)
-            .ToSprite("lock");
+            .ToSprite("lock", largest: 1.4f);
 
     public static Sprite PatienceBarFrame() =>
         new Sketch(300, 40).Rect(0, 0, 300, 40, Ink, 20).Rect(4, 4, 292, 32, Tone.Hex(0x4A3F3A), 16).Rect(8, 8, 284, 24, Tone.Hex(0x1E1815), 12)
