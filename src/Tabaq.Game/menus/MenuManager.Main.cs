@@ -94,8 +94,13 @@ public partial class MenuManager
         }
     }
 
-    /// <summary>Sets <see cref="popupType"/> to 8; the double-coins offer has no panel of its own.</summary>
-    public void ShowSpecialOffer() => popupType = PopUpType.SpecialOffer;
+    /// <summary>
+    /// The double-coins offer. It has no panel in these menus, so it leaves <see cref="popupType"/> as
+    /// it is: 8 would name a screen that is not open, and the back key would act on nothing.
+    /// </summary>
+    public void ShowSpecialOffer()
+    {
+    }
 
     /// <summary>Opens the rate pop-up (<see cref="popupType"/> 9).</summary>
     public void ShowRatePopUp()

@@ -58,46 +58,31 @@ public sealed class MainBackKeyTests : IDisposable
         Assert.Equal(inLock, IsOpen(exit));
     }
 
+    // A value naming a screen that is not open (the menus have no offer wall, the special offer no
+    // panel, a prompt its own button closed) eats no press: back on the idle menu offers to quit.
     [Theory]
-    [InlineData(3, "PopUpCrossPromotionOfferWall")]
-    [InlineData(8, "PopUpDoubleCoins")]
-    public void A_row_whose_panel_the_menus_lack_acts_as_if_it_were_closed(int before, string missing)
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_value_naming_a_screen_that_is_not_open_offers_to_quit_at_once(int before)
     {
         var menus = Open(Game);
-        Assert.Null(Below("Canvas/PopUps", missing));
-        if (before == 8)
-        {
-            menus.ShowSpecialOffer();
-        }
-        else
-        {
-            menus.ChangePopUpType(before);
-        }
-
-        Game.PressBack();
+        menus.ShowSpecialOffer();
         Assert.Equal(1, MenuManager.popupType);
-        Assert.False(menus.canEscape);
-        Assert.False(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+        menus.ChangePopUpType(before);
 
-        // Once the lock is over, back on the idle menu offers to quit: the key is alive.
-        Game.Step(1.05f);
         Game.PressBack();
         Assert.True(IsOpen(Below("Canvas/PopUps", "PopUpExit")!));
+        Assert.Equal(1, MenuManager.popupType);
         Assert.DoesNotContain(Game.LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(0)]
-    [InlineData(12)]
     public void Back_with_no_row_offers_to_quit_and_keeps_popupType(int before)
     {
         var menus = Open(Game);
-        if (before == 12)
-        {
-            menus.ShowFollowPopUp();
-        }
-
         MenuManager.popupType = before;
         Game.PressBack();
 

@@ -58,7 +58,7 @@ public sealed class MainStartTests : IDisposable
         new(false, 0, 0, 0, false, RateOpens: true, FollowOpens: false, 9, 0),
         new(false, 0, 0, 3, false, RateOpens: true, FollowOpens: false, 9, 0),
         new(false, 0, 0, 4, false, RateOpens: false, FollowOpens: false, 1, 4),
-        new(false, 1, 0, 2, false, RateOpens: false, FollowOpens: true, 8, 0),
+        new(false, 1, 0, 2, false, RateOpens: false, FollowOpens: true, 12, 0),
         new(false, 1, 0, 2, true, RateOpens: false, FollowOpens: true, 12, 2),
         new(false, 1, 1, 2, true, RateOpens: false, FollowOpens: false, 1, 2),
         new(false, 1, 0, 5, false, RateOpens: false, FollowOpens: true, 12, 0),
