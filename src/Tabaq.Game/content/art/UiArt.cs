@@ -72,7 +72,7 @@ internal static partial class UiArt
         new Sketch(260, 300).Poly(Ink, new Vector2(36, 70), new Vector2(96, 70), new Vector2(20, 2)).Rect(4, 56, 252, 240, Ink, 40)
             .Poly(Color.White, new Vector2(42, 74), new Vector2(90, 74), new Vector2(28, 14)).Rect(10, 62, 240, 228, Color.White, 34)
             .Rect(28, 250, 120, 10, Tone.Hex(0xE8EEF4), 5)
-            .ToSprite("order_bubble");
+            .ToSprite("order_bubble", largest: 1);
 
     public static Sprite Correct() =>
         new Sketch(120, 120).Circle(60, 56, 56, Tone.Hex(0x1E8A3A)).Circle(60, 60, 54, Green).Circle(60, 60, 44, Tone.Hex(0x5EE07E))
