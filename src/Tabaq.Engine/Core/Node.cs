@@ -381,15 +381,20 @@ public sealed class Node
     /// <summary>Prepares every behaviour of the subtree, hidden nodes included, so first shows, clip events and clicks allocate nothing.</summary>
     public void PrepareTree()
     {
+        PrepareBehaviours();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].PrepareTree();
+        }
+    }
+
+    /// <summary>Prepares this node's own behaviours, not its children's.</summary>
+    internal void PrepareBehaviours()
+    {
         for (var i = 0; i < behaviours.Count; i++)
         {
             BehaviourRegistry.Prepare(behaviours[i]);
             behaviours[i].Prepare();
-        }
-
-        for (var i = 0; i < children.Count; i++)
-        {
-            children[i].PrepareTree();
         }
     }
 

@@ -8,6 +8,8 @@ internal sealed class SceneGraph
 
     internal const string KeptSceneName = "KeptAcrossLoads";
 
+    private const int NodesPreparedPerStep = 64;
+
     private readonly Dictionary<string, List<Node>> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Node>>.AlternateLookup<ReadOnlySpan<char>> byNameSpan;
     private readonly Queue<string> pendingLoads = new();
@@ -15,6 +17,8 @@ internal sealed class SceneGraph
     private int loadCounter;
     private Scene? ahead;
     private IEnumerator<string>? aheadSteps;
+    // Nodes of the scene built ahead whose behaviours are still to be prepared, a share a frame.
+    private readonly Stack<Node> aheadToPrepare = new();
     private float readyWait;
 
     public SceneGraph() => byNameSpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -210,6 +214,7 @@ internal sealed class SceneGraph
     {
         if (aheadSteps is null)
         {
+            PrepareAhead();
             return;
         }
 
@@ -219,6 +224,7 @@ internal sealed class SceneGraph
             {
                 aheadSteps.Dispose();
                 aheadSteps = null;
+                aheadToPrepare.Push(ahead!.Root);
             }
         }
 #pragma warning disable CA1031 // met again, and reported, when the load builds the scene
@@ -227,6 +233,31 @@ internal sealed class SceneGraph
         {
             Log.Warning($"Building '{ahead!.Name}' ahead failed; it is built when it loads: {exception.Message}");
             DropAhead();
+        }
+    }
+
+    // Once built, the scene's behaviours are prepared ahead, so the first use of each kind (its code,
+    // its operations looked up, its text laid out) is paid while the loading scene plays. They are
+    // prepared again as the scene starts, which costs little for what did not change.
+    private void PrepareAhead()
+    {
+        try
+        {
+            for (var left = NodesPreparedPerStep; left > 0 && aheadToPrepare.TryPop(out var node); left--)
+            {
+                node.PrepareBehaviours();
+                for (var i = node.ChildCount - 1; i >= 0; i--)
+                {
+                    aheadToPrepare.Push(node.ChildAt(i));
+                }
+            }
+        }
+#pragma warning disable CA1031 // met again, and reported, when the scene prepares itself as it starts
+        catch (Exception exception)
+#pragma warning restore CA1031
+        {
+            Log.Warning($"Preparing '{ahead?.Name}' ahead failed; it is prepared as it starts: {exception.Message}");
+            aheadToPrepare.Clear();
         }
     }
 
@@ -266,6 +297,7 @@ internal sealed class SceneGraph
 
         var built = ahead;
         ahead = null;
+        aheadToPrepare.Clear();
         return built;
     }
 
@@ -273,6 +305,7 @@ internal sealed class SceneGraph
     {
         aheadSteps?.Dispose();
         aheadSteps = null;
+        aheadToPrepare.Clear();
         ahead?.Root.DestroyRecursive();
         ahead = null;
     }

@@ -11,7 +11,7 @@ public static class KitchenWarmUp
 {
     /// <summary>
     /// Starts, once, a background thread that builds every restaurant's and customer's pictures
-    /// (their shapes, for the painter), parses the level table and then compiles the game's
+    /// (their shapes, for the painter), parses the level and customer tables and then compiles the game's
     /// code, the kitchen's first. The menu starts it; the loading scene does if the menu did not.
     /// </summary>
     public static void Code() =>
@@ -41,6 +41,7 @@ public static class KitchenWarmUp
 
         _ = CustomerArt.All.Count();
         LevelsParser.ParseShippedTable();
+        CharacterParser.ParseShippedTable();
     }
 
     private static bool IsKitchenCode(Type type) =>

@@ -36,8 +36,8 @@ public class LevelsParser : Behaviour
         ListOfLevels.AddRange(rows);
     }
 
-    /// <summary>Parses the shipped level table ahead of its first use.</summary>
-    internal static void ParseShippedTable() => _ = Shipped.Value;
+    /// <summary>Parses the shipped level table ahead of its first use, its first load's copy compiled with it.</summary>
+    internal static void ParseShippedTable() => new List<LevelStruct>().AddRange(Shipped.Value);
 
     /// <summary>
     /// Parses a level table's text. A table that is not well-formed changes nothing; a row with a

@@ -58,6 +58,57 @@ public sealed class KitchenFlowTests : IDisposable
         Assert.Equal(1, KitchenRun.Count("LevelGenerator"));
     }
 
+    [Fact]
+    public void Every_label_of_the_kitchen_is_laid_out_while_loading_plays()
+    {
+        var measurer = new CountingMeasurer();
+        Label.Measurer = measurer;
+        try
+        {
+            GlobalVariables.GameplayMode = 1;
+            GlobalVariables.currentLevel = 30;
+            GlobalVariables.SceneToLoad = 1;
+            Game.LoadScene(LoadingGamePlayScene.Name);
+            Game.Step(0.9f); // the last frames before the kitchen loads
+            var kitchen = Scenes.Ahead.Scene;
+            Assert.Equal(LoadingGamePlayScene.Name, Scenes.ActiveName);
+            Assert.Equal(GamePlayScene.Name, kitchen?.Name);
+
+            var labels = new List<Label>();
+            Collect(kitchen!.Root, labels);
+            var laidOutNow = new List<string>();
+            foreach (var label in labels)
+            {
+                measurer.Advances = 0;
+                _ = label.DisplayLineCount;
+                if (measurer.Advances > 0)
+                {
+                    laidOutNow.Add(label.Node!.Path);
+                }
+            }
+
+            Assert.True(labels.Count > 50, $"only {labels.Count} labels");
+            Assert.Empty(laidOutNow);
+        }
+        finally
+        {
+            Label.Measurer = new FixedTextMeasurer();
+        }
+
+        static void Collect(Node node, List<Label> into)
+        {
+            if (node.Get<Label>() is { } label)
+            {
+                into.Add(label);
+            }
+
+            foreach (var child in node.Children)
+            {
+                Collect(child, into);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -105,5 +156,18 @@ public sealed class KitchenFlowTests : IDisposable
         Game.Step(0.4f);
         Assert.Same(menus, Scenes.Active);
         Assert.Equal((0, 1, 1), (GlobalVariables.SceneToLoad, GlobalVariables.GameplayMode, GlobalVariables.numberOfWorldSelected));
+    }
+
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        private readonly FixedTextMeasurer measurer = new();
+
+        public int Advances { get; set; }
+
+        public float Advance(char character, float fontSize)
+        {
+            Advances++;
+            return measurer.Advance(character, fontSize);
+        }
     }
 }
