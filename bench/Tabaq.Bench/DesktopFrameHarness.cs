@@ -169,7 +169,7 @@ internal static class DesktopFrameHarness
             Action FramesOf(HeadlessGame game)
             {
                 var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
-                Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+                Scenes.AheadReady = () => renderer.AheadReady;
                 return () =>
                 {
                     var at = GC.GetAllocatedBytesForCurrentThread();

@@ -30,7 +30,7 @@ internal static class LaunchFrames
     {
         using var renderer = new CanvasRenderer(font, launch: true);
         using var game = new HeadlessGame(folder, seed: 3);
-        Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+        Scenes.AheadReady = () => renderer.AheadReady;
         var steps = new FixedStepClock(DesktopHost.FrameSeconds, DesktopHost.MaxFramesPerDraw);
         var frames = new List<Frame>();
         var clock = new Stopwatch();

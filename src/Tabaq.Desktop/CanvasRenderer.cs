@@ -33,6 +33,8 @@ public sealed class CanvasRenderer : IDisposable
     private const double AheadSecondsPerFrame = 0.010;
 
     private Scene? preparedScene;
+    private Scene? drawnAhead;
+    private List<DrawItem>? aheadDraw;
     private bool firstSceneAhead;
     private IReadOnlyList<DrawItem> lastItems = [];
     private Letterbox target;
@@ -67,6 +69,12 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Wall time the last <see cref="DrawFrame"/> spent painting, letting go of and readying pictures before it drew.</summary>
     public TimeSpan PaintTime { get; private set; }
 
+    /// <summary>
+    /// Whether the scene built ahead may show: its art painted and, once it is built, drawn once
+    /// out of sight, so its first frame pays no first use of a page, a label or a way of drawing.
+    /// </summary>
+    public bool AheadReady => !sprites.PaintingAhead && (Scenes.Ahead is not ({ } scene, true) || ReferenceEquals(scene, drawnAhead));
+
     /// <summary>Draws the items into the window at the letterbox, later items on top, and presents them: one whole frame.</summary>
     public void DrawFrame(IReadOnlyList<DrawItem> items, Letterbox box)
     {
@@ -82,6 +90,7 @@ public sealed class CanvasRenderer : IDisposable
         sprites.Prepare(items);
         PaintTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         Raylib.BeginDrawing();
+        DrawAheadUnseen();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Draw(items, box, Raylib.GetRenderHeight());
         Raylib.EndDrawing();
@@ -188,8 +197,45 @@ public sealed class CanvasRenderer : IDisposable
 
         if (!launching)
         {
+            // Drawn the frame after its painting ended, which took that frame's share.
+            var painted = !sprites.PaintingAhead;
             sprites.PaintAhead(AheadSecondsPerFrame);
+            if (painted && Scenes.Ahead is ({ } ahead, true) && !ReferenceEquals(ahead, drawnAhead))
+            {
+                drawnAhead = ahead;
+                aheadDraw = UnseenItems(ahead);
+            }
         }
+    }
+
+    // Every graphic of the scene built ahead whose art is painted, none too small to draw.
+    private List<DrawItem> UnseenItems(Scene scene)
+    {
+        var items = DrawList.Everything(scene);
+        items.RemoveAll(item => item.Graphic is Engine.Image { Sprite: { } sprite } && !sprites.IsPainted(sprite));
+        for (var i = 0; i < items.Count; i++)
+        {
+            var rect = items[i].Rect;
+            items[i] = items[i] with { Rect = new Rect(rect.X, rect.Y, Math.Max(rect.Width, 8), Math.Max(rect.Height, 8)), Scale = Math.Max(items[i].Scale, 0.5f) };
+        }
+
+        return items;
+    }
+
+    // The scene built ahead drawn small into the window's back buffer, which the frame then clears:
+    // the driver readies each page and state on this frame rather than on the scene's first.
+    private void DrawAheadUnseen()
+    {
+        if (aheadDraw is not { } items)
+        {
+            return;
+        }
+
+        aheadDraw = null;
+        var trims = Trims;
+        Trims = false; // hidden pop-ups shown all at once would hide the rest
+        Draw(items, Letterbox.Fit(W / 8, H / 8, W, H), Raylib.GetRenderHeight());
+        Trims = trims;
     }
 
     // Every label of a new scene laid out as it shows now, hidden ones too, so a pop-up's first draw

@@ -78,6 +78,9 @@ public static class DesktopHost
         var content = prepared ?? Prepare();
         var game = Task.Run(() => StartGame(options, platform, silent, content, letters));
 
+        // Once the workers are done, and the window still opening, the first frame's drawing code compiles.
+        _ = Task.WhenAll(letters, atlas, game).ContinueWith(_ => CodeWarmUp.Start([typeof(DesktopHost).Assembly], IsFirstFrameCode, onlyFirst: true), TaskScheduler.Default);
+
         if (GraphicsCheck.Problem() is { } tooOld)
         {
             Log.Error(tooOld);
@@ -192,6 +195,12 @@ public static class DesktopHost
         }
     }
 
+    private static bool IsFirstFrameCode(Type type) =>
+        type.Namespace == typeof(GameFont).Namespace
+        || (type.FullName ?? string.Empty).StartsWith(typeof(CanvasRenderer).FullName!, StringComparison.Ordinal)
+        || (type.FullName ?? string.Empty).StartsWith(typeof(SpritePainter).FullName!, StringComparison.Ordinal)
+        || type == typeof(AtlasCache) || type == typeof(MipChain) || type == typeof(LabelLayout) || type == typeof(WindowPlacement);
+
     // Waits for a worker and lets go of what it made; its failure was reported where it was read, or does not matter now.
     private static void Finish<T>(Task<T> work, Action<T> release)
     {
@@ -211,7 +220,7 @@ public static class DesktopHost
         placement.Restore(process.Prefs);
 
         // The kitchen, built while the loading scene plays, shows once its pictures are painted.
-        Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+        Scenes.AheadReady = () => renderer.AheadReady;
 
         bool? paused = null;
         var hand = false;

@@ -16,9 +16,10 @@ public static class CodeWarmUp
 
     /// <summary>
     /// Starts compiling the assemblies not warmed yet, types in the order given by <paramref name="first"/>
-    /// (true first), then the rest; <paramref name="before"/>, when given, runs on that thread first.
+    /// (true first), then the rest unless <paramref name="onlyFirst"/>; <paramref name="before"/>, when
+    /// given, runs on that thread first.
     /// </summary>
-    public static void Start(IReadOnlyList<Assembly> assemblies, Func<Type, bool>? first = null, Action? before = null)
+    public static void Start(IReadOnlyList<Assembly> assemblies, Func<Type, bool>? first = null, Action? before = null, bool onlyFirst = false)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         List<Assembly> fresh;
@@ -35,7 +36,7 @@ public static class CodeWarmUp
         var thread = new Thread(() =>
         {
             Quietly(before);
-            Quietly(() => Warm(fresh, first ?? (_ => false)));
+            Quietly(() => Warm(fresh, first ?? (_ => false), onlyFirst));
         })
         {
             IsBackground = true,
@@ -59,9 +60,9 @@ public static class CodeWarmUp
         }
     }
 
-    private static void Warm(List<Assembly> assemblies, Func<Type, bool> first)
+    private static void Warm(List<Assembly> assemblies, Func<Type, bool> first, bool onlyFirst)
     {
-        var types = assemblies.SelectMany(TypesOf).OrderBy(type => first(type) ? 0 : 1).ToList();
+        var types = assemblies.SelectMany(TypesOf).Where(type => !onlyFirst || first(type)).OrderBy(type => first(type) ? 0 : 1).ToList();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters)

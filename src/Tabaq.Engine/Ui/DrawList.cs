@@ -48,6 +48,40 @@ public static class DrawList
         return Items;
     }
 
+    /// <summary>
+    /// Every graphic of a scene, hidden and disabled ones too, fully opaque where it would draw as
+    /// the scene stands: for a host to draw a scene built ahead once before it shows.
+    /// </summary>
+    public static List<DrawItem> Everything(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var items = new List<DrawItem>(GraphicsIn(scene.Root));
+        WalkAll(scene.Root, Placement.Root, items);
+        return items;
+    }
+
+    private static void WalkAll(Node parent, Placement parentPlacement, List<DrawItem> items)
+    {
+        var parentSize = parent.Size;
+        var parentPivot = parent.Layout.Pivot;
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var node = children[i];
+            var place = parentPlacement.Of(node, parentSize, parentPivot);
+            var behaviours = node.Behaviours;
+            for (var b = 0; b < behaviours.Count; b++)
+            {
+                if (behaviours[b] is Graphic graphic)
+                {
+                    items.Add(new DrawItem(graphic, place.Rect, 1f, MathF.Abs(place.Scale.Y), place.Clip));
+                }
+            }
+
+            WalkAll(node, place, items);
+        }
+    }
+
     // Room for every graphic of the scenes, hidden ones too, made as a scene first draws: a pop-up
     // opening later adds items without growing the list.
     private static void MakeRoom(Scene active, Scene? kept)

@@ -172,7 +172,7 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            Scenes.AheadReady = () => !renderer.Sprites.PaintingAhead;
+            Scenes.AheadReady = () => renderer.AheadReady;
             try
             {
                 game.LoadScene("MainScene");
@@ -335,6 +335,49 @@ public sealed class RendererTests : IDisposable
             foreach (var page in pages.Values)
             {
                 Raylib.UnloadImage(page);
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void Every_page_the_kitchen_first_draws_from_was_drawn_while_loading_played()
+    {
+        // The driver readies a texture on its first draw: that belongs to the loading scene's frames.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            Scenes.AheadReady = () => renderer.AheadReady;
+            try
+            {
+                game.LoadScene("MainScene");
+                Frames(game, renderer, 60);
+                PlayEntry.Start(PlayMode.Level, 3, 60);
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+                var quads = new List<RecordedQuad>();
+                var whileLoading = new HashSet<uint>();
+                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
+                {
+                    game.RunFrames(1);
+                    if (Scenes.ActiveName == "GamePlay")
+                    {
+                        whileLoading.UnionWith(quads.Select(quad => quad.Texture.Id));
+                        quads.Clear();
+                    }
+
+                    // The menu's pages are let go as loading shows; a kitchen page may take one's name.
+                    renderer.Recording = Scenes.ActiveName == "MainScene" ? null : quads;
+                    renderer.DrawFrame(DrawList.Build(), box);
+                }
+
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                var firstFrame = quads.Select(quad => quad.Texture.Id).ToHashSet();
+                Assert.True(firstFrame.Count > 3, $"the kitchen's first frame drew from {firstFrame.Count} textures");
+                Assert.Empty(firstFrame.Except(whileLoading));
+            }
+            finally
+            {
+                Scenes.AheadReady = null;
+                renderer.Recording = null;
             }
         }
     }
