@@ -32,7 +32,7 @@ internal static class DesktopFrameHarness
     private static readonly long[] PhaseBytes = new long[4];
     private static readonly string[] PhaseNames = ["input and pointer", "game", "draw list", "renderer"];
 
-    /// <summary>Runs the parts named (startup, memory, frames, alloc, scenes), all of them when none is; "--font FILE" fixes the font.</summary>
+    /// <summary>Runs the parts named (startup, memory, frames, alloc, scenes, resize), all of them when none is; "--font FILE" fixes the font.</summary>
     public static int Run(string[] parts)
     {
         var fontAt = Array.IndexOf(parts, "--font");
@@ -56,7 +56,9 @@ internal static class DesktopFrameHarness
             Memory();
         }
 
-        return Wanted("frames") || Wanted("alloc") || Wanted("scenes") ? InProcess(fontPath, Wanted("frames"), Wanted("alloc"), Wanted("scenes")) : 0;
+        return Wanted("frames") || Wanted("alloc") || Wanted("scenes") || Wanted("resize")
+            ? InProcess(fontPath, Wanted("frames"), Wanted("alloc"), Wanted("scenes"), Wanted("resize"))
+            : 0;
     }
 
     private static void StartUp()
@@ -146,7 +148,7 @@ internal static class DesktopFrameHarness
         }
     }
 
-    private static int InProcess(string? fontPath, bool frames, bool byMode, bool scenes)
+    private static int InProcess(string? fontPath, bool frames, bool byMode, bool scenes, bool resize)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow((int)DesignCanvas.Width, (int)DesignCanvas.Height, "Tabaq bench");
@@ -192,6 +194,16 @@ internal static class DesktopFrameHarness
                 var gameFrame = FramesOf(game);
                 MinuteInTheKitchen(game, gameFrame);
                 PairedFrames(game, renderer, box, gameFrame);
+            }
+
+            if (resize)
+            {
+                using var game = new HeadlessGame(Path.Combine(folder, "resized"), seed: 3);
+                ResizedInTheKitchen(game, FramesOf(game), (width, height) =>
+                {
+                    Raylib.SetWindowSize(width, height);
+                    box = Letterbox.Fit(width, height, DesignCanvas.Width, DesignCanvas.Height);
+                });
             }
 
             if (byMode)
@@ -255,6 +267,50 @@ internal static class DesktopFrameHarness
         Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (first frame {times[0]:F1} ms)");
         Console.WriteLine($"  hitches (frames over 2× the median): {times.Count(t => t > 2 * median)}; goal 0");
         Console.WriteLine($"  allocated on the main thread after the first kitchen frame: {allocated} B, {(double)allocated / (MinuteOfPlay - 1):F1} B/frame, goal 0; of it {Phases(MinuteOfPlay - 1)}");
+    }
+
+    // The kitchen's window switched between 1280×720 and 1920×1080 every few seconds: its frames
+    // while it is resized against its median.
+    private static void ResizedInTheKitchen(HeadlessGame game, Action gameFrame, Action<int, int> resize)
+    {
+        const int resizes = 6, framesEach = 300;
+        game.LoadScene("MainScene");
+        for (var i = 0; i < MenuFrames; i++)
+        {
+            gameFrame();
+        }
+
+        PlayEntry.Start(PlayMode.Level, 3, 60);
+        for (var guard = 0; guard < 60 * 30 && Scenes.ActiveName != "GamePlay"; guard++)
+        {
+            gameFrame();
+        }
+
+        KitchenBot.StartAutoplay(errorRate: 0.02f);
+        for (var i = 0; i < framesEach; i++)
+        {
+            gameFrame();
+        }
+
+        var clock = new Stopwatch();
+        var times = new double[resizes * framesEach];
+        for (var i = 0; i < times.Length; i++)
+        {
+            if (i % framesEach == 0)
+            {
+                var large = i / framesEach % 2 == 0;
+                resize(large ? 1920 : 1280, large ? 1080 : 720);
+            }
+
+            clock.Restart();
+            gameFrame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+
+        resize(1280, 720);
+        var median = Percentile(times, 0.5);
+        Console.WriteLine($"The kitchen resized ({resizes} times between 1280×720 and 1920×1080, {framesEach} frames each, restaurant 3, level 60, bot playing):");
+        Console.WriteLine($"  median {median:F2} ms, p99 {Percentile(times, 0.99):F2} ms, worst {times.Max():F1} ms (ratio {times.Max() / median:F1}); frames over 2× the median: {times.Count(t => t > 2 * median)}");
     }
 
     // Each mode in restaurants 1 and 3, a process of its own entered from the menu: the bytes of the

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tabaq.Bench;
 
-// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop [startup|memory|frames|alloc|scenes]":
+// Default: the engine and kitchen harnesses. "--kitchen": the kitchen only. "--desktop [startup|memory|frames|alloc|scenes|resize]":
 // the desktop against a bare Raylib loop (needs a display or xvfb-run). "--shots DIR [--font FILE] [--full-hd]": a
 // picture of each scene (in a 1920×1080 window with --full-hd). "--bdn": the BenchmarkDotNet suites, all of them unless a --filter is given
 // (other arguments pass through). "--soak [FRAMES]": random play from the launch, 1,000,000 frames
