@@ -80,12 +80,8 @@ public sealed class CanvasRenderer : IDisposable
     {
         lastItems = items;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (sprites.SetWindowScale(box.Scale))
-        {
-            // Painted for another size: the scenes' art is painted again for this one.
-            preparedScene = null;
-        }
-
+        // A new size is painted for ahead, the old pictures drawn meanwhile.
+        sprites.SetWindowScale(box.Scale);
         PaintScenes(items);
         sprites.Prepare(items);
         PaintTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);

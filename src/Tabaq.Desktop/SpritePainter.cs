@@ -65,13 +65,21 @@ public sealed unsafe class SpritePainter : IDisposable
     private int aheadPages;
 
     // Sprites painted ahead whose pictures are still to be read back and placed, and what they cost so far.
-    private readonly List<(Sprite Sprite, string Key, int Pages, RenderTexture2D Target)> inFlight = [];
+    private readonly List<(Sprite Sprite, string Key, int Pages, RenderTexture2D Target, bool Repaint)> inFlight = [];
     private double inFlightSeconds;
     private long inFlightTexels;
     private double aheadSecondsPerTexel;
 
     // The sprite being painted ahead, a band of rows a call when its bands take longer than a frame has.
     private Painting? painting;
+
+    // A repaint for a new window scale: the pictures painted for the old one are drawn until every
+    // new one is placed and its page readied, then swapped in at once.
+    private readonly Queue<Sprite> repaintQueue = new();
+    private readonly Dictionary<Sprite, Entry> repainted = new(ReferenceEqualityComparer.Instance);
+    private bool repainting;
+    private float wantedScale = 1;
+    private int settledFrames;
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
     // Pages of the cache file and pages let go in this run, packed (on a worker; null while a page
     // let go waits to be read back), and the page each is loaded as, if it is.
@@ -91,7 +99,7 @@ public sealed unsafe class SpritePainter : IDisposable
     private Task? packing;
 
     // Sprites whose page was let go in this run, and where they lie on its packed copy in cachedPages.
-    private readonly Dictionary<Sprite, (AtlasCache.Entry At, string Key)> stored = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, (AtlasCache.Entry At, string Key, float Density)> stored = new(ReferenceEqualityComparer.Instance);
     private readonly string? cachePath;
     private bool holdMipmaps;
 
@@ -162,7 +170,7 @@ public sealed unsafe class SpritePainter : IDisposable
     public (Texture2D Texture, Vector2 Origin) FontAtlas => fontPage is { } page ? (page.Texture, fontAtlas.Origin) : fontAtlas;
 
     /// <summary>Whether sprites queued ahead are still to be painted, or the pages that took them readied for drawing.</summary>
-    public bool PaintingAhead => moving.Count > 0 || letGo.Count > 0 || ahead.Count > 0 || painting is not null || inFlight.Count > 0 || (touched.Count > 0 && !holdMipmaps);
+    public bool PaintingAhead => moving.Count > 0 || letGo.Count > 0 || ahead.Count > 0 || painting is not null || inFlight.Count > 0 || repainting || (touched.Count > 0 && !holdMipmaps);
 
     /// <summary>Sprites painted only when a frame drew them unpainted: none when every scene's art is painted before it shows.</summary>
     public int LatePaints { get; private set; }
@@ -226,16 +234,20 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        if (painting is { } dropped && painted.ContainsKey(dropped.Sprite))
+        if (painting is { } dropped && (dropped.Repaint ? !NeedsRepaint(dropped.Sprite) : painted.ContainsKey(dropped.Sprite)))
         {
             // Painted meanwhile, when a frame could not wait for it.
             dropped.Dispose();
             painting = null;
         }
 
-        if (ahead.Count == 0 && painting is null)
+        if (ahead.Count == 0 && painting is null && repaintQueue.Count == 0)
         {
-            if (!worked && touched.Count > 0 && !holdMipmaps)
+            if (repainting && !worked && RepaintReady())
+            {
+                SwapRepainted();
+            }
+            else if (!worked && touched.Count > 0 && !holdMipmaps)
             {
                 ReadyNextPage();
             }
@@ -247,12 +259,12 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             if (painting is null)
             {
-                if (NextAhead() is not { } next)
+                if (NextAhead(out var repaint) is not { } next)
                 {
                     break;
                 }
 
-                if (!Begin(next))
+                if (!Begin(next, repaint))
                 {
                     continue;
                 }
@@ -272,15 +284,15 @@ public sealed unsafe class SpritePainter : IDisposable
             worked = true;
             if (done is { } target)
             {
-                inFlight.Add((job.Sprite, job.Key, job.Pages, target));
+                inFlight.Add((job.Sprite, job.Key, job.Pages, target, job.Repaint));
                 painting = null;
             }
         }
 
         // Takes the sprite from a page let go or the cache when it is there (false), else starts painting it.
-        bool Begin(Sprite sprite)
+        bool Begin(Sprite sprite, bool repaint)
         {
-            if (Stored(sprite) is { } back)
+            if (!repaint && Stored(sprite) is { } back)
             {
                 painted[sprite] = back;
                 worked = true;
@@ -288,14 +300,15 @@ public sealed unsafe class SpritePainter : IDisposable
             }
 
             var key = KeyOf(sprite);
-            if (Cached(key) is { } hit)
+            if (Cached(sprite, key) is { } hit)
             {
-                painted[sprite] = hit;
+                (repaint ? repainted : painted)[sprite] = hit;
                 worked = true;
                 return false;
             }
 
-            painting = PaintingOf(sprite, key, ahead.Peek().Pages);
+            painting = PaintingOf(sprite, key, repaint ? 0 : ahead.Peek().Pages);
+            painting.Repaint = repaint;
             return true;
         }
     }
@@ -310,12 +323,12 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var (sprite, key, pages, target) in inFlight)
+        foreach (var (sprite, key, pages, target, repaint) in inFlight)
         {
             FreshPaints++;
             var entry = Placed(sprite, target, pages);
             entry.Key = key;
-            painted[sprite] = entry;
+            (repaint ? repainted : painted)[sprite] = entry;
         }
 
         var rate = (inFlightSeconds + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds) / Math.Max(1, inFlightTexels);
@@ -326,9 +339,11 @@ public sealed unsafe class SpritePainter : IDisposable
         return true;
     }
 
-    // The next sprite queued ahead that is neither painted nor on its way.
-    private Sprite? NextAhead()
+    // The next sprite queued ahead that is neither painted nor on its way, then the next one to
+    // paint again for the window's scale (repaint true).
+    private Sprite? NextAhead(out bool repaint)
     {
+        repaint = false;
         while (ahead.Count > 0)
         {
             var list = ahead.Peek().List;
@@ -345,8 +360,21 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
+        while (repaintQueue.TryDequeue(out var stale))
+        {
+            if (NeedsRepaint(stale) && !inFlight.Exists(f => ReferenceEquals(f.Sprite, stale)))
+            {
+                repaint = true;
+                return stale;
+            }
+        }
+
         return null;
     }
+
+    // Whether the sprite is drawn from a picture painted for another scale, with none for this one placed yet.
+    private bool NeedsRepaint(Sprite sprite) =>
+        painted.TryGetValue(sprite, out var entry) && entry.Density != DensityOf(sprite) && !repainted.ContainsKey(sprite);
 
     /// <summary>
     /// Paints every sprite of the list not yet painted (late: it should have been painted before
@@ -529,7 +557,12 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
-        // Own-size copies of pictures no longer painted.
+        DropUnusedNatives();
+    }
+
+    // Own-size copies of pictures no longer painted.
+    private void DropUnusedNatives()
+    {
         var natives = painted.Values.Select(entry => entry.Native?.Texture.Id ?? 0).ToHashSet();
         foreach (var page in plainPages.Where(page => !natives.Contains(page.Texture.Id)).ToList())
         {
@@ -558,7 +591,7 @@ public sealed unsafe class SpritePainter : IDisposable
         Blending.End();
         Raylib.EndTextureMode();
         touched.Add(page);
-        return new Entry(entry.Full with { Texture = default, Source = new Rectangle(x, y, width, height) }) { Page = page, MipBuild = page.MipBuilds, Key = entry.Key };
+        return new Entry(entry.Full with { Texture = default, Source = new Rectangle(x, y, width, height) }) { Page = page, MipBuild = page.MipBuilds, Key = entry.Key, Density = entry.Density };
     }
 
     // Forgets the sprites on the page and unloads it; a page painted in this run is first read back
@@ -587,11 +620,18 @@ public sealed unsafe class SpritePainter : IDisposable
             var entry = painted[sprite];
             if (!cached.ContainsKey(entry.Key))
             {
-                stored[sprite] = (new AtlasCache.Entry(index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque), entry.Key);
+                stored[sprite] = (new AtlasCache.Entry(index, entry.Full.Source, entry.Full.Ink, entry.Full.Opaque), entry.Key, entry.Density);
             }
 
             painted.Remove(sprite);
             wantNative.Remove(sprite);
+        }
+
+        // Pictures painted on it for a new scale are painted again.
+        foreach (var sprite in repainted.Where(pair => pair.Value.Page == page).Select(pair => pair.Key).ToList())
+        {
+            repainted.Remove(sprite);
+            repaintQueue.Enqueue(sprite);
         }
 
         touched.Remove(page);
@@ -755,6 +795,7 @@ public sealed unsafe class SpritePainter : IDisposable
 
         letGo.Clear();
         moving.Clear();
+        repainted.Clear();
         packing?.Wait();
 
         mipPages.Clear();
@@ -785,7 +826,7 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
-        foreach (var (at, key) in stored.Values)
+        foreach (var (at, key, _) in stored.Values)
         {
             if (key.Length > 0)
             {
@@ -793,7 +834,7 @@ public sealed unsafe class SpritePainter : IDisposable
             }
         }
 
-        foreach (var entry in painted.Values)
+        foreach (var entry in painted.Values.Concat(repainted.Values))
         {
             if (entry.Key.Length == 0 || cached.ContainsKey(entry.Key))
             {
@@ -860,7 +901,7 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         var key = KeyOf(sprite);
-        if (Cached(key) is { } hit)
+        if (Cached(sprite, key) is { } hit)
         {
             return hit;
         }
@@ -874,24 +915,25 @@ public sealed unsafe class SpritePainter : IDisposable
     private string KeyOf(Sprite sprite) =>
         cachePath is null ? string.Empty : AtlasCache.KeyOf(sprite, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Settings}, density {DensityOf(sprite)}"));
 
-    private Entry? Cached(string key)
+    private Entry? Cached(Sprite sprite, string key)
     {
         if (!cached.TryGetValue(key, out var hit))
         {
             return null;
         }
 
-        return FromCache(hit, key);
+        return FromCache(hit, key, DensityOf(sprite));
     }
 
     // A sprite let go earlier in this run, back from its packed page.
-    private Entry? Stored(Sprite sprite) => stored.TryGetValue(sprite, out var back) ? FromCache(back.At, back.Key) : null;
+    private Entry? Stored(Sprite sprite) =>
+        stored.TryGetValue(sprite, out var back) && back.Density == DensityOf(sprite) ? FromCache(back.At, back.Key, back.Density) : null;
 
-    private Entry FromCache(AtlasCache.Entry hit, string key)
+    private Entry FromCache(AtlasCache.Entry hit, string key, float density)
     {
         CachedPaints++;
         var at = hit.Page >= 0 ? CachedPage(hit.Page) : null;
-        return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1 };
+        return new Entry(new SpriteRegion(default, hit.Source, hit.Ink, hit.Opaque)) { Page = at, Key = key, MipBuild = at?.MipBuilds ?? -1, Density = density };
     }
 
     // What the painter's pictures depend on besides the sprites: a change here makes every cached picture stale.
@@ -904,24 +946,60 @@ public sealed unsafe class SpritePainter : IDisposable
     public float WindowScale { get; private set; } = 1;
 
     /// <summary>
-    /// Paints for a window that draws the canvas at this scale. When that changes the size sprites
-    /// are painted at, every page but the font's is let go and the sprites are painted anew when
-    /// next wanted; true then. Outside any texture mode.
+    /// Frames a new window scale is kept before the sprites are painted for it: a window dragged
+    /// through many sizes is painted for once, at the size it settles on.
     /// </summary>
-    public bool SetWindowScale(float scale)
+    public const int SettleFrames = 20;
+
+    /// <summary>Whether sprites are drawn from pictures painted for another window scale than the window's: waiting for it to settle or being painted again.</summary>
+    public bool Repainting => repainting || wantedScale != WindowScale;
+
+    /// <summary>
+    /// Paints for a window that draws the canvas at this scale; called each frame. Before anything
+    /// is painted it takes effect at once. Later, once the scale has stayed for
+    /// <see cref="SettleFrames"/> calls, the sprites whose size it changes are queued to paint
+    /// again by <see cref="PaintAhead"/>; the old pictures are drawn until all the new ones are
+    /// placed and their pages readied, then swapped in and the pages left unused let go.
+    /// </summary>
+    public void SetWindowScale(float scale)
     {
         var snapped = Math.Max(1f / 8, MathF.Ceiling((scale * 8) - 0.01f) / 8);
-        if (snapped == WindowScale)
+        if (painted.Count == 0 && inFlight.Count == 0 && painting is null && !repainting)
         {
-            return false;
+            (WindowScale, wantedScale, settledFrames) = (snapped, snapped, 0);
+            return;
         }
 
-        WindowScale = snapped;
+        if (snapped != wantedScale)
+        {
+            (wantedScale, settledFrames) = (snapped, 0);
+            return;
+        }
+
+        if (!repainting && wantedScale != WindowScale && ++settledFrames >= SettleFrames)
+        {
+            StartRepaint();
+        }
+    }
+
+    private void StartRepaint()
+    {
+        // A sprite half painted ahead is finished for the scale it was begun at.
+        while (painting is { } job)
+        {
+            if (job.Step() is { } target)
+            {
+                inFlight.Add((job.Sprite, job.Key, job.Pages, target, false));
+                painting = null;
+            }
+        }
+
         PlaceInFlight();
-        LetGoAll();
-        painting?.Dispose();
-        painting = null;
-        foreach (var (at, key) in stored.Values)
+        WindowScale = wantedScale;
+        repainting = true;
+
+        // Pictures packed for the old scale are found again by their key, which carries the density.
+        foreach (var (at, key, _) in stored.Values)
         {
             if (key.Length > 0)
             {
@@ -930,10 +1008,33 @@ public sealed unsafe class SpritePainter : IDisposable
         }
 
         stored.Clear();
-        painted.Clear();
-        wantNative.Clear();
-        building = null;
-        foreach (var page in AllPages.Where(page => page != fontPage).ToList())
+        foreach (var sprite in TallestFirst(painted.Keys.Where(NeedsRepaint).ToList()))
+        {
+            repaintQueue.Enqueue(sprite);
+        }
+
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Window scale {WindowScale}: {repaintQueue.Count} sprites painted again ahead."));
+    }
+
+    // Whether every picture painted for the new scale is on a page ready to draw from.
+    private bool RepaintReady() => holdMipmaps || !repainted.Values.Any(entry => entry.Page is { } page && touched.Contains(page));
+
+    // The pictures painted for the new scale take the place of the old ones, whose pages go once nothing is drawn from them.
+    private void SwapRepainted()
+    {
+        foreach (var (sprite, entry) in repainted)
+        {
+            if (painted.ContainsKey(sprite))
+            {
+                painted[sprite] = entry;
+                wantNative.Remove(sprite);
+            }
+        }
+
+        repainted.Clear();
+        repainting = false;
+        var used = painted.Values.Concat(moving.SelectMany(move => move.Copies).Select(copy => copy.Copy)).Select(entry => entry.Page).OfType<Page>().ToHashSet();
+        foreach (var page in mipPages.Concat(flatPages).Concat(ownPages).Where(page => page != fontPage && !used.Contains(page)).ToList())
         {
             var index = cachedPages.FindIndex(c => c.Loaded == page);
             if (index >= 0)
@@ -942,14 +1043,15 @@ public sealed unsafe class SpritePainter : IDisposable
             }
 
             touched.Remove(page);
+            building = building == page ? null : building;
+            mipPages.Remove(page);
+            flatPages.Remove(page);
+            ownPages.Remove(page);
             page.Unload();
         }
 
-        mipPages.RemoveAll(page => page != fontPage);
-        flatPages.Clear();
-        plainPages.Clear();
-        ownPages.Clear();
-        return true;
+        DropUnusedNatives();
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sprites painted for window scale {WindowScale}: {PageCount} pages, {ResidentBytes / 1048576.0:F1} MiB."));
     }
 
     // Page texels per sprite pixel: the most the window draws it at, no finer than supersampled.
@@ -1001,6 +1103,9 @@ public sealed unsafe class SpritePainter : IDisposable
 
         // The pages it goes on (see QueueAhead).
         public int Pages => pages;
+
+        // Whether it is painted again for a new window scale, its old picture drawn meanwhile.
+        public bool Repaint { get; set; }
 
         // Texels the next step paints.
         public long NextTexels => (long)width * Math.Min(BandOf(height), height - top);
@@ -1083,7 +1188,7 @@ public sealed unsafe class SpritePainter : IDisposable
         if (ink.Width <= 0)
         {
             Raylib.UnloadRenderTexture(target);
-            return new Entry(new SpriteRegion(default, default, ink, false));
+            return new Entry(new SpriteRegion(default, default, ink, false)) { Density = DensityOf(sprite) };
         }
 
         var flat = sprite.Drawn is DrawnSize.Own or DrawnSize.NearOwn;
@@ -1094,7 +1199,7 @@ public sealed unsafe class SpritePainter : IDisposable
             var own = new Page(target, mipmapped: !flat) { Held = (long)width * height };
             ownPages.Add(own);
             touched.Add(own);
-            return new Entry(new SpriteRegion(default, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds };
+            return new Entry(new SpriteRegion(default, new Rectangle(0, 0, width, height), ink, opaque)) { Page = own, MipBuild = own.MipBuilds, Density = DensityOf(sprite) };
         }
 
         var (page, x, y) = Place(flat ? flatPages : mipPages, width, height, margin, mipmapped: !flat, set: pages);
@@ -1108,7 +1213,7 @@ public sealed unsafe class SpritePainter : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
         touched.Add(page);
-        return new Entry(new SpriteRegion(default, new Rectangle(x, y, width, height), ink, opaque)) { Page = page, MipBuild = page.MipBuilds };
+        return new Entry(new SpriteRegion(default, new Rectangle(x, y, width, height), ink, opaque)) { Page = page, MipBuild = page.MipBuilds, Density = DensityOf(sprite) };
     }
 
     // The supersampled picture at half its size, each texel the mean of four, as its first mip level
@@ -1399,6 +1504,9 @@ public sealed unsafe class SpritePainter : IDisposable
         // How many times the page's mip levels had been built when the picture went on: the same
         // count now means its own mip levels are still to be built.
         public int MipBuild { get; init; } = -1;
+
+        // Page texels per sprite pixel it was painted at.
+        public float Density { get; init; }
 
         // The picture's cache key; empty when nothing is cached.
         public string Key { get; set; } = string.Empty;

@@ -212,7 +212,7 @@ public sealed class RendererTests : IDisposable
             var large = Letterbox.Fit(1920, 1080, DesignCanvas.Width, DesignCanvas.Height);
             var coarse = new List<string>();
 
-            // No sprite is read from fewer texels than the window draws it over, up to twice its size.
+            // Once the size has settled and been painted for, no sprite is read coarser than drawn.
             void Draw(Letterbox box, int frames)
             {
                 for (var i = 0; i < frames; i++)
@@ -220,24 +220,9 @@ public sealed class RendererTests : IDisposable
                     game.RunFrames(1);
                     var items = DrawList.Build();
                     renderer.DrawFrame(items, box);
-                    foreach (var item in items)
+                    if (!renderer.Sprites.Repainting)
                     {
-                        if (item.Graphic is not Tabaq.Engine.Image { Sprite: { } sprite } image || renderer.Sprites.RegionOf(sprite, ownSize: false) is not { Blank: false } region)
-                        {
-                            continue;
-                        }
-
-                        var (across, down) = (item.Rect.Width / sprite.Width, item.Rect.Height / sprite.Height);
-                        if (image.PreserveAspect)
-                        {
-                            across = down = Math.Min(across, down);
-                        }
-
-                        var (width, height) = (sprite.Width * across * box.Scale, sprite.Height * down * box.Scale);
-                        if (region.Source.Width + 1 < Math.Min(2 * sprite.Width, width) || region.Source.Height + 1 < Math.Min(2 * sprite.Height, height))
-                        {
-                            coarse.Add($"{sprite.Name}: {region.Source.Width}×{region.Source.Height} texels drawn over {width:F0}×{height:F0} pixels");
-                        }
+                        coarse.AddRange(Coarse(renderer, items, box));
                     }
                 }
             }
@@ -250,10 +235,97 @@ public sealed class RendererTests : IDisposable
             Assert.Equal("GamePlay", Scenes.ActiveName);
             KitchenBot.StartAutoplay(errorRate: 0.1f);
             Draw(large, 60 * 3);
-            Draw(small, 30);
+            Draw(small, 60 * 3);
 
             Assert.Empty(coarse.Distinct());
             Assert.Equal(0, renderer.Sprites.LatePaints);
+        }
+    }
+
+    // Sprites drawn from fewer texels than the window draws them over, up to twice their size.
+    private static IEnumerable<string> Coarse(CanvasRenderer renderer, IReadOnlyList<DrawItem> items, Letterbox box)
+    {
+        foreach (var item in items)
+        {
+            if (item.Graphic is not Tabaq.Engine.Image { Sprite: { } sprite } image || renderer.Sprites.RegionOf(sprite, ownSize: false) is not { Blank: false } region)
+            {
+                continue;
+            }
+
+            var (across, down) = (item.Rect.Width / sprite.Width, item.Rect.Height / sprite.Height);
+            if (image.PreserveAspect)
+            {
+                across = down = Math.Min(across, down);
+            }
+
+            var (width, height) = (sprite.Width * across * box.Scale, sprite.Height * down * box.Scale);
+            if (region.Source.Width + 1 < Math.Min(2 * sprite.Width, width) || region.Source.Height + 1 < Math.Min(2 * sprite.Height, height))
+            {
+                yield return $"{sprite.Name}: {region.Source.Width}×{region.Source.Height} texels drawn over {width:F0}×{height:F0} pixels";
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void A_window_grown_mid_level_keeps_drawing_its_pictures_and_repaints_them_a_few_a_frame()
+    {
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            var small = Letterbox.Fit(1280, 720, DesignCanvas.Width, DesignCanvas.Height);
+            var large = Letterbox.Fit(1920, 1080, DesignCanvas.Width, DesignCanvas.Height);
+            var painter = renderer.Sprites;
+            PlayEntry.Start(PlayMode.Level, 3, 60);
+            for (var frame = 0; frame < 600 && (Scenes.ActiveName != "GamePlay" || painter.PaintingAhead); frame++)
+            {
+                game.RunFrames(1);
+                renderer.DrawFrame(DrawList.Build(), small);
+            }
+
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            KitchenBot.StartAutoplay(errorRate: 0.1f);
+            var art = Scenes.Loaded.SelectMany(Tabaq.Game.Content.Art.SceneArt.Of).Distinct().Where(painter.IsPainted).ToList();
+            var before = art.ToDictionary(sprite => sprite, sprite => painter.RegionOf(sprite, ownSize: false).Texture.Id);
+            var (freed, changed, mostInAFrame, frames) = (new List<string>(), 0, 0, 0);
+            List<DrawItem> items = [];
+
+            // Grown: each frame draws every sprite from a texture still held; the first frames, painted
+            // for the old size, change nothing, and later ones repaint only a few sprites each.
+            for (; frames < 3000 && (frames < 60 || painter.PaintingAhead); frames++)
+            {
+                game.RunFrames(1);
+                items = DrawList.Build().ToList();
+                var paints = painter.FreshPaints + painter.CachedPaints;
+                renderer.DrawFrame(items, large);
+                mostInAFrame = Math.Max(mostInAFrame, painter.FreshPaints + painter.CachedPaints - paints);
+                var held = painter.Textures.Select(texture => texture.Id).ToHashSet();
+                foreach (var item in items)
+                {
+                    if (item.Graphic is Tabaq.Engine.Image { Sprite: { } sprite } && painter.RegionOf(sprite, ownSize: false) is { Blank: false } region)
+                    {
+                        if (!held.Contains(region.Texture.Id))
+                        {
+                            freed.Add($"frame {frames}: {sprite.Name}");
+                        }
+
+                        if (frames < 10 && before.TryGetValue(sprite, out var id) && id != region.Texture.Id)
+                        {
+                            changed++;
+                        }
+                    }
+                }
+            }
+
+            Assert.Empty(freed.Take(10));
+            Assert.Equal(0, changed);
+            Assert.True(mostInAFrame * 4 < art.Count, $"{mostInAFrame} sprites painted in one frame of {art.Count}");
+            Assert.Equal(0, painter.LatePaints);
+
+            // Settled: painted for the large window, and every texture held is one some picture is drawn from.
+            Assert.Empty(Coarse(renderer, items, large));
+            var drawnFrom = art.SelectMany(sprite => new[] { painter.RegionOf(sprite, ownSize: false), painter.RegionOf(sprite, ownSize: true) })
+                .Select(region => region.Texture.Id).Append(painter.FontAtlas.Texture.Id).ToHashSet();
+            Assert.All(painter.Textures, texture => Assert.Contains(texture.Id, drawnFrom));
         }
     }
 
