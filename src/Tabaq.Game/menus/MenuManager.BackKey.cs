@@ -62,7 +62,11 @@ public partial class MenuManager
         switch (popupType)
         {
             case PopUpType.None:
-                PressOpeningPopUp();
+                if (!CloseRatePrompt())
+                {
+                    PressOpeningPopUp();
+                }
+
                 break;
             case PopUpType.Idle:
                 ChangeEscapeBool(1.5f);
@@ -129,6 +133,19 @@ public partial class MenuManager
                 return;
             }
         }
+    }
+
+    // The rating prompt over a won level's results: back closes it, as it does in the menus.
+    private bool CloseRatePrompt()
+    {
+        if (Scenes.Find("Canvas/PopUps")?.Child("PopUpRate") is not { IsShown: true } rate || rate.Get<Menu>() is not { IsOpen: true })
+        {
+            return false;
+        }
+
+        ChangeEscapeBool(1.0f);
+        ClosePopUpMenu(rate);
+        return true;
     }
 
     // The button Enter presses on the panel: its main one.

@@ -55,6 +55,19 @@ public sealed class KitchenRateTests : IDisposable
         Assert.True(kitchen.Game.Tap(Restart), "the win menu takes taps again");
     }
 
+    [Fact]
+    public void Back_closes_the_prompt_and_the_win_menu_takes_taps_again()
+    {
+        WinLevelSix();
+        kitchen.Game.PressBack();
+        Assert.False(KitchenRun.IsOpen(Rate));
+        Assert.True(KitchenRun.IsOpen(KitchenRun.PopUp("WinMenu")));
+
+        kitchen.Game.Step(1.3f);
+        Assert.False(Rate.IsShown);
+        Assert.True(kitchen.Game.Tap(Restart));
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(0, false)]
