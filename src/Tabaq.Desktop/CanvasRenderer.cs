@@ -238,9 +238,16 @@ public sealed class CanvasRenderer : IDisposable
     // makes no layout; a text changed later is laid out again into the same arrays.
     private void LayOutAhead(Node node)
     {
-        if (node.Get<Label>() is { } label && !layouts.TryGetValue(label, out _))
+        if (node.Get<Label>() is { } label)
         {
-            layouts.AddOrUpdate(label, LabelLayout.Of(label, font));
+            if (!layouts.TryGetValue(label, out var layout))
+            {
+                layouts.AddOrUpdate(label, LabelLayout.Of(label, font));
+            }
+            else if (!layout.Fits(label))
+            {
+                layout.Refresh(label, font); // drawn unseen before its text was set
+            }
         }
 
         for (var i = 0; i < node.ChildCount; i++)

@@ -455,6 +455,44 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_kitchen_shown_after_it_was_drawn_unseen_draws_its_next_frames_without_allocating()
+    {
+        // Labels laid out unseen before their text was set are laid out again as the kitchen shows, not on their first draw.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            Scenes.AheadReady = () => renderer.AheadReady;
+            try
+            {
+                game.LoadScene("MainScene");
+                Frames(game, renderer, 60);
+                PlayEntry.Start(PlayMode.Level, 3, 60);
+                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
+                {
+                    Frames(game, renderer, 1);
+                }
+
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+                var drawing = 0L;
+                for (var i = 0; i < 300; i++)
+                {
+                    game.RunFrames(1);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    renderer.DrawFrame(DrawList.Build(), box);
+                    drawing += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                Assert.Equal(0, drawing);
+            }
+            finally
+            {
+                Scenes.AheadReady = null;
+            }
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();
