@@ -33,6 +33,7 @@ public sealed class CanvasRenderer : IDisposable
     private const double AheadSecondsPerFrame = 0.010;
 
     private Scene? preparedScene;
+    private Scene? builtAhead;
     private Scene? drawnAhead;
     private List<DrawItem>? aheadDraw;
     private bool firstSceneAhead;
@@ -136,8 +137,9 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Unloads the sprite textures.</summary>
     public void Dispose() => sprites.Dispose();
 
-    // A scene's art is painted when it loads, before its first frame is drawn; the kitchen's is
-    // painted ahead a little each frame while the loading scene plays, so it is ready before the kitchen.
+    // A scene's art is painted when it loads, before its first frame is drawn; the menus' and the
+    // kitchen's are painted ahead a little each frame while the splash and the loading scene play,
+    // so they are ready before those show.
     // A launch's first scene, when its first frame draws little of its art (the intro's backdrop),
     // paints that and the rest ahead; painted out of order, more of it would take another page.
     private void PaintScenes(IReadOnlyList<DrawItem> items)
@@ -179,6 +181,7 @@ public sealed class CanvasRenderer : IDisposable
             }
 
             sprites.QueueAhead(ahead, ownPages: true);
+            builtAhead = BuiltAhead();
             if (!launching)
             {
                 // Pages brought back for a few of their pictures give those up to fresh pages.
@@ -189,6 +192,12 @@ public sealed class CanvasRenderer : IDisposable
             {
                 LayOutAhead(scene.Root);
             }
+        }
+        else if (BuiltAhead() is { } built && !ReferenceEquals(built, builtAhead) && preparedScene is { } playing)
+        {
+            // The next scene built ahead: the one playing may now list its art (the splash the menus').
+            builtAhead = built;
+            sprites.QueueAhead(SceneArt.Ahead(playing).ToList(), ownPages: true);
         }
 
         if (!launching)
@@ -233,6 +242,8 @@ public sealed class CanvasRenderer : IDisposable
         Draw(items, Letterbox.Fit(W / 8, H / 8, W, H), Raylib.GetRenderHeight());
         Trims = trims;
     }
+
+    private static Scene? BuiltAhead() => Scenes.Ahead is ({ } scene, true) ? scene : null;
 
     // Every label of a new scene laid out as it shows now, hidden ones too, so a pop-up's first draw
     // makes no layout; a text changed later is laid out again into the same arrays.

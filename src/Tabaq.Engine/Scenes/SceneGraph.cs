@@ -261,7 +261,8 @@ internal sealed class SceneGraph
         }
     }
 
-    // Whether the load of a scene built ahead waits (a frame more) for the host to ready what it draws.
+    // Whether the load of a scene built ahead, single or in the background, waits (a frame more)
+    // for its steps left and for the host to ready what it draws.
     private bool WaitsForHost(string name)
     {
         if (ahead?.Name != name || Scenes.AheadReady is not { } ready || readyWait >= Scenes.MostReadyWaitSeconds)
@@ -272,7 +273,6 @@ internal sealed class SceneGraph
 
         if (aheadSteps is not null || !ready())
         {
-            StepAhead();
             readyWait += Time.UnscaledDeltaTime;
             return true;
         }
@@ -327,6 +327,7 @@ internal sealed class SceneGraph
         }
         else if (WaitsForHost(pendingLoads.Peek()))
         {
+            StepAhead();
             return;
         }
 
@@ -339,7 +340,7 @@ internal sealed class SceneGraph
         {
             var operation = backgroundLoads[i];
             operation.Progress = Math.Min(0.9f, operation.Progress + (Time.UnscaledDeltaTime * 0.9f / BackgroundLoadSeconds));
-            if (operation.Progress >= 0.9f && operation.AllowSceneActivation)
+            if (operation.Progress >= 0.9f && operation.AllowSceneActivation && !WaitsForHost(operation.SceneName))
             {
                 backgroundLoads.RemoveAt(i);
                 i--;

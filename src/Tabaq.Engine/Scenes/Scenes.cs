@@ -47,7 +47,7 @@ public static class Scenes
     /// <summary>Replaces the active scene at the start of the next frame.</summary>
     public static void Load(string name) => EngineLoop.Require().Graph.RequestLoad(name);
 
-    /// <summary>Loads a scene in the background; it activates when its progress completes.</summary>
+    /// <summary>Loads a scene in the background; it activates when its progress completes (one built ahead, once <see cref="AheadReady"/>).</summary>
     public static SceneLoadOperation LoadInBackground(string name) => EngineLoop.Require().Graph.RequestBackgroundLoad(name);
 
     /// <summary>

@@ -3,7 +3,10 @@ using Tabaq.Game.Port;
 
 namespace Tabaq.Game.Flow;
 
-/// <summary>The splash: counts the launch and loads the menu scene in the background while its bar fills.</summary>
+/// <summary>
+/// The splash: counts the launch and loads the menu scene in the background while its bar fills,
+/// building it ahead meanwhile, so the desktop can paint its art before it shows.
+/// </summary>
 public class SplashScene : Behaviour
 {
     /// <summary>The launch-count key.</summary>
@@ -36,6 +39,7 @@ public class SplashScene : Behaviour
         progressBar = Scenes.Find("ProgressBar")?.Get<Image>();
         appStartedNumber = Preferences.HasKey(AppStartedKey) ? Preferences.GetInt(AppStartedKey) + 1 : 1;
         Preferences.SetInt(AppStartedKey, appStartedNumber);
+        Scenes.BuildAhead(sceneToLoad);
         progress = Scenes.LoadInBackground(sceneToLoad);
         progress.AllowSceneActivation = minimumSeconds <= 0;
     }

@@ -166,23 +166,34 @@ public sealed class RendererTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void Held_for_its_pictures_as_the_desktop_holds_it_the_kitchen_shows_every_one_painted()
+    [SkippableTheory]
+    [InlineData("MainScene")]
+    [InlineData("GamePlay")]
+    public void Held_for_its_pictures_as_the_desktop_holds_it_a_scene_built_ahead_shows_every_one_painted(string shows)
     {
+        // The menus behind the splash from a boot, the kitchen behind the loading scene from the menus.
         var (game, renderer) = Start();
         using (renderer)
         {
             Scenes.AheadReady = () => renderer.AheadReady;
             try
             {
-                game.LoadScene("MainScene");
-                Frames(game, renderer, 60);
-                PlayEntry.Start(PlayMode.Level, 3, 60);
+                if (shows == "MainScene")
+                {
+                    game.Boot();
+                }
+                else
+                {
+                    game.LoadScene("MainScene");
+                    Frames(game, renderer, 60);
+                    PlayEntry.Start(PlayMode.Level, 3, 60);
+                }
+
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
-                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
+                for (var frame = 0; frame < 60 * 12 && Scenes.ActiveName != shows; frame++)
                 {
                     game.RunFrames(1);
-                    if (Scenes.ActiveName == "GamePlay")
+                    if (Scenes.ActiveName == shows)
                     {
                         var unpainted = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => !renderer.Sprites.IsPainted(sprite)).Select(sprite => sprite.Name);
                         Assert.Empty(unpainted);
@@ -192,7 +203,7 @@ public sealed class RendererTests : IDisposable
                     renderer.DrawFrame(DrawList.Build(), box);
                 }
 
-                Assert.Equal("GamePlay", Scenes.ActiveName);
+                Assert.Equal(shows, Scenes.ActiveName);
                 Assert.Equal(0, renderer.Sprites.LatePaints);
             }
             finally

@@ -11,8 +11,8 @@ public static class SceneArt
 {
     /// <summary>
     /// Sprites to paint ahead, a few a frame, while the scene plays: in the intro, the splash's
-    /// backdrop; in the menus, the loading scene's of every restaurant; during the loading scene,
-    /// the chosen restaurant's kitchen.
+    /// backdrop; in the splash, the menus' once built ahead (none before); in the menus, the loading
+    /// scene's of every restaurant; during the loading scene, the chosen restaurant's kitchen.
     /// </summary>
     public static IEnumerable<Sprite> Ahead(Scene scene)
     {
@@ -20,6 +20,7 @@ public static class SceneArt
         return scene.Name switch
         {
             IntroScene.Name => [KitchenArt.LoadingBackground],
+            SplashSceneContent.Name => Scenes.Ahead is ({ Name: MainScene.Name } menus, true) ? Of(menus) : [],
             LoadingGamePlayScene.Name => Kitchen(),
             MainScene.Name => Loading(),
             _ => [],
