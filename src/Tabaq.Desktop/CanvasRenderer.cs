@@ -381,7 +381,7 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        var tint = RaylibColors.Premultiplied(image.Color, item.Opacity);
+        var tint = RaylibColors.Premultiplied(image.Color, item.Opacity, item.Shade);
         if (tint.A == 0)
         {
             return;
@@ -591,10 +591,10 @@ public sealed class CanvasRenderer : IDisposable
         };
         top += (lineHeight - size) / 2;
 
-        var color = RaylibColors.Premultiplied(label.Color, item.Opacity);
+        var color = RaylibColors.Premultiplied(label.Color, item.Opacity, item.Shade);
         if (label.Outline is { } outline && label.OutlineWidth > 0)
         {
-            var outlineColor = RaylibColors.Premultiplied(outline, item.Opacity);
+            var outlineColor = RaylibColors.Premultiplied(outline, item.Opacity, item.Shade);
             var width = label.OutlineWidth * item.Scale;
             foreach (var direction in OutlineDirections)
             {

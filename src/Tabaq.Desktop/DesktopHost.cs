@@ -300,7 +300,7 @@ public static class DesktopHost
     /// <summary>Queues this frame's clicks, pointer, wheel, keys and controller buttons for the game; true when F12 asks for a screenshot.</summary>
     public static bool ReadInput(Letterbox box)
     {
-        ClickLatch.QueueTaps(box);
+        ClickLatch.QueueEdges(box);
 
         if (Raylib.IsCursorOnScreen() && box.ToCanvas(Raylib.GetMousePosition()) is { } pointer)
         {

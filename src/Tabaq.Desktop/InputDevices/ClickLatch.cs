@@ -7,19 +7,21 @@ using Tabaq.Engine;
 namespace Tabaq.Desktop.InputDevices;
 
 /// <summary>
-/// Left-button presses as they happen, from GLFW's own mouse-button callback: a press released
-/// before the next frame (a touchpad tap, a synthetic click) still counts, where Raylib's polled
-/// button state sees neither edge. Raylib's own callback still runs first, so held buttons, drags
-/// and gestures read as before. Where the callback cannot be reached, presses come from the
-/// polled state.
+/// Left-button presses and releases as they happen, in order, from GLFW's own mouse-button
+/// callback: a press released before the next frame (a touchpad tap, a synthetic click) still
+/// counts, where Raylib's polled button state sees neither edge. Raylib's own callback still runs
+/// first, so held buttons, drags and gestures read as before. Where the callback cannot be reached,
+/// the edges come from the polled state.
 /// </summary>
 public static unsafe class ClickLatch
 {
-    private const int Capacity = 8;
+    private const int Capacity = 16;
     private const int LeftButton = 0;
+    private const int ReleaseAction = 0;
     private const int PressAction = 1;
 
-    private static readonly Vector2[] Presses = new Vector2[Capacity];
+    private static readonly Vector2[] Points = new Vector2[Capacity];
+    private static readonly bool[] Downs = new bool[Capacity];
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     private static int count;
 
@@ -58,14 +60,21 @@ public static unsafe class ClickLatch
         return true;
     }
 
-    /// <summary>Queues a tap for every left press since the last call, where it happened; off the canvas it is dropped.</summary>
-    public static void QueueTaps(Letterbox box)
+    /// <summary>
+    /// Queues every left press and release since the last call, in order, where it happened; a press
+    /// off the canvas is dropped, a release there lets go off the canvas.
+    /// </summary>
+    public static void QueueEdges(Letterbox box)
     {
         if (!IsLatching)
         {
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.ToCanvas(Raylib.GetMousePosition()) is { } polled)
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
-                Engine.Input.QueueTap(polled);
+                Queue(box, Raylib.GetMousePosition(), down: true);
+            }
+            else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                Queue(box, Raylib.GetMousePosition(), down: false);
             }
 
             return;
@@ -73,13 +82,23 @@ public static unsafe class ClickLatch
 
         for (var i = 0; i < count; i++)
         {
-            if (box.ToCanvas(Presses[i]) is { } point)
-            {
-                Engine.Input.QueueTap(point);
-            }
+            Queue(box, Points[i], Downs[i]);
         }
 
         count = 0;
+    }
+
+    private static void Queue(Letterbox box, Vector2 windowPoint, bool down)
+    {
+        var point = box.ToCanvas(windowPoint);
+        if (!down)
+        {
+            Engine.Input.QueueRelease(point);
+        }
+        else if (point is { } at)
+        {
+            Engine.Input.QueuePress(at);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -90,9 +109,11 @@ public static unsafe class ClickLatch
             raylibCallback(window, button, action, mods);
         }
 
-        if (button == LeftButton && action == PressAction && count < Capacity)
+        // Full: the oldest edges stay; a release lost there is caught as the polled button is up.
+        if (button == LeftButton && action is PressAction or ReleaseAction && count < Capacity)
         {
-            Presses[count++] = Raylib.GetMousePosition();
+            Points[count] = Raylib.GetMousePosition();
+            Downs[count++] = action == PressAction;
         }
     }
 }

@@ -7,7 +7,7 @@ public static class Input
 {
     private static readonly HashSet<Key> Pressed = [];
     private static readonly HashSet<Key> Queued = [];
-    private static readonly Queue<Vector2> QueuedTaps = new();
+    private static readonly Queue<PointerEdge> QueuedEdges = new();
     private static bool backQueued;
 
     /// <summary>Whether the back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
@@ -60,11 +60,36 @@ public static class Input
         Queued.Add(key);
     }
 
-    /// <summary>Where this frame's last tap landed, if one did (a press and release between frames included).</summary>
+    /// <summary>Where this frame's last press landed, if one did (a press and release between frames included).</summary>
     public static Vector2? TapPoint { get; private set; }
 
-    /// <summary>Queues a tap at a canvas point for the next frame.</summary>
-    public static void QueueTap(Vector2 canvasPoint) => QueuedTaps.Enqueue(canvasPoint);
+    /// <summary>Queues a press and its release at a canvas point for the next frame, as an instant click sends them.</summary>
+    public static void QueueTap(Vector2 canvasPoint)
+    {
+        QueuedEdges.Enqueue(new PointerEdge(canvasPoint, Down: true));
+        QueuedEdges.Enqueue(new PointerEdge(canvasPoint, Down: false));
+    }
+
+    /// <summary>Queues the pointer going down at a canvas point; it stays down until released.</summary>
+    public static void QueuePress(Vector2 canvasPoint)
+    {
+        QueuedEdges.Enqueue(new PointerEdge(canvasPoint, Down: true));
+        QueuePointer(true, canvasPoint);
+    }
+
+    /// <summary>Queues the pointer letting go at a canvas point, or off the canvas (<c>null</c>).</summary>
+    public static void QueueRelease(Vector2? canvasPoint)
+    {
+        QueuedEdges.Enqueue(new PointerEdge(canvasPoint, Down: false));
+        if (canvasPoint is { } point)
+        {
+            QueuePointer(false, point);
+        }
+        else
+        {
+            QueuePointerAway();
+        }
+    }
 
     /// <summary>Queues wheel movement for the next frame.</summary>
     public static void QueueWheel(float notches) => queuedWheel += notches;
@@ -93,15 +118,24 @@ public static class Input
         PointerDown = queuedPointerDown;
         PointerPosition = queuedPointer;
         PointerOver = queuedPointerOver;
-        var tapped = QueuedTaps.Count > 0;
+        var tapped = false;
         TapPoint = null;
-        while (QueuedTaps.Count > 0)
+        while (QueuedEdges.Count > 0)
         {
-            var point = QueuedTaps.Dequeue();
-            TapPoint = point;
-            TapRouter.TapAt(point);
+            var edge = QueuedEdges.Dequeue();
+            if (edge.Down)
+            {
+                tapped = true;
+                TapPoint = edge.Point;
+                PointerPress.Down(edge.Point!.Value);
+            }
+            else
+            {
+                PointerPress.Up(edge.Point);
+            }
         }
 
+        PointerPress.Update();
         FocusNavigator.Update(tapped);
     }
 
@@ -116,7 +150,7 @@ public static class Input
     {
         Pressed.Clear();
         Queued.Clear();
-        QueuedTaps.Clear();
+        QueuedEdges.Clear();
         backQueued = false;
         BackPressed = false;
         Wheel = 0;
@@ -129,5 +163,9 @@ public static class Input
         queuedPointer = Vector2.Zero;
         queuedPointerOver = false;
         FocusNavigator.Reset();
+        PointerPress.Reset();
     }
+
+    // The pointer going down or letting go; a release off the canvas has no point.
+    private readonly record struct PointerEdge(Vector2? Point, bool Down);
 }

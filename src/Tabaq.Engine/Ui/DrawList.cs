@@ -4,7 +4,8 @@ namespace Tabaq.Engine;
 
 /// <summary>
 /// The graphics of the loaded scenes in drawing order (later items on top), rebuilt each time it is
-/// asked for. The button under the pointer is drawn a little larger, and the keyboard's focus ring
+/// asked for. The button under the pointer is drawn a little larger, a pressed one a little smaller
+/// and darker, with everything on it, and the keyboard's focus ring
 /// goes around the focused button, over its own graphics and under its caption and badges.
 /// </summary>
 public static class DrawList
@@ -12,12 +13,19 @@ public static class DrawList
     /// <summary>How much larger the hovered button is drawn.</summary>
     public const float HoverScale = 1.06f;
 
+    /// <summary>How large the pressed button is drawn.</summary>
+    public const float PressScale = 0.95f;
+
+    /// <summary>How much of its colour the pressed button keeps.</summary>
+    public const float PressShade = 0.78f;
+
     private static readonly List<DrawItem> Items = [];
 
     // The ring: a dark band with a light one inside it, each as four flat strips.
     internal static readonly Image RingShadow = new() { Color = new Color(0.08f, 0.07f, 0.1f, 0.85f) };
     internal static readonly Image RingLight = new() { Color = new Color(1f, 0.86f, 0.3f, 1f) };
     private static Node? hovered;
+    private static Node? pressed;
     private static Node? focused;
     private static Scene? roomForActive;
     private static Scene? roomForKept;
@@ -27,6 +35,7 @@ public static class DrawList
     {
         Items.Clear();
         hovered = FocusNavigator.Hovered?.Node;
+        pressed = PointerPress.Shown?.Node;
         focused = FocusNavigator.FocusIsLive ? FocusNavigator.Focused!.Node : null;
         var graph = EngineLoop.Current?.Graph;
         if (graph is null)
@@ -37,12 +46,12 @@ public static class DrawList
         if (graph.Active is { IsLoaded: true, IsBuilding: false } active)
         {
             MakeRoom(active, graph.Kept);
-            Walk(active.Root, Placement.Root);
+            Walk(active.Root, Placement.Root, 1f);
         }
 
         if (graph.Kept is { } kept)
         {
-            Walk(kept.Root, Placement.Root);
+            Walk(kept.Root, Placement.Root, 1f);
         }
 
         return Items;
@@ -127,7 +136,7 @@ public static class DrawList
         Items.Add(new DrawItem(strip, new Rect(x + width - thickness, y + thickness, thickness, height - (2 * thickness)), 1f, 1f, clip));
     }
 
-    private static void Walk(Node parent, Placement parentPlacement)
+    private static void Walk(Node parent, Placement parentPlacement, float shade)
     {
         var parentSize = parent.Size;
         var parentPivot = parent.Layout.Pivot;
@@ -141,7 +150,13 @@ public static class DrawList
             }
 
             var place = parentPlacement.Of(node, parentSize, parentPivot);
-            if (ReferenceEquals(node, hovered))
+            var nodeShade = shade;
+            if (ReferenceEquals(node, pressed))
+            {
+                place = place.Grown(PressScale);
+                nodeShade *= PressShade;
+            }
+            else if (ReferenceEquals(node, hovered))
             {
                 place = place.Grown(HoverScale);
             }
@@ -153,7 +168,7 @@ public static class DrawList
                 {
                     if (behaviours[b] is Graphic { IsActive: true, Enabled: true } graphic)
                     {
-                        Items.Add(new DrawItem(graphic, place.Rect, place.Opacity, MathF.Abs(place.Scale.Y), place.Clip));
+                        Items.Add(new DrawItem(graphic, place.Rect, place.Opacity, MathF.Abs(place.Scale.Y), place.Clip, nodeShade));
                     }
                 }
             }
@@ -166,7 +181,7 @@ public static class DrawList
 
             if (node.ChildCount > 0)
             {
-                Walk(node, place);
+                Walk(node, place, nodeShade);
             }
         }
     }

@@ -69,7 +69,12 @@ public static class FocusNavigator
         if (enter && RingShown && IndexOf(Focused) >= 0)
         {
             Input.Consume(Key.Enter);
-            TapRouter.Tap(Focused!.Node);
+            var pressed = Focused!;
+            if (TapRouter.Tap(pressed.Node))
+            {
+                PointerPress.Flash(pressed);
+            }
+
             return;
         }
 
@@ -79,6 +84,7 @@ public static class FocusNavigator
             if (button.Shortcut != Key.None && Input.WasPressed(button.Shortcut) && TapRouter.Tap(button.Node))
             {
                 Input.Consume(button.Shortcut);
+                PointerPress.Flash(button);
                 return;
             }
         }

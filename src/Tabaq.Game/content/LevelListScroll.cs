@@ -127,6 +127,8 @@ public sealed class LevelListScroll : Behaviour
         dragging |= MathF.Abs(moved) > DragThreshold;
         if (dragging)
         {
+            // A drag only scrolls: the button it started on does not click as it lets go.
+            PointerPress.Cancel();
             content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Clamp(pressY + moved, pressY));
         }
     }

@@ -70,7 +70,7 @@ public sealed class WindowSmokeTest : IDisposable
     }
 
     [SkippableFact]
-    public void AnInstantClickOnTheWindowTogglesASetting()
+    public void Clicks_from_a_real_X_client_toggle_a_setting_as_they_let_go_over_it()
     {
         var missing = VirtualScreen.Missing();
         Skip.If(missing is not null, missing);
@@ -99,6 +99,20 @@ public sealed class WindowSmokeTest : IDisposable
             Thread.Sleep(2500);
             Click(screen, window, sound);
             Thread.Sleep(1500);
+
+            // Pressed on the toggle and let go off it: nothing. Held and let go on it: it toggles back.
+            Move(screen, window, sound);
+            screen.XDoTool("mousedown", "1");
+            Thread.Sleep(300);
+            Move(screen, window, new Vector2(40, 40));
+            Thread.Sleep(300);
+            screen.XDoTool("mouseup", "1");
+            Thread.Sleep(1000);
+            Move(screen, window, sound);
+            screen.XDoTool("mousedown", "1");
+            Thread.Sleep(80);
+            screen.XDoTool("mouseup", "1");
+            Thread.Sleep(1500);
             Assert.False(game.HasExited, "the game stopped while it was clicked");
         }
         finally
@@ -108,7 +122,7 @@ public sealed class WindowSmokeTest : IDisposable
         }
 
         using var prefs = Prefs.Open(data);
-        Assert.Equal(0, prefs.GetInt("SoundOn", 1));
+        Assert.Equal(1, prefs.GetInt("SoundOn", 0));
     }
 
     [SkippableFact]
@@ -223,11 +237,15 @@ public sealed class WindowSmokeTest : IDisposable
 
     // One press and release sent back to back, as "xdotool click" and a touchpad tap do; canvas y grows upward.
     private static void Click(VirtualScreen screen, string window, Vector2 canvasPoint) =>
-        screen.XDoTool(
-            "mousemove", "--window", window,
+        screen.XDoTool([.. MoveArguments(window, canvasPoint), "click", "1"]);
+
+    private static void Move(VirtualScreen screen, string window, Vector2 canvasPoint) =>
+        screen.XDoTool(MoveArguments(window, canvasPoint));
+
+    private static string[] MoveArguments(string window, Vector2 canvasPoint) =>
+        ["mousemove", "--window", window,
             ((int)canvasPoint.X).ToString(CultureInfo.InvariantCulture),
-            ((int)(DesignCanvas.Height - canvasPoint.Y)).ToString(CultureInfo.InvariantCulture),
-            "click", "1");
+            ((int)(DesignCanvas.Height - canvasPoint.Y)).ToString(CultureInfo.InvariantCulture)];
 
     private static (int ExitCode, string Stderr) Run(ProcessStartInfo start)
     {
