@@ -7,7 +7,7 @@ public static class Input
 {
     private static readonly HashSet<Key> Pressed = [];
     private static readonly HashSet<Key> Queued = [];
-    private static readonly Queue<PointerEdge> QueuedEdges = new();
+    private static readonly Queue<PointerEdge> QueuedEdges = new(16);
     private static bool backQueued;
 
     /// <summary>Whether the back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
