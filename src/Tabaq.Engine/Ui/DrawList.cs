@@ -17,7 +17,7 @@ public static class DrawList
     public const float PressScale = 0.95f;
 
     /// <summary>How much of its colour the pressed button keeps.</summary>
-    public const float PressShade = 0.78f;
+    public const float PressShade = 0.82f;
 
     private static readonly List<DrawItem> Items = [];
 
