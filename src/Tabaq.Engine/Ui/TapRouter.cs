@@ -38,13 +38,6 @@ public static class TapRouter
         return null;
     }
 
-    /// <summary>Taps at a canvas point; returns the button that was clicked, if any.</summary>
-    public static Button? TapAt(Vector2 canvasPoint)
-    {
-        var button = ButtonAt(canvasPoint);
-        return button is not null && button.Click() ? button : null;
-    }
-
     /// <summary>Taps a node as a pointer would, at its centre: it clicks only if the node's button is shown, interactable and on top.</summary>
     public static bool Tap(Node node)
     {
