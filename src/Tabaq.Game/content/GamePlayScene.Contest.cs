@@ -57,12 +57,15 @@ public static partial class GamePlayScene
         /// <summary>The three judges: figures of the customer set, and the score each one writes.</summary>
         private static readonly (int Figure, string Score)[] Judges = [(3, "9"), (1, "10"), (5, "9")];
 
-        /// <summary>Places on the leaderboard, first to third: across the board, podium height, tint.</summary>
+        /// <summary>
+        /// Places on the leaderboard, first to third: across the board, podium height, tint. The first
+        /// stands in the middle and the board reads from the right: second on the right, third on the left.
+        /// </summary>
         private static readonly (string Name, float X, float Podium, Color Tint)[] Places =
         [
             ("FirstPlaceHolder", 0, 140, Tone.Hex(0xFFC62E)),
-            ("SecondPlaceHolder", -320, 115, Tone.Hex(0xC9D3DD)),
-            ("ThirdPlaceHolder", 320, 95, Tone.Hex(0xE0A06A)),
+            ("SecondPlaceHolder", 320, 115, Tone.Hex(0xC9D3DD)),
+            ("ThirdPlaceHolder", -320, 95, Tone.Hex(0xE0A06A)),
         ];
 
         /// <summary>Where the podiums stand on the board, in pixels from its centre.</summary>

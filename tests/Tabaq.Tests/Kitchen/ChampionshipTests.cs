@@ -284,6 +284,19 @@ public sealed class ChampionshipTests : IDisposable
     }
 
     [Fact]
+    public void The_board_reads_from_the_right_second_place_right_of_the_first_and_third_on_the_left()
+    {
+        EnterContest();
+        Assert.True(Tap(1, 2));
+        Assert.True(Game.Tap("SubmitHolder"));
+        Game.Step(9f);
+
+        var x = new[] { "FirstPlaceHolder", "SecondPlaceHolder", "ThirdPlaceHolder" }
+            .Select(place => PopUps.Child(LevelGenerator.LeaderBoardPath + "/" + place)!.WorldRect().Center.X).ToArray();
+        Assert.True(x[2] < x[0] && x[0] < x[1], $"places stand at {string.Join(", ", x)} from the left");
+    }
+
+    [Fact]
     public void The_back_key_on_the_board_leaves_the_contest_for_the_menus()
     {
         EnterContest();
