@@ -40,20 +40,8 @@ public sealed class ChooserButtons : Behaviour
         }
     }
 
-    /// <summary>A level button: with the pointer held it waits for the release (a drag only scrolls), else it loads the level.</summary>
+    /// <summary>A level button: loads the level once however fast it is tapped. The pointer clicks it on release, so a drag that scrolls the list clicks nothing.</summary>
     public void PlayLevel(int lvl)
-    {
-        if (Input.PointerDown && Scenes.FindBehaviour<LevelListScroll>() is { } list)
-        {
-            list.Arm(lvl);
-            return;
-        }
-
-        PlayLevelNow(lvl);
-    }
-
-    /// <summary>Loads the level once however fast its button is tapped.</summary>
-    public void PlayLevelNow(int lvl)
     {
         if (!IsShown("Canvas/PopUps", "LoadingMenu"))
         {

@@ -6,9 +6,9 @@ namespace Tabaq.Game.Content;
 
 /// <summary>
 /// Scrolls the level list ("Content", the first child of this viewport) with the mouse wheel and by
-/// dragging. A level button pressed with the pointer loads its level when the pointer is let go
-/// without dragging; a drag that starts on a button only scrolls. A level the keys move the focus
-/// to is scrolled into view; the wheel and drags still move the list while it keeps the focus.
+/// dragging. A drag that starts on a level button only scrolls: it takes the press from the button,
+/// so letting go loads nothing. A level the keys move the focus to is scrolled into view; the wheel
+/// and drags still move the list while it keeps the focus.
 /// </summary>
 public sealed class LevelListScroll : Behaviour
 {
@@ -25,11 +25,7 @@ public sealed class LevelListScroll : Behaviour
     private bool dragging;
     private Vector2 pressPoint;
     private float pressY;
-    private int? armedLevel;
     private Button? shownFocus;
-
-    /// <summary>Keeps the level whose button was pressed; it loads on release unless the press turns into a drag.</summary>
-    public void Arm(int lvl) => armedLevel = lvl;
 
     /// <inheritdoc />
     protected override void OnFrame()
@@ -52,11 +48,6 @@ public sealed class LevelListScroll : Behaviour
             return;
         }
 
-        if (pressed && !dragging && armedLevel is { } lvl)
-        {
-            Scenes.Find("Canvas")?.Get<ChooserButtons>()?.PlayLevelNow(lvl);
-        }
-
         if (dragging)
         {
             // A let-go list settles on the nearest whole row, none of it cut by the window's edges.
@@ -66,7 +57,6 @@ public sealed class LevelListScroll : Behaviour
 
         pressed = false;
         dragging = false;
-        armedLevel = null;
     }
 
     // Moves the list just far enough that the focused level, if it is one of this list's, is wholly in view.

@@ -223,34 +223,36 @@ public sealed class ChooserTests : IDisposable
         Game.Step(0.5f);
         Assert.Equal(-1745f + (294 * 6), Content().Y);
         var centre = Scenes.Find("Viewport")!.WorldRect().Center;
+        var up = new System.Numerics.Vector2(0, -150);
 
         // Pressed on a button, dragged down: the list follows, settles on the nearest whole row, and nothing loads.
-        Pointer(true, centre);
-        Assert.True(Game.Tap("LevelsHolder/Level31"));
-        Pointer(true, centre + new System.Numerics.Vector2(0, -150));
+        var level31 = Scenes.Find("LevelsHolder/Level31")!.WorldRect().Center;
+        Pointer(Input.QueuePress, level31);
+        Pointer(point => Input.QueuePointer(true, point), level31 + up);
         Assert.Equal(-1745f + (294 * 6) - 150, Content().Y);
-        Pointer(false, centre);
+        Pointer(point => Input.QueueRelease(point), level31 + up);
         Assert.Equal(-1745f + (294 * 5), Content().Y);
         Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
 
         // A drag never goes above the first row.
-        Pointer(true, centre);
-        Pointer(true, centre + new System.Numerics.Vector2(0, -3000));
-        Pointer(false, centre);
+        Pointer(Input.QueuePress, centre);
+        Pointer(point => Input.QueuePointer(true, point), centre + new System.Numerics.Vector2(0, -3000));
+        Pointer(point => Input.QueueRelease(point), centre);
         Assert.Equal(-1745f, Content().Y);
 
         // Pressed and let go in place: the level loads on the release.
-        Pointer(true, centre);
-        Assert.True(Game.Tap("LevelsHolder/Level2"));
+        var level2 = Scenes.Find("LevelsHolder/Level2")!.WorldRect().Center;
+        Pointer(Input.QueuePress, level2);
         Assert.False(Below("Canvas/PopUps", "LoadingMenu")!.IsShown);
-        Pointer(false, centre);
+        Pointer(point => Input.QueueRelease(point), level2);
         Assert.Equal(2, GlobalVariables.currentLevel);
         Assert.True(IsOpen(Below("Canvas/PopUps", "LoadingMenu")!));
     }
 
-    private void Pointer(bool down, System.Numerics.Vector2 point)
+    // The pointer as the window sends it: a press, a move or a release, then two frames.
+    private void Pointer(Action<System.Numerics.Vector2> edge, System.Numerics.Vector2 point)
     {
-        Tabaq.Engine.Input.QueuePointer(down, point);
+        edge(point);
         Game.RunFrames(2);
     }
 
