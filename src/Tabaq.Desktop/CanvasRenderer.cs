@@ -400,6 +400,12 @@ public sealed class CanvasRenderer : IDisposable
             region = found;
         }
 
+        if (region is { } panel && image.Sprite!.Slices is { } slices && image.Fill == FillMethod.Simple)
+        {
+            DrawSliced(panel, image.Sprite, slices, dest, seen, tint);
+            return;
+        }
+
         var amount = image.FillAmount;
         var source = region is { } r ? r.Source : default;
         switch (image.Fill)
@@ -443,6 +449,36 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         Quad(drawn.Texture, source, dest, tint);
+    }
+
+    // A panel as nine quads: its borders at one scale both ways, its edges and middle stretched
+    // between them. Rows and columns run top down on the canvas texture, as the texels do.
+    private void DrawSliced(SpriteRegion region, Sprite sprite, NineSlice slices, Rectangle dest, Rectangle seen, Raylib_cs.Color tint)
+    {
+        var scale = slices.BorderScale(dest.Width, dest.Height);
+        var texels = new Vector2(region.Source.Width / sprite.Width, region.Source.Height / sprite.Height);
+        Span<float> columns = [0, slices.Left, sprite.Width - slices.Right, sprite.Width];
+        Span<float> rows = [0, slices.Top, sprite.Height - slices.Bottom, sprite.Height];
+        Span<float> across = [0, slices.Left * scale, dest.Width - (slices.Right * scale), dest.Width];
+        Span<float> down = [0, slices.Top * scale, dest.Height - (slices.Bottom * scale), dest.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var source = new Rectangle(
+                    region.Source.X + (columns[column] * texels.X),
+                    region.Source.Y + (rows[row] * texels.Y),
+                    (columns[column + 1] - columns[column]) * texels.X,
+                    (rows[row + 1] - rows[row]) * texels.Y);
+                var place = new Rectangle(dest.X + across[column], dest.Y + down[row], across[column + 1] - across[column], down[row + 1] - down[row]);
+                if (place.Width <= 0 || place.Height <= 0 || (Trims && (!CutToInk(region, ref source, ref place) || !CutToSeen(seen, ref source, ref place))))
+                {
+                    continue;
+                }
+
+                Quad(region.Texture, source, place, tint);
+            }
+        }
     }
 
     private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Raylib_cs.Color tint)

@@ -5,19 +5,26 @@ public sealed class Sprite
 {
     /// <summary>
     /// A sprite of the given pixel size painted from shapes, back to front, drawn at the sizes given
-    /// and at most <paramref name="largest"/> times its own size (when given).
+    /// and at most <paramref name="largest"/> times its own size (when given); with
+    /// <paramref name="slices"/>, drawn as a panel stretched between its borders.
     /// </summary>
-    public Sprite(string name, int width, int height, IReadOnlyList<Shape> shapes, DrawnSize drawn = DrawnSize.Any, float largest = 0)
+    public Sprite(string name, int width, int height, IReadOnlyList<Shape> shapes, DrawnSize drawn = DrawnSize.Any, float largest = 0, NineSlice? slices = null)
     {
         if (largest < 0 || (drawn != DrawnSize.Any && largest > 1))
         {
             throw new ArgumentOutOfRangeException(nameof(largest), largest, $"{name} is drawn {drawn}: at most its own size");
         }
 
+        if (slices is { } n && (n.Left + n.Right >= width || n.Bottom + n.Top >= height || n.Width <= 0 || n.Height <= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(slices), slices, $"{name}'s borders leave no middle to stretch");
+        }
+
         Name = name;
         Width = width;
         Height = height;
         Shapes = shapes;
+        Slices = slices;
         Drawn = drawn;
         Largest = largest > 0 ? largest : drawn == DrawnSize.Any ? float.PositiveInfinity : 1;
     }
@@ -33,6 +40,9 @@ public sealed class Sprite
 
     /// <summary>Shapes painted back to front.</summary>
     public IReadOnlyList<Shape> Shapes { get; }
+
+    /// <summary>The borders it is drawn stretched between, if it is a panel; else it is drawn stretched whole.</summary>
+    public NineSlice? Slices { get; }
 
     /// <summary>How large the sprite is drawn at most.</summary>
     public DrawnSize Drawn { get; }

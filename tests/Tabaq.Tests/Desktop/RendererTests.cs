@@ -566,6 +566,59 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_card_keeps_its_corners_round_at_every_size_the_scenes_draw_it()
+    {
+        // Every card of the menu and of each kind of kitchen, hidden ones too, drawn alone: the
+        // quads at its four corners scale their texels the same across as down.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var sizes = new HashSet<(float, float)>();
+            var stretched = new List<string>();
+            void Cards()
+            {
+                var cards = DrawList.Everything(Scenes.Active!).Where(item => item.Graphic is Tabaq.Engine.Image { Sprite.Name: "panel_background", Color.A: > 0 } && item.Rect.Width >= 1 && item.Rect.Height >= 1);
+                foreach (var card in cards)
+                {
+                    renderer.Recording = [];
+                    renderer.DrawFrame([card], box);
+                    var dest = new Rectangle(card.Rect.X, DesignCanvas.Height - card.Rect.YMax, card.Rect.Width, card.Rect.Height);
+                    foreach (var (x, y) in new[] { (dest.X, dest.Y), (dest.X + dest.Width, dest.Y), (dest.X, dest.Y + dest.Height), (dest.X + dest.Width, dest.Y + dest.Height) })
+                    {
+                        var corner = renderer.Recording.Single(quad => Near(quad.Dest.X, x) || Near(quad.Dest.X + quad.Dest.Width, x) ? Near(quad.Dest.Y, y) || Near(quad.Dest.Y + quad.Dest.Height, y) : false);
+                        var (across, down) = (corner.Dest.Width / corner.Source.Width, corner.Dest.Height / corner.Source.Height);
+                        if (MathF.Abs(across - down) > 0.01f * down)
+                        {
+                            stretched.Add($"{card.Graphic.Node!.Name} {dest.Width}×{dest.Height}: corner {across:F3} across, {down:F3} down");
+                        }
+                    }
+
+                    sizes.Add((dest.Width, dest.Height));
+                }
+
+                renderer.Recording = null;
+            }
+
+            game.LoadScene("MainScene");
+            Frames(game, renderer, 30);
+            Cards();
+            foreach (var mode in new[] { PlayMode.Level, PlayMode.Championship })
+            {
+                PlayEntry.Start(mode, 3, 60);
+                Frames(game, renderer, 90);
+                Assert.Equal("GamePlay", Scenes.ActiveName);
+                Cards();
+            }
+
+            Assert.True(sizes.Count > 10, $"only {sizes.Count} sizes of card drawn");
+            Assert.Empty(stretched);
+        }
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) < 0.01f;
+    }
+
+    [SkippableFact]
     public void Drawing_a_kitchen_frame_again_allocates_nothing()
     {
         // Text shaped and pictures painted once; the clock's radial fill, the trims and the batches take no new memory a frame.

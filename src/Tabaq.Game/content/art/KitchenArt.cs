@@ -93,7 +93,7 @@ public static class KitchenArt
     /// <summary>A wide green button (320×110).</summary>
     public static readonly Sprite ButtonWide = UiArt.ButtonWide();
 
-    /// <summary>A pop-up panel with a header band (640×480).</summary>
+    /// <summary>A pop-up card with a header band, drawn as a 640×480 card scaled to any size, its corners kept round.</summary>
     public static readonly Sprite PanelBackground = UiArt.PanelBackground();
 
     /// <summary>A four-pointed sparkle (64×64).</summary>

@@ -78,11 +78,24 @@ internal static partial class UiArt
             .Rect(40, 80, 160, 12, Color.White.WithAlpha(0.45f), 6)
             .ToSprite("button_wide", DrawnSize.UpToOwn);
 
-    public static Sprite PanelBackground() =>
-        new Sketch(PanelCard.Width, PanelCard.Height).Rect(8, 0, 628, 472, Shadow, 40).Rect(4, 8, 628, 468, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608, 448, Tone.Hex(0xFFF3DC), 32)
-            .Rect(PanelCard.ContentLeft, PanelCard.ContentBottom, PanelCard.ContentRight - PanelCard.ContentLeft, PanelCard.ContentTop - PanelCard.ContentBottom, Color.White, 22)
-            .Rect(14, PanelCard.HeaderBottom, 608, PanelCard.HeaderTop - PanelCard.HeaderBottom, Tone.Hex(0xFFD98A), 32).Rect(14, PanelCard.HeaderBottom, 608, 30, Tone.Hex(0xFFD98A))
-            .ToSprite("panel_background");
+    // The card's borders reach past its rounded corners and the header band; between them it is
+    // flat, so the picture keeps only a narrow middle to stretch.
+    private const float PanelSide = 52;
+    private const float PanelFoot = 56;
+    private const float PanelHead = 128;
+    private const float PanelMiddle = 16;
+
+    public static Sprite PanelBackground()
+    {
+        var (w, h) = (PanelSide + PanelMiddle + PanelSide, PanelFoot + PanelMiddle + PanelHead);
+        var (dw, dh) = (PanelCard.Width - w, PanelCard.Height - h);
+        var (contentWidth, contentHeight) = (PanelCard.ContentRight - PanelCard.ContentLeft - dw, PanelCard.ContentTop - PanelCard.ContentBottom - dh);
+        var header = PanelCard.HeaderBottom - dh;
+        var s = new Sketch((int)w, (int)h).Rect(8, 0, 628 - dw, 472 - dh, Shadow, 40).Rect(4, 8, 628 - dw, 468 - dh, Tone.Hex(0x8A5A36), 40).Rect(14, 18, 608 - dw, 448 - dh, Tone.Hex(0xFFF3DC), 32)
+            .Rect(PanelCard.ContentLeft, PanelCard.ContentBottom, contentWidth, contentHeight, Color.White, 22)
+            .Rect(14, header, 608 - dw, PanelCard.HeaderTop - PanelCard.HeaderBottom, Tone.Hex(0xFFD98A), 32).Rect(14, header, 608 - dw, 30, Tone.Hex(0xFFD98A));
+        return new Sprite("panel_background", s.Width, s.Height, s.Shapes, slices: new NineSlice(PanelSide, PanelFoot, PanelSide, PanelHead, PanelCard.Width, PanelCard.Height));
+    }
 
     public static Sprite Sparkle() =>
         new Sketch(64, 64).Circle(32, 32, 20, Tone.Hex(0xFFF6C0, 0.35f)).Star(32, 32, 30, 7, Tone.Hex(0xFFE27A), 4, 0).Star(32, 32, 18, 4, Color.White, 4, 45)
