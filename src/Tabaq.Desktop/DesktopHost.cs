@@ -123,6 +123,12 @@ public static class DesktopHost
             var font = letters.GetAwaiter().GetResult();
             font.Upload();
             renderer = new CanvasRenderer(font, atlasPath, launch: true, atlas);
+            if (renderer.Sprites.HoldsFontAtlas)
+            {
+                // Its letters are drawn from the atlas's first page now.
+                font.LetGoOfAtlas();
+            }
+
             var (process, exitCode) = game.GetAwaiter().GetResult();
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Tabaq desktop: seed {options.Seed}, data in {options.DataDirectory}, font {font}"));
             return exitCode ?? RunLoop(options, renderer, platform, process, new SoundHandOver(sound, silent));

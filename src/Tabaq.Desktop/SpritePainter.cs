@@ -166,6 +166,9 @@ public sealed unsafe class SpritePainter : IDisposable
         }
     }
 
+    /// <summary>Whether the font's letters were copied onto the first page, which draws them from then on.</summary>
+    public bool HoldsFontAtlas => fontPage is not null;
+
     /// <summary>The page holding the font's letters and where its atlas starts there, in texels.</summary>
     public (Texture2D Texture, Vector2 Origin) FontAtlas => fontPage is { } page ? (page.Texture, fontAtlas.Origin) : fontAtlas;
 

@@ -77,7 +77,21 @@ public sealed unsafe class GameFont : IDisposable
     public int SheetCount => sheets.Count;
 
     /// <summary>The sheet of the glyphs rasterised at start-up (premultiplied, without mip levels); others have sheets of their own.</summary>
-    public Texture2D Atlas => Uploaded().Texture;
+    public Texture2D Atlas => Uploaded().Texture is { Id: not 0 } texture ? texture : throw new InvalidOperationException("the font's sheet was let go");
+
+    /// <summary>
+    /// Unloads the start-up sheet's texture once its letters are copied where they are drawn from
+    /// (the atlas's first page); <see cref="Atlas"/> is gone from then on.
+    /// </summary>
+    public void LetGoOfAtlas()
+    {
+        var sheet = Uploaded();
+        if (sheet.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(sheet.Texture);
+            sheet.Texture = default;
+        }
+    }
 
     /// <summary>Whether the sheets are textures yet (<see cref="Upload"/>).</summary>
     public bool IsUploaded => uploaded;
@@ -384,7 +398,7 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Unloads the sheets.</summary>
     public void Dispose()
     {
-        foreach (var sheet in sheets.Where(sheet => sheet.Pixels is null))
+        foreach (var sheet in sheets.Where(sheet => sheet.Pixels is null && sheet.Texture.Id != 0))
         {
             Raylib.UnloadTexture(sheet.Texture);
         }
