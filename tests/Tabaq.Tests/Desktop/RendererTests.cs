@@ -20,6 +20,7 @@ public sealed class RendererTests : IDisposable
 
     public void Dispose()
     {
+        Scenes.AheadReady = null;
         game?.Dispose();
         window?.Dispose();
         Label.Measurer = new FixedTextMeasurer();
@@ -35,12 +36,37 @@ public sealed class RendererTests : IDisposable
         return (game, new CanvasRenderer(font));
     }
 
+    private static Letterbox WindowBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+
     private static void Frames(HeadlessGame game, CanvasRenderer renderer, int frames)
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+        var box = WindowBox();
         for (var i = 0; i < frames; i++)
         {
             game.RunFrames(1);
+            renderer.DrawFrame(DrawList.Build(), box);
+        }
+    }
+
+    // Scene loads wait for the renderer's pictures, as the desktop's do, until the test ends.
+    private static void HoldLoadsForPictures(CanvasRenderer renderer) => Scenes.AheadReady = () => renderer.AheadReady;
+
+    // The menu drawn for a second, then restaurant 3's level 60 chosen: the loading scene comes next.
+    private static void ChooseKitchenFromMenu(HeadlessGame game, CanvasRenderer renderer)
+    {
+        game.LoadScene("MainScene");
+        Frames(game, renderer, 60);
+        PlayEntry.Start(PlayMode.Level, 3, 60);
+    }
+
+    // Frames drawn until the scene shows, at most so many; each frame's step is seen before its draw.
+    private static void DrawUntil(HeadlessGame game, CanvasRenderer renderer, string scene, int most, Action? stepped = null)
+    {
+        var box = WindowBox();
+        for (var frame = 0; frame < most && Scenes.ActiveName != scene; frame++)
+        {
+            game.RunFrames(1);
+            stepped?.Invoke();
             renderer.DrawFrame(DrawList.Build(), box);
         }
     }
@@ -122,7 +148,7 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var box = WindowBox();
             var stale = new HashSet<string>();
             void Play(int frames)
             {
@@ -175,41 +201,28 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            Scenes.AheadReady = () => renderer.AheadReady;
-            try
+            HoldLoadsForPictures(renderer);
+            if (shows == "MainScene")
             {
-                if (shows == "MainScene")
-                {
-                    game.Boot();
-                }
-                else
-                {
-                    game.LoadScene("MainScene");
-                    Frames(game, renderer, 60);
-                    PlayEntry.Start(PlayMode.Level, 3, 60);
-                }
-
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
-                for (var frame = 0; frame < 60 * 12 && Scenes.ActiveName != shows; frame++)
-                {
-                    game.RunFrames(1);
-                    if (Scenes.ActiveName == shows)
-                    {
-                        var unpainted = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => !renderer.Sprites.IsPainted(sprite)).Select(sprite => sprite.Name);
-                        Assert.Empty(unpainted);
-                        Assert.False(renderer.Sprites.PaintingAhead);
-                    }
-
-                    renderer.DrawFrame(DrawList.Build(), box);
-                }
-
-                Assert.Equal(shows, Scenes.ActiveName);
-                Assert.Equal(0, renderer.Sprites.LatePaints);
+                game.Boot();
             }
-            finally
+            else
             {
-                Scenes.AheadReady = null;
+                ChooseKitchenFromMenu(game, renderer);
             }
+
+            DrawUntil(game, renderer, shows, 60 * 12, () =>
+            {
+                if (Scenes.ActiveName == shows)
+                {
+                    var unpainted = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(sprite => !renderer.Sprites.IsPainted(sprite)).Select(sprite => sprite.Name);
+                    Assert.Empty(unpainted);
+                    Assert.False(renderer.Sprites.PaintingAhead);
+                }
+            });
+
+            Assert.Equal(shows, Scenes.ActiveName);
+            Assert.Equal(0, renderer.Sprites.LatePaints);
         }
     }
 
@@ -349,9 +362,7 @@ public sealed class RendererTests : IDisposable
         using (renderer)
         using (var stayed = new CanvasRenderer(window!.Font))
         {
-            game.LoadScene("MainScene");
-            Frames(game, renderer, 60);
-            PlayEntry.Start(PlayMode.Level, 3, 60);
+            ChooseKitchenFromMenu(game, renderer);
             Frames(game, renderer, 2);
             Assert.Equal("LoadingGamePlayScene", Scenes.ActiveName);
             game.LoadScene("MainScene");
@@ -429,39 +440,27 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            Scenes.AheadReady = () => renderer.AheadReady;
-            try
+            HoldLoadsForPictures(renderer);
+            ChooseKitchenFromMenu(game, renderer);
+            var quads = new List<RecordedQuad>();
+            var whileLoading = new HashSet<uint>();
+            DrawUntil(game, renderer, "GamePlay", 60 * 8, () =>
             {
-                game.LoadScene("MainScene");
-                Frames(game, renderer, 60);
-                PlayEntry.Start(PlayMode.Level, 3, 60);
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
-                var quads = new List<RecordedQuad>();
-                var whileLoading = new HashSet<uint>();
-                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
+                if (Scenes.ActiveName == "GamePlay")
                 {
-                    game.RunFrames(1);
-                    if (Scenes.ActiveName == "GamePlay")
-                    {
-                        whileLoading.UnionWith(quads.Select(quad => quad.Texture.Id));
-                        quads.Clear();
-                    }
-
-                    // The menu's pages are let go as loading shows; a kitchen page may take one's name.
-                    renderer.Recording = Scenes.ActiveName == "MainScene" ? null : quads;
-                    renderer.DrawFrame(DrawList.Build(), box);
+                    whileLoading.UnionWith(quads.Select(quad => quad.Texture.Id));
+                    quads.Clear();
                 }
 
-                Assert.Equal("GamePlay", Scenes.ActiveName);
-                var firstFrame = quads.Select(quad => quad.Texture.Id).ToHashSet();
-                Assert.True(firstFrame.Count > 3, $"the kitchen's first frame drew from {firstFrame.Count} textures");
-                Assert.Empty(firstFrame.Except(whileLoading));
-            }
-            finally
-            {
-                Scenes.AheadReady = null;
-                renderer.Recording = null;
-            }
+                // The menu's pages are let go as loading shows; a kitchen page may take one's name.
+                renderer.Recording = Scenes.ActiveName == "MainScene" ? null : quads;
+            });
+            renderer.Recording = null;
+
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            var firstFrame = quads.Select(quad => quad.Texture.Id).ToHashSet();
+            Assert.True(firstFrame.Count > 3, $"the kitchen's first frame drew from {firstFrame.Count} textures");
+            Assert.Empty(firstFrame.Except(whileLoading));
         }
     }
 
@@ -472,34 +471,22 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            Scenes.AheadReady = () => renderer.AheadReady;
-            try
-            {
-                game.LoadScene("MainScene");
-                Frames(game, renderer, 60);
-                PlayEntry.Start(PlayMode.Level, 3, 60);
-                for (var frame = 0; frame < 60 * 8 && Scenes.ActiveName != "GamePlay"; frame++)
-                {
-                    Frames(game, renderer, 1);
-                }
+            HoldLoadsForPictures(renderer);
+            ChooseKitchenFromMenu(game, renderer);
+            DrawUntil(game, renderer, "GamePlay", 60 * 8);
 
-                Assert.Equal("GamePlay", Scenes.ActiveName);
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
-                var drawing = 0L;
-                for (var i = 0; i < 300; i++)
-                {
-                    game.RunFrames(1);
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    renderer.DrawFrame(DrawList.Build(), box);
-                    drawing += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
-
-                Assert.Equal(0, drawing);
-            }
-            finally
+            Assert.Equal("GamePlay", Scenes.ActiveName);
+            var box = WindowBox();
+            var drawing = 0L;
+            for (var i = 0; i < 300; i++)
             {
-                Scenes.AheadReady = null;
+                game.RunFrames(1);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                renderer.DrawFrame(DrawList.Build(), box);
+                drawing += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+
+            Assert.Equal(0, drawing);
         }
     }
 
@@ -632,7 +619,7 @@ public sealed class RendererTests : IDisposable
             Assert.Equal("GamePlay", Scenes.ActiveName);
             var items = DrawList.Build();
             Assert.Contains(items, item => item.Graphic is Tabaq.Engine.Image { Fill: FillMethod.Radial, FillAmount: > 0 });
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var box = WindowBox();
             renderer.DrawFrame(items, box);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 20; i++)
@@ -664,17 +651,7 @@ public sealed class RendererTests : IDisposable
         var picture = culled.Picture(items);
         try
         {
-            var differing = 0;
-            for (var y = 0; y < picture.Height; y++)
-            {
-                for (var x = 0; x < picture.Width; x++)
-                {
-                    var (a, b) = (Raylib.GetImageColor(picture, x, y), Raylib.GetImageColor(expected, x, y));
-                    differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 2 ? 1 : 0;
-                }
-            }
-
-            Assert.Equal(0, differing);
+            Assert.Equal(0, Differing(picture, expected).Pixels);
         }
         finally
         {
@@ -690,7 +667,7 @@ public sealed class RendererTests : IDisposable
         using (plain)
         using (var launch = new CanvasRenderer(window!.Font, launch: true))
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var box = WindowBox();
             game.Boot();
             for (var frame = 0; frame < 60 * 3; frame++)
             {
@@ -721,16 +698,7 @@ public sealed class RendererTests : IDisposable
         var second = other.Picture(items);
         try
         {
-            var differing = 0;
-            for (var y = 0; y < first.Height; y++)
-            {
-                for (var x = 0; x < first.Width; x++)
-                {
-                    var (a, b) = (Raylib.GetImageColor(first, x, y), Raylib.GetImageColor(second, x, y));
-                    differing += Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)) > 2 ? 1 : 0;
-                }
-            }
-
+            var differing = Differing(first, second).Pixels;
             Assert.True(differing == 0, $"{what}: {differing} pixels differ by more than 2 in a channel");
         }
         finally
@@ -752,20 +720,7 @@ public sealed class RendererTests : IDisposable
         renderer.Trims = true;
         try
         {
-            var differing = 0;
-            var worst = 0;
-            for (var y = 0; y < trimmed.Height; y++)
-            {
-                for (var x = 0; x < trimmed.Width; x++)
-                {
-                    var a = Raylib.GetImageColor(trimmed, x, y);
-                    var b = Raylib.GetImageColor(plain, x, y);
-                    var difference = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
-                    worst = Math.Max(worst, difference);
-                    differing += difference > 2 ? 1 : 0;
-                }
-            }
-
+            var (differing, worst) = Differing(trimmed, plain);
             Assert.True(differing == 0, $"{what}: {differing} pixels differ by more than 2 in a channel (worst {worst})");
         }
         finally
@@ -773,5 +728,23 @@ public sealed class RendererTests : IDisposable
             Raylib.UnloadImage(trimmed);
             Raylib.UnloadImage(plain);
         }
+    }
+
+    // The pixels whose largest channel difference is over 2, and the largest difference of all.
+    private static (int Pixels, int Worst) Differing(Raylib_cs.Image first, Raylib_cs.Image second)
+    {
+        var (pixels, worst) = (0, 0);
+        for (var y = 0; y < first.Height; y++)
+        {
+            for (var x = 0; x < first.Width; x++)
+            {
+                var (a, b) = (Raylib.GetImageColor(first, x, y), Raylib.GetImageColor(second, x, y));
+                var difference = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
+                worst = Math.Max(worst, difference);
+                pixels += difference > 2 ? 1 : 0;
+            }
+        }
+
+        return (pixels, worst);
     }
 }
