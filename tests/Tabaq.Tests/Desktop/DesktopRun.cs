@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tabaq.Desktop;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Desktop;
 
@@ -10,14 +11,14 @@ internal static class DesktopRun
 
     /// <summary>Why no window can be opened here, or <c>null</c> when one can.</summary>
     public static string? NoWindow() =>
-        Display() || FindOnPath("xvfb-run") is not null ? null : "no display: DISPLAY is not set and xvfb-run is not installed";
+        Display() || OnPath.Find("xvfb-run") is not null ? null : "no display: DISPLAY is not set and xvfb-run is not installed";
 
     /// <summary>Runs the program with the arguments to its end; its exit code and what it wrote to stderr.</summary>
     public static async Task<(int ExitCode, string Stderr)> RunAsync(params string[] arguments)
     {
         var program = typeof(Program).Assembly.Location;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var xvfb = Display() ? null : FindOnPath("xvfb-run");
+        var xvfb = Display() ? null : OnPath.Find("xvfb-run");
         var start = new ProcessStartInfo(xvfb ?? dotnet)
         {
             UseShellExecute = false,
@@ -118,10 +119,4 @@ internal static class DesktopRun
     }
 
     private static bool Display() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(directory => Path.Combine(directory, name))
-            .FirstOrDefault(File.Exists);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Desktop;
 
@@ -21,7 +22,7 @@ public sealed class ReleaseBuildTest : IDisposable
         Skip.If(string.IsNullOrEmpty(dist), "TABAQ_RELEASE_DIST is not set (CI sets it after build/publish.sh linux-x64)");
         Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the linux-x64 build runs on x64 Linux only");
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var xvfb = display ? null : FindOnPath("xvfb-run");
+        var xvfb = display ? null : OnPath.Find("xvfb-run");
         Skip.If(!display && xvfb is null, "no display: DISPLAY is not set and xvfb-run is not installed");
 
         var archive = Directory.Exists(dist) ? Directory.GetFiles(dist, "tabaq-*-linux-x64.tar.gz").OrderBy(File.GetLastWriteTimeUtc).LastOrDefault() : null;
@@ -80,9 +81,4 @@ public sealed class ReleaseBuildTest : IDisposable
 
         return (process.ExitCode, stderr.Result + stdout.Result);
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator)
-            .Select(directory => Path.Combine(directory, name))
-            .FirstOrDefault(File.Exists);
 }

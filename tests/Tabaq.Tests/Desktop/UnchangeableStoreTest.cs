@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tabaq.Desktop;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Desktop;
 
@@ -54,7 +55,7 @@ public sealed class UnchangeableStoreTest : IDisposable
     private bool Chattr(string flag)
     {
         var files = Directory.Exists(Data) ? Directory.GetFiles(Data, "prefs.db*") : [];
-        if (files.Length == 0 || VirtualScreen.FindOnPath("chattr") is not { } chattr)
+        if (files.Length == 0 || OnPath.Find("chattr") is not { } chattr)
         {
             return false;
         }

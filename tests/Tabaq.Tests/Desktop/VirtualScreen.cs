@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Desktop;
 
@@ -18,14 +19,14 @@ public sealed class VirtualScreen : IDisposable
 
     /// <summary>Why a screen cannot be had here (no Xvfb or no xdotool), or <c>null</c> when it can.</summary>
     public static string? Missing() =>
-        FindOnPath("Xvfb") is null ? "Xvfb is not installed"
-        : FindOnPath("xdotool") is null ? "xdotool is not installed"
+        OnPath.Find("Xvfb") is null ? "Xvfb is not installed"
+        : OnPath.Find("xdotool") is null ? "xdotool is not installed"
         : null;
 
     /// <summary>Starts a screen of the size; the server picks a free display number.</summary>
     public static VirtualScreen Start(int width, int height)
     {
-        var start = new ProcessStartInfo(FindOnPath("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(OnPath.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
         {
             start.ArgumentList.Add(argument);
@@ -101,11 +102,4 @@ public sealed class VirtualScreen : IDisposable
 
         server.Dispose();
     }
-
-    /// <summary>The full path of a program on PATH, or <c>null</c>.</summary>
-    public static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(directory => Path.Combine(directory, name))
-            .FirstOrDefault(File.Exists);
 }

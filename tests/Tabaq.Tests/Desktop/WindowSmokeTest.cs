@@ -5,6 +5,7 @@ using Tabaq.Desktop;
 using Tabaq.Engine;
 using Tabaq.Testing;
 using Tabaq.Tests.Menus;
+using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Desktop;
 
@@ -20,7 +21,7 @@ public sealed class WindowSmokeTest : IDisposable
     public void TheWindowRunsItsFramesAndLeavesAPictureOfTheCanvas()
     {
         var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var xvfb = display ? null : FindOnPath("xvfb-run");
+        var xvfb = display ? null : OnPath.Find("xvfb-run");
         Skip.If(!display && xvfb is null, "no display: DISPLAY is not set and xvfb-run is not installed");
 
         var program = typeof(Program).Assembly.Location;
@@ -262,10 +263,4 @@ public sealed class WindowSmokeTest : IDisposable
         process.WaitForExit();
         return (process.ExitCode, stderr.Result);
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(directory => Path.Combine(directory, name))
-            .FirstOrDefault(File.Exists);
 }
