@@ -144,9 +144,6 @@ public abstract class Behaviour
     /// <summary>Stops every routine of this behaviour with the name.</summary>
     public void StopRoutine(string routineName) => EngineLoop.Current?.Scheduler.Stop(this, routineName);
 
-    /// <summary>Stops every routine of this behaviour.</summary>
-    public void StopAllRoutines() => EngineLoop.Current?.Scheduler.StopAll(this);
-
     /// <summary>Whether a routine of this behaviour with the name is running.</summary>
     public bool IsRoutineRunning(string routineName) =>
         EngineLoop.Current?.Scheduler.IsRunning(this, routineName) ?? false;
@@ -157,9 +154,6 @@ public abstract class Behaviour
 
     /// <summary>Cancels the pending delayed calls of this behaviour with the operation name.</summary>
     public void CancelCall(string operationName) => EngineLoop.Current?.Scheduler.CancelCalls(this, operationName);
-
-    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
-    public void CancelAllCalls() => EngineLoop.Current?.Scheduler.CancelCalls(this, null);
 
     /// <summary>Whether a delayed call of this behaviour with the operation name is pending.</summary>
     public bool IsCallPending(string operationName) =>

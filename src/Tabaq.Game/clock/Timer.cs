@@ -17,9 +17,6 @@ public class Timer : Behaviour
     /// <summary>Path of the championship button.</summary>
     public const string ChefDeselectedPath = "ChefDeselected";
 
-    /// <summary>Path of the championship button's picture, coloured white when it unlocks.</summary>
-    public const string ChefBluePath = "ChefDeselected/ChefBlue";
-
     /// <summary>Path below "Canvas" of the world chooser's contest mode button.</summary>
     public const string ChooserContestPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ModesHolder/DeselectedHolder/Mode0";
 

@@ -16,9 +16,6 @@ internal sealed class TipPool
 
     public TipPool(string template) => this.template = template;
 
-    /// <summary>Spare tips in the pool.</summary>
-    public int Spares => spares.Count;
-
     /// <summary>
     /// Makes the spares ahead and shows each once under the holder, so their behaviours are created and
     /// their operations and animations prepared before play.

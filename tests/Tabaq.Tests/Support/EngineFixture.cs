@@ -16,8 +16,6 @@ public sealed class EngineFixture : IDisposable
 
     public HeadlessGame Game { get; }
 
-    public string DataPath => folder.Path;
-
     /// <summary>Registers a scene under a fresh name, loads it at once and runs one frame.</summary>
     public Scene Load(Action<Scene> build, bool runFrame = true)
     {
