@@ -16,20 +16,11 @@ public sealed class PowerUpTests : IDisposable
     private const string TipMaster = "TipImage";
     private const string HappyTime = "HappyTimeImage";
 
-    private readonly EngineFixture fixture = new();
+    private readonly KitchenFixture kitchen = new();
 
-    public PowerUpTests()
-    {
-        TabaqGame.Install();
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-    }
+    public void Dispose() => kitchen.Dispose();
 
-    public void Dispose() => fixture.Dispose();
-
-    private HeadlessGame Game => fixture.Game;
+    private HeadlessGame Game => kitchen.Game;
 
     private static LevelGenerator Level => LevelGenerator.instance!;
 
@@ -55,8 +46,8 @@ public sealed class PowerUpTests : IDisposable
         Assert.Equal(left, GlobalVariables.coins);
         Assert.Equal(left, Game.Prefs.GetInt("coins"));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), KitchenFixture.TextOf(Game.Find("CoinsText")));
-        Assert.Equal(bought ? 1 : 0, Plays("Boost"));
-        Assert.Equal(bought ? 0 : 1, Plays("NoMoney"));
+        Assert.Equal(bought ? 1 : 0, kitchen.Plays("Boost"));
+        Assert.Equal(bought ? 0 : 1, kitchen.Plays("NoMoney"));
         Assert.Equal(bought ? "CoinsRest" : "NotEnoughCoins", KitchenFixture.StateOf(Game.Find("CoinsHolder")));
         Assert.Equal(bought ? "PowerUpBought" : "NotEnoughCoins", KitchenFixture.StateOf(Slot(slot)));
         if (slot == 2)
@@ -83,8 +74,8 @@ public sealed class PowerUpTests : IDisposable
         Game.Step(1f);
 
         Assert.Equal(700, GlobalVariables.coins);
-        Assert.Equal(1, Plays("Boost"));
-        Assert.Equal(0, Plays("NoMoney"));
+        Assert.Equal(1, kitchen.Plays("Boost"));
+        Assert.Equal(0, kitchen.Plays("NoMoney"));
         Assert.Equal("700", KitchenFixture.TextOf(Game.Find("NumberOfCoinsGoal")));
     }
 
@@ -161,92 +152,46 @@ public sealed class PowerUpTests : IDisposable
     public void Hint_arrows_bought_mid_order_mark_the_next_items_and_a_wrong_tap_sends_them_back_to_the_start()
     {
         Play(level: 50, coins: 500);
-        SetOrder([1, 4, 3, 2], 3, 1);
+        kitchen.SetOrder([1, 4, 3, 2], 3, 1);
         Assert.True(TapIngredient(1));
-        Assert.Empty(IngredientMarkers());
+        Assert.Empty(kitchen.ShownIngredientMarkers());
 
         Assert.True(Game.Tap(HintArrows));
-        Assert.Equal([4], IngredientMarkers());
-        Assert.Equal([3], SideFoodMarkers());
+        Assert.Equal([4], kitchen.ShownIngredientMarkers());
+        Assert.Equal([3], kitchen.ShownSideFoodMarkers());
 
         Assert.True(TapSideFood(3));
-        Assert.Equal([1], SideFoodMarkers());
+        Assert.Equal([1], kitchen.ShownSideFoodMarkers());
         Assert.True(TapIngredient(7));
-        Assert.Equal([1], IngredientMarkers());
-        Assert.Equal([3], SideFoodMarkers());
+        Assert.Equal([1], kitchen.ShownIngredientMarkers());
+        Assert.Equal([3], kitchen.ShownSideFoodMarkers());
 
         Assert.True(TapIngredient(1) && TapIngredient(4));
-        Assert.Equal([3], IngredientMarkers());
+        Assert.Equal([3], kitchen.ShownIngredientMarkers());
     }
 
     private void Play(int level, int coins)
     {
-        GlobalVariables.GameplayMode = 1;
-        GlobalVariables.SceneToLoad = 1;
-        GlobalVariables.numberOfWorldSelected = 1;
-        GlobalVariables.currentLevel = level;
-        GlobalVariables.coins = coins;
-        GlobalVariables.tutorialPassed = true;
-        Game.LoadScene(GamePlayScene.Name);
-        Game.RunFrames(1);
-        GlobalVariables.coins = coins;
+        kitchen.Enter(level: level, coins: coins);
         StartPlay();
     }
 
-    // Through the level's greeting pop-ups to play, with the first customer at the counter.
+    // Through the level's greeting to play, with the first customer at the counter.
     private void StartPlay()
     {
-        for (var i = 0; i < 20 && !LevelGenerator.gameActive; i++)
-        {
-            Game.Step(0.5f);
-            if (IsOpen("PopUpUnlocked"))
-            {
-                Game.Tap(PopUp("PopUpUnlocked").Child("AnimationHolder/Body/ButtonContinue")!);
-            }
-            else if (IsOpen("PopUpGoal"))
-            {
-                Game.Tap(PopUp("PopUpGoal").Child("AnimationHolder/Body/ButtonPlay")!);
-            }
-        }
-
+        kitchen.PassGreeting();
         Game.Step(1.6f);
         Assert.True(LevelGenerator.gameActive);
         Assert.Equal(1, MenuManager.popupType);
     }
 
-    private static void SetOrder(int[] burger, params int[] sideFoods)
-    {
-        var level = Level;
-        level.ResetMainFood();
-        level.ingredientsList = [.. burger];
-        level.sideFoodOrders = [.. sideFoods];
-        level.sideFoodOrdersBackUp = [.. sideFoods];
-        level.numberOfSideFoodOrders = sideFoods.Length;
-        level.currentSideOrder = 0;
-        level.mealPrice = 0;
-        level.ResetSideFood();
-        level.sideFoodChecked = sideFoods.Length == 0;
-    }
+    private bool TapIngredient(int ingredient) => Game.Tap(kitchen.IngredientButton(ingredient));
 
-    private bool TapIngredient(int ingredient) => Game.Tap(Level.hintHolder!.ChildAt(ingredient - 1).ChildAt(0));
-
-    private bool TapSideFood(int sideFood) => Game.Tap(Level.sideFoodHintsHolder!.ChildAt(sideFood - 1).ChildAt(0));
-
-    private static int[] IngredientMarkers() =>
-        [.. Enumerable.Range(1, LevelGenerator.IngredientCount).Where(k => Level.hintHolder!.ChildAt(k - 1).ChildAt(0).ChildAt(0).IsShown)];
-
-    private static int[] SideFoodMarkers() =>
-        [.. Enumerable.Range(1, LevelGenerator.SideFoodCount).Where(s => Level.sideFoodHintsHolder!.ChildAt(s - 1).ChildAt(0).ChildAt(0).IsShown)];
+    private bool TapSideFood(int sideFood) => Game.Tap(kitchen.SideFoodButton(sideFood));
 
     private static Node Slot(int slot) => Scenes.Find("PowerslHolder")!.ChildAt(slot);
 
     private static Node BoughtMarker(int slot) => Slot(slot).ChildAt(LevelGenerator.BoughtMarkerChild);
 
     private static Node Tips => Scenes.Find("Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips")!;
-
-    private int Plays(string clip) => Game.SoundEvents.Count(e => e.Clip == clip && e.Action is SoundAction.Play or SoundAction.PlayOnce);
-
-    private static Node PopUp(string name) => Scenes.Find("Canvas/PopUps")!.Child(name)!;
-
-    private static bool IsOpen(string name) => PopUp(name) is { IsShown: true } panel && panel.Get<Menu>()!.IsOpen;
 }
