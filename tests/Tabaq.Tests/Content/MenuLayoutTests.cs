@@ -23,13 +23,8 @@ public sealed class MenuLayoutTests : IDisposable
     [InlineData("GamePlay", 0)]
     public void Every_card_keeps_its_buttons_inside_its_white_box(string scene, int mode)
     {
-        Tabaq.Tests.Flow.KitchenRun.RegisterScenes();
-        Tabaq.Game.State.GlobalVariables.GameplayMode = mode;
-        Tabaq.Game.State.GlobalVariables.currentLevel = 5;
-        Game.LoadScene(scene);
-        Game.RunFrames(2);
         var outside = new List<string>();
-        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name is "Body" or "Board"))
+        foreach (var card in Cards(scene, mode))
         {
             var box = card.WorldRect();
             var left = box.X + (box.Width * PanelCard.ContentLeft / PanelCard.Width);
@@ -63,13 +58,8 @@ public sealed class MenuLayoutTests : IDisposable
     [InlineData("GamePlay", 0)]
     public void Every_card_title_sits_in_the_middle_of_its_band(string scene, int mode)
     {
-        Tabaq.Tests.Flow.KitchenRun.RegisterScenes();
-        Tabaq.Game.State.GlobalVariables.GameplayMode = mode;
-        Tabaq.Game.State.GlobalVariables.currentLevel = 5;
-        Game.LoadScene(scene);
-        Game.RunFrames(2);
         var low = new List<string>();
-        foreach (var card in Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name is "Body" or "Board"))
+        foreach (var card in Cards(scene, mode))
         {
             var box = card.WorldRect();
             var contentTop = box.Y + (box.Height * PanelCard.ContentTop / PanelCard.Height);
@@ -84,6 +74,17 @@ public sealed class MenuLayoutTests : IDisposable
         }
 
         Assert.True(low.Count == 0, string.Join("\n", low));
+    }
+
+    // The scene loaded for the mode, and its cards: the white boxes of its panels and the contest's board.
+    private List<Node> Cards(string scene, int mode)
+    {
+        Tabaq.Tests.Flow.KitchenRun.RegisterScenes();
+        Tabaq.Game.State.GlobalVariables.GameplayMode = mode;
+        Tabaq.Game.State.GlobalVariables.currentLevel = 5;
+        Game.LoadScene(scene);
+        Game.RunFrames(2);
+        return [.. Descendants(Scenes.Active!.Root).Where(n => n.Get<Image>()?.Sprite == KitchenArt.PanelBackground && n.Name is "Body" or "Board")];
     }
 
     private static IEnumerable<Node> Descendants(Node node)
