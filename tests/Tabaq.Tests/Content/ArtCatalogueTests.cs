@@ -34,7 +34,7 @@ public sealed class ArtCatalogueTests
             for (var i = 0; i < sprite.Shapes.Count; i++)
             {
                 var slack = sprite.Shapes[i].Kind == ShapeKind.Line ? capSlack : 0.5f;
-                var (min, max) = ShapeBounds(sprite.Shapes[i]);
+                var (min, max) = ArtPieces.Bounds(sprite.Shapes[i]);
                 if (min.X < -slack || min.Y < -slack || max.X > sprite.Width + slack || max.Y > sprite.Height + slack)
                 {
                     outside.Add($"{sprite.Name} #{i} {sprite.Shapes[i].Kind} ({min} to {max})");
@@ -222,7 +222,7 @@ public sealed class ArtCatalogueTests
         var kinds = string.Join("", sprite.Shapes.Select(shape => shape.Kind.ToString()[0]));
         var biggest = sprite.Shapes.MaxBy(shape =>
         {
-            var (min, max) = ShapeBounds(shape);
+            var (min, max) = ArtPieces.Bounds(shape);
             return (max.X - min.X) * (max.Y - min.Y);
         });
         return $"{kinds}|{biggest?.Fill}";
@@ -252,23 +252,5 @@ public sealed class ArtCatalogueTests
         }
 
         return true;
-    }
-
-    private static (Vector2 Min, Vector2 Max) ShapeBounds(Shape shape)
-    {
-        var p = shape.Points;
-        switch (shape.Kind)
-        {
-            case ShapeKind.Rectangle:
-                return (Vector2.Min(p[0], p[0] + p[1]), Vector2.Max(p[0], p[0] + p[1]));
-            case ShapeKind.Ellipse:
-                return (p[0] - p[1], p[0] + p[1]);
-            case ShapeKind.Ring:
-                var reach = p[1] + new Vector2(shape.Thickness / 2);
-                return (p[0] - reach, p[0] + reach);
-            default:
-                var half = new Vector2(shape.Thickness / 2);
-                return (p.Aggregate(Vector2.Min) - half, p.Aggregate(Vector2.Max) + half);
-        }
     }
 }
