@@ -21,14 +21,7 @@ public sealed class GamePlayContractTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
 
-    public GamePlayContractTests()
-    {
-        TabaqGame.Install();
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-    }
+    public GamePlayContractTests() => TabaqGame.Install();
 
     public void Dispose() => fixture.Dispose();
 

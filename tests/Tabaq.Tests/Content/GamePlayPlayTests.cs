@@ -20,14 +20,7 @@ public sealed class GamePlayPlayTests : IDisposable
 
     private readonly EngineFixture fixture = new();
 
-    public GamePlayPlayTests()
-    {
-        TabaqGame.Install();
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-    }
+    public GamePlayPlayTests() => TabaqGame.Install();
 
     public void Dispose() => fixture.Dispose();
 

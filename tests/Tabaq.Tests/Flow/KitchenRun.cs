@@ -12,15 +12,6 @@ public static class KitchenRun
     public static void RegisterScenes()
     {
         TabaqGame.Install();
-        if (!Scenes.IsRegistered(GamePlayScene.Name))
-        {
-            GamePlayScene.Register();
-        }
-
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
     }
 
     /// <summary>Chooses a mode, world and level, and runs the loading scene until the kitchen has started.</summary>

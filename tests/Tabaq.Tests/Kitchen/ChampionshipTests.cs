@@ -20,14 +20,7 @@ public sealed class ChampionshipTests : IDisposable
     private const int Side = 100;
     private readonly EngineFixture fixture = new();
 
-    public ChampionshipTests()
-    {
-        TabaqGame.Install();
-        if (!Scenes.IsRegistered(LoadingGamePlayScene.Name))
-        {
-            LoadingGamePlayScene.Register();
-        }
-    }
+    public ChampionshipTests() => TabaqGame.Install();
 
     public void Dispose() => fixture.Dispose();
 
