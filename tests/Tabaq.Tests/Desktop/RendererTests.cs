@@ -560,7 +560,7 @@ public sealed class RendererTests : IDisposable
         var (game, renderer) = Start();
         using (renderer)
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DesignCanvas.Width, DesignCanvas.Height);
+            var box = WindowBox();
             var sizes = new HashSet<(float, float)>();
             var stretched = new List<string>();
             void Cards()
