@@ -268,7 +268,7 @@ public sealed class GamePlayContractTests : IDisposable
     public void Every_binding_and_animation_event_names_a_public_operation(int world, int mode)
     {
         Build(world, mode);
-        AssertOperationsExist(AllNodes());
+        OperationBindings.AssertEachReachesItsOperation(AllNodes());
     }
 
     [Fact]
@@ -334,7 +334,7 @@ public sealed class GamePlayContractTests : IDisposable
         // The tip's clips book its coins and remove it.
         var events = controller.StateNames.SelectMany(state => controller.Find(state)!.Clip.Events).Select(e => e.Operation).ToHashSet();
         Assert.Superset(events, new HashSet<string> { "AddTips", "StartTipsDeparting", "CleanTipsAnimEvent" });
-        AssertOperationsExist(Descendants(tip));
+        OperationBindings.AssertEachReachesItsOperation(Descendants(tip));
 
         var arrow = Resources.LoadTemplate("ArrowTips");
         Assert.NotNull(arrow);
@@ -349,7 +349,7 @@ public sealed class GamePlayContractTests : IDisposable
         Assert.NotNull(Scenes.FindBehaviour<LoadingScript>());
         Assert.NotNull(Scenes.Find("GlobalVariables")!.Get<GlobalVariables>());
         Assert.NotNull(Scenes.FindBehaviour<SoundManager>());
-        AssertOperationsExist(AllNodes());
+        OperationBindings.AssertEachReachesItsOperation(AllNodes());
     }
 
     private void Build(int world, int mode)
@@ -382,35 +382,4 @@ public sealed class GamePlayContractTests : IDisposable
         Scenes.Active!.Nodes.SelectMany(Descendants).Concat(GlobalVariables.Instance?.Node.Scene is { } kept && kept != Scenes.Active ? kept.Nodes.SelectMany(Descendants) : []);
 
     private static IEnumerable<Node> Descendants(Node node) => node.Children.SelectMany(Descendants).Prepend(node);
-
-    private static void AssertOperationsExist(IEnumerable<Node> nodes)
-    {
-        var missing = new List<string>();
-        foreach (var node in nodes)
-        {
-            foreach (var binding in node.Get<Button>()?.Bindings ?? [])
-            {
-                if (!OperationInvoker.Has(binding.Target, binding.Operation, binding.Argument?.GetType()))
-                {
-                    missing.Add($"{node.Path}: button → {binding.Target.GetType().Name}.{binding.Operation}");
-                }
-            }
-
-            if (node.Get<Animator>()?.Controller is not { } controller)
-            {
-                continue;
-            }
-
-            foreach (var animationEvent in controller.StateNames.SelectMany(state => controller.Find(state)!.Clip.Events))
-            {
-                var receivers = node.GetAll<Behaviour>().Where(b => b is not Animator);
-                if (!receivers.Any(b => OperationInvoker.Has(b, animationEvent.Operation, animationEvent.Argument?.GetType())))
-                {
-                    missing.Add($"{node.Path}: event {animationEvent.Operation}");
-                }
-            }
-        }
-
-        Assert.Empty(missing);
-    }
 }

@@ -96,32 +96,7 @@ public sealed class MainSceneMenusContractTests : IDisposable
     [Fact]
     public void Every_button_and_clip_event_reaches_an_operation()
     {
-        var missing = new List<string>();
-        foreach (var node in Descendants(Scenes.Active!.Root))
-        {
-            foreach (var binding in node.Get<Button>()?.Bindings ?? [])
-            {
-                if (!OperationInvoker.Has(binding.Target, binding.Operation, binding.Argument?.GetType()))
-                {
-                    missing.Add($"{node.Path}: button → {binding.Target.GetType().Name}.{binding.Operation}");
-                }
-            }
-
-            if (node.Get<Animator>()?.Controller is not { } controller)
-            {
-                continue;
-            }
-
-            foreach (var animationEvent in controller.StateNames.SelectMany(state => controller.Find(state)!.Clip.Events))
-            {
-                if (!node.GetAll<Behaviour>().Any(b => b is not Animator && OperationInvoker.Has(b, animationEvent.Operation, animationEvent.Argument?.GetType())))
-                {
-                    missing.Add($"{node.Path}: event {animationEvent.Operation}");
-                }
-            }
-        }
-
-        Assert.Empty(missing);
+        OperationBindings.AssertEachReachesItsOperation(Descendants(Scenes.Active!.Root));
     }
 
     private static IEnumerable<Node> Descendants(Node node) => node.Children.SelectMany(child => Descendants(child).Prepend(child));
