@@ -1,5 +1,4 @@
 using Tabaq.Engine;
-using Tabaq.Game;
 using Tabaq.Game.Clock;
 using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
@@ -17,14 +16,13 @@ namespace Tabaq.Tests.Kitchen;
 /// </summary>
 public sealed class ChampionshipTests : IDisposable
 {
+    // Side food s is tapped as Side + s.
     private const int Side = 100;
-    private readonly EngineFixture fixture = new();
+    private readonly KitchenFixture kitchen = new();
 
-    public ChampionshipTests() => TabaqGame.Install();
+    public void Dispose() => kitchen.Dispose();
 
-    public void Dispose() => fixture.Dispose();
-
-    private HeadlessGame Game => fixture.Game;
+    private HeadlessGame Game => kitchen.Game;
 
     private static LevelGenerator Level => LevelGenerator.instance!;
 
@@ -33,27 +31,27 @@ public sealed class ChampionshipTests : IDisposable
     {
         EnterContest();
 
-        Assert.True(Tap(5));
+        Assert.True(kitchen.Tap(5));
         Assert.Empty(Level.championshipallMealsOrder);
         Assert.Equal("IngredientChampionshipWrongIdle", StateOf(Level.hintHolder!.ChildAt(0)));
-        Assert.Equal(1, Plays("WrongIngredient"));
+        Assert.Equal(1, kitchen.Plays("WrongIngredient"));
 
-        Assert.True(Tap(1, 3, 4, 5, 6, 7, 8, 9, 10));
+        Assert.True(kitchen.Tap(1, 3, 4, 5, 6, 7, 8, 9, 10));
         Assert.Equal(9, Level.championshipMainOrderIndex);
         Assert.Equal("IgredientArrival", StateOf(Game.Find("TrayHolder/Plate")));
         Assert.Same(Level.IngredientsSprites[0], SpriteAt(Level.DeliveryHolder!, 0));
         Assert.Same(Level.IngredientsSprites[9], SpriteAt(Level.DeliveryHolder!, 8));
 
-        Assert.True(Tap(11));
+        Assert.True(kitchen.Tap(11));
         Assert.Equal(9, Level.championshipMainOrderIndex);
         Assert.Equal("IngredientChampionshipWrongIdle", StateOf(Level.hintHolder!.ChildAt(1)));
         Assert.False(Level.championshipEndOrder);
 
-        Assert.True(Tap(2));
+        Assert.True(kitchen.Tap(2));
         Assert.True(Level.championshipEndOrder);
         Assert.Equal(10, Level.championshipMainOrderIndex);
         Assert.Same(Level.IngredientsSprites[1], SpriteAt(Level.DeliveryHolder!, 9));
-        Assert.Equal(2, Plays("WrongIngredient"));
+        Assert.Equal(2, kitchen.Plays("WrongIngredient"));
     }
 
     [Fact]
@@ -61,19 +59,19 @@ public sealed class ChampionshipTests : IDisposable
     {
         EnterContest();
 
-        Assert.True(Tap(Side + 2, 1, 4, 2));
+        Assert.True(kitchen.Tap(Side + 2, 1, 4, 2));
         Assert.True(Level.championshipEndOrder);
         Assert.Equal([21, 1, 4, 2], Level.championshipallMealsOrder);
 
-        Assert.True(Tap(6));
+        Assert.True(kitchen.Tap(6));
         Assert.Equal([21, 1, 4, 2], Level.championshipallMealsOrder);
         Assert.Equal("SubmitPulsing", StateOf(Game.Find("SubmitHolder")));
 
-        Assert.True(Tap(Side + 4, Side + 2));
+        Assert.True(kitchen.Tap(Side + 4, Side + 2));
         Assert.Equal([21, 1, 4, 2, 23], Level.championshipallMealsOrder);
         Assert.Equal(2, Level.championshipSideOrderIndex);
         Assert.Same(Level.SideFoodSprites[3], SpriteAt(Level.DeliverySideFoodHolder!, 3));
-        Assert.Equal(2, Plays("SideFood"));
+        Assert.Equal(2, kitchen.Plays("SideFood"));
     }
 
     [Fact]
@@ -83,7 +81,7 @@ public sealed class ChampionshipTests : IDisposable
         Assert.True(Game.Tap("UndoHolder"));
         Assert.DoesNotContain(Game.LogLines, line => line.StartsWith("Trenutno je", StringComparison.Ordinal));
 
-        Assert.True(Tap(1, 4, 2, Side + 3));
+        Assert.True(kitchen.Tap(1, 4, 2, Side + 3));
         Assert.True(Game.Tap("UndoHolder"));
         Assert.Equal("IgredientDeparting", StateOf(Level.DeliverySideFoodHolder!.ChildAt(2)));
         Assert.Equal(4, Level.championshipallMealsOrder.Count);
@@ -97,7 +95,7 @@ public sealed class ChampionshipTests : IDisposable
         Game.Step(0.2f);
         Assert.Equal(2, Level.championshipMainOrderIndex);
         Assert.Same(Level.empty, SpriteAt(Level.DeliveryHolder!, 2));
-        Assert.True(Tap(7));
+        Assert.True(kitchen.Tap(7));
         Assert.Equal([1, 4, 7], Level.championshipallMealsOrder);
     }
 
@@ -105,7 +103,7 @@ public sealed class ChampionshipTests : IDisposable
     public void Undo_taps_during_the_wait_each_take_back_one_item_and_a_tap_then_lands_on_the_dish_as_it_will_be()
     {
         EnterContest();
-        Assert.True(Tap(1, 4, Side + 3, 6));
+        Assert.True(kitchen.Tap(1, 4, Side + 3, 6));
 
         Assert.True(Game.Tap("UndoHolder"));
         Game.Step(0.05f);
@@ -119,7 +117,7 @@ public sealed class ChampionshipTests : IDisposable
 
         // An ingredient tapped while a layer is still leaving goes where that layer was.
         Assert.True(Game.Tap("UndoHolder"));
-        Assert.True(Tap(9));
+        Assert.True(kitchen.Tap(9));
         Game.Step(0.5f);
         Assert.Equal([1, 9], Level.championshipallMealsOrder);
         Assert.Same(Level.IngredientsSprites[8], SpriteAt(Level.DeliveryHolder!, 1));
@@ -150,7 +148,7 @@ public sealed class ChampionshipTests : IDisposable
     public void The_draw_places_the_dish_pays_its_prize_and_names_the_rows(float r, bool video, int place, int prize)
     {
         EnterContest(coins: 7);
-        Assert.True(Tap(1, 5, Side + 1, 2));
+        Assert.True(kitchen.Tap(1, 5, Side + 1, 2));
         OpenContestMenu();
 
         Level.GenerateLeaderBoardFood(video, r);
@@ -181,7 +179,7 @@ public sealed class ChampionshipTests : IDisposable
     public void Rival_burgers_stand_on_the_bottom_bun_under_four_to_seven_fillings_and_the_top_bun()
     {
         EnterContest();
-        Assert.True(Tap(1, 2));
+        Assert.True(kitchen.Tap(1, 2));
         OpenContestMenu();
         var fillings = Level.IngredientsSprites[2..11].ToHashSet();
         var tops = new HashSet<int>();
@@ -218,7 +216,7 @@ public sealed class ChampionshipTests : IDisposable
         Assert.Equal("IngredientChampionshipWrongIdle", StateOf(Level.hintHolder!.ChildAt(0)));
         Assert.False(Game.Prefs.HasKey("ChefPlayed"));
 
-        Assert.True(Tap(1, 6, Side + 2, 2));
+        Assert.True(kitchen.Tap(1, 6, Side + 2, 2));
         Assert.True(Game.Tap("SubmitHolder"));
         Assert.True(IsOpen(LevelGenerator.ContestMenuName));
         var judges = PopUps.Child(LevelGenerator.JudgesPath)!;
@@ -261,7 +259,7 @@ public sealed class ChampionshipTests : IDisposable
     {
         EnterContest(coins: 20);
         Tabaq.Game.Clock.Timer.counterTime = 0;
-        Assert.True(Tap(1, 6, Side + 2, 2));
+        Assert.True(kitchen.Tap(1, 6, Side + 2, 2));
         using var snapshots = new SaveSnapshots(Game.Prefs);
         Assert.True(Game.Tap("SubmitHolder"));
         Game.Step(9f);
@@ -280,7 +278,7 @@ public sealed class ChampionshipTests : IDisposable
     public void The_board_reads_from_the_right_second_place_right_of_the_first_and_third_on_the_left()
     {
         EnterContest();
-        Assert.True(Tap(1, 2));
+        Assert.True(kitchen.Tap(1, 2));
         Assert.True(Game.Tap("SubmitHolder"));
         Game.Step(9f);
 
@@ -293,7 +291,7 @@ public sealed class ChampionshipTests : IDisposable
     public void The_back_key_on_the_board_leaves_the_contest_for_the_menus()
     {
         EnterContest();
-        Assert.True(Tap(1, 2));
+        Assert.True(kitchen.Tap(1, 2));
         Assert.True(Game.Tap("SubmitHolder"));
         Game.PressBack();
         Assert.False(PopUps.Child("LoadingHolder")!.IsShown && PopUps.Child("LoadingHolder")!.Get<Menu>()!.IsOpen);
@@ -310,7 +308,7 @@ public sealed class ChampionshipTests : IDisposable
     {
         EnterContest();
         LevelGenerator.videoChampAvailable = true;
-        Assert.True(Tap(1, 2));
+        Assert.True(kitchen.Tap(1, 2));
         Assert.True(Game.Tap("SubmitHolder"));
         var offer = PopUps.Child(LevelGenerator.WatchVideoPath)!;
         Assert.True(offer.IsShownInHierarchy);
@@ -335,7 +333,7 @@ public sealed class ChampionshipTests : IDisposable
         Tabaq.Tests.Menus.MainSceneRun.Open(Game);
         Tabaq.Game.Port.Advertising.Service.PrepareRewarded(LevelGenerator.ContestVideoPlacement);
         EnterContest(coins: 7);
-        Assert.True(Tap(1, 2));
+        Assert.True(kitchen.Tap(1, 2));
         Assert.True(Game.Tap("SubmitHolder"));
         var offer = PopUps.Child(LevelGenerator.WatchVideoPath)!;
         Assert.True(offer.IsShownInHierarchy);
@@ -416,11 +414,6 @@ public sealed class ChampionshipTests : IDisposable
 
     private void OpenContestMenu() => Scenes.Find("Canvas")!.Get<MenuManager>()!.ShowPopUpMenu(PopUps.Child(LevelGenerator.ContestMenuName)!);
 
-    // Taps ingredients (their numbers) and side foods (100 + s) on the kitchen's buttons.
-    private bool Tap(params int[] items) => items.All(item => Game.Tap(item > Side
-        ? Level.sideFoodHintsHolder!.ChildAt(item - Side - 1).ChildAt(0)
-        : Level.hintHolder!.ChildAt(item - 1).ChildAt(0)));
-
     private void ClearPlaces()
     {
         foreach (var place in new[] { 1, 2, 3 })
@@ -445,6 +438,4 @@ public sealed class ChampionshipTests : IDisposable
     private static Sprite? SpriteAt(Node holder, int child) => holder.ChildAt(child).Get<Image>()!.Sprite;
 
     private static string StateOf(Node? node) => KitchenFixture.StateOf(node);
-
-    private int Plays(string clip) => Game.SoundEvents.Count(e => e.Clip == clip && e.Action is SoundAction.Play or SoundAction.PlayOnce);
 }

@@ -1,11 +1,9 @@
 using Tabaq.Engine;
-using Tabaq.Game;
 using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Testing;
-using Tabaq.Tests.Support;
 
 namespace Tabaq.Tests.Kitchen;
 
