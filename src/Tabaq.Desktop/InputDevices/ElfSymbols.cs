@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.IO.MemoryMappedFiles;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -7,9 +8,10 @@ namespace Tabaq.Desktop.InputDevices;
 
 /// <summary>
 /// Finds functions a loaded ELF shared library keeps in its full symbol table but does not export
-/// (Raylib links GLFW in statically and exports only its own API).
+/// (Raylib links GLFW in statically and exports only its own API). The file is read through a
+/// mapping of it: a copy on the managed heap would stay resident as garbage long after start-up.
 /// </summary>
-public static class ElfSymbols
+public static unsafe class ElfSymbols
 {
     private const uint SectionSymbolTable = 2;
     private const int SectionHeaderSize = 64;
@@ -34,7 +36,7 @@ public static class ElfSymbols
 
         try
         {
-            var values = SymbolValues(File.ReadAllBytes(path), [exported, .. hidden]);
+            var values = SymbolValuesInFile(path, [exported, .. hidden]);
             for (var i = 0; i < hidden.Length; i++)
             {
                 found[i] = values[0] != 0 && values[i + 1] != 0 ? anchor - (nint)values[0] + (nint)values[i + 1] : 0;
@@ -46,6 +48,29 @@ public static class ElfSymbols
         }
 
         return found;
+    }
+
+    /// <summary>As <see cref="SymbolValues(ReadOnlySpan{byte}, string[])"/> for the file at the path, mapped rather than copied.</summary>
+    public static ulong[] SymbolValuesInFile(string path, string[] wanted)
+    {
+        var length = new FileInfo(path).Length;
+        if (length is 0 or > int.MaxValue)
+        {
+            return SymbolValues([], wanted);
+        }
+
+        using var mapped = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = mapped.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try
+        {
+            return SymbolValues(new ReadOnlySpan<byte>(start + view.PointerOffset, (int)length), wanted);
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
     }
 
     /// <summary>The symbol-table values of two function names in an ELF64 little-endian file, or <c>null</c> when either is missing.</summary>

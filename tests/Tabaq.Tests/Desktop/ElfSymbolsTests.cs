@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tabaq.Desktop.InputDevices;
 
 namespace Tabaq.Tests.Desktop;
@@ -14,6 +15,20 @@ public sealed class ElfSymbolsTests
         Assert.NotNull(values);
         Assert.NotEqual(values.Value.First, values.Value.Second);
         Assert.Null(ElfSymbols.SymbolValues(File.ReadAllBytes(Library), "InitWindow", "glfwNoSuchFunction"));
+    }
+
+    [SkippableFact]
+    public void Finding_a_hidden_function_in_the_loaded_library_reads_it_without_a_copy_on_the_heap()
+    {
+        Skip.IfNot(File.Exists(Library), "no linux-x64 Raylib beside the tests");
+        Skip.IfNot(NativeLibrary.TryLoad(Library, out var library), "Raylib does not load here");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var setter = ElfSymbols.Find(library, "InitWindow", "glfwSetMouseButtonCallback");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A copy of the file would linger on the large-object heap until a full collection.
+        Assert.NotEqual(0, setter);
+        Assert.True(allocated < new FileInfo(Library).Length / 4, $"{allocated} bytes allocated reading a {new FileInfo(Library).Length}-byte library");
     }
 
     [Theory]
