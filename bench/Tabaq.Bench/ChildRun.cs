@@ -4,8 +4,10 @@ using System.Globalization;
 namespace Tabaq.Bench;
 
 /// <summary>
-/// This benchmark run again as a child process (the desktop game or an empty Raylib window):
-/// the time from starting it to its first presented frame, and its peak resident memory.
+/// A child process, the desktop game or an empty Raylib window (this benchmark run again): the
+/// time from starting it to its first presented frame, and its peak resident memory. The game
+/// ("--child-game") runs as the game's own program beside this one, with its own runtime
+/// settings and nothing of the benchmark's loaded.
 /// </summary>
 internal static class ChildRun
 {
@@ -16,7 +18,14 @@ internal static class ChildRun
     /// <summary>Runs the child with the environment variables set besides this process's own.</summary>
     public static Outcome Run(string[] arguments, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("no process path"))
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no process path");
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tabaq.Desktop.exe" : "Tabaq.Desktop");
+        if (arguments is ["--child-game", .. var rest] && File.Exists(game))
+        {
+            (self, arguments) = (game, rest);
+        }
+
+        var start = new ProcessStartInfo(self)
         {
             UseShellExecute = false,
             RedirectStandardError = true,
