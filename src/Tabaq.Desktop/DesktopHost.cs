@@ -225,8 +225,10 @@ public static class DesktopHost
         var placement = new WindowPlacement();
         placement.Restore(process.Prefs);
 
-        // The kitchen, built while the loading scene plays, shows once its pictures are painted.
-        Scenes.AheadReady = () => renderer.AheadReady;
+        // The kitchen, built while the loading scene plays, shows once its pictures are painted and
+        // the heap is collected.
+        var collection = new AheadCollection();
+        Scenes.AheadReady = () => collection.Ready(renderer.AheadReady);
 
         bool? paused = null;
         var hand = false;
@@ -273,6 +275,7 @@ public static class DesktopHost
 
             ShowPointer(ref hand);
             renderer.DrawFrame(DrawList.Build(), box);
+            collection.AfterFrame(renderer.Sprites.PaintingAhead);
             frame++;
             if (frame == 1)
             {
