@@ -59,6 +59,11 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(options);
         using var log = new LogFile(options.DataDirectory);
+        foreach (var warning in options.MemoryWarnings)
+        {
+            Log.Warning(warning);
+        }
+
         NativeHeap.Tune();
 
         // Before the sound device opens on its worker: raylib's own lines stay off stderr.

@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Whether sound is off whatever the machine has.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>The memory-limit warnings said on stderr at launch, for the log as well.</summary>
+    public IReadOnlyList<string> MemoryWarnings { get; init; } = [];
+
     /// <summary>Frames to run before quitting normally; <c>null</c> runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -1,14 +1,18 @@
 namespace Tabaq.Desktop;
 
 /// <summary>
-/// Warns at launch when the process may map too little memory (ulimit -v). The runtime, the
-/// graphics driver and their threads reserve far more address space than the game ever uses;
-/// where they cannot, they stop in their own words, or crash, before the game could say why.
+/// Warns at launch when the process may map too little memory (ulimit -v) or may use too little
+/// (a memory control group). The runtime, the graphics driver and their threads reserve far more
+/// address space than the game ever uses; where they cannot, they stop in their own words, or
+/// crash, before the game could say why. Past a group's limit the kernel ends the game unheard.
 /// </summary>
 public static class MemoryLimit
 {
     /// <summary>Below this limit the game may not start or may stop (8 GiB was seen to crash the graphics driver).</summary>
     public const long EnoughBytes = 16L << 30;
+
+    /// <summary>Below this group limit the game may be stopped in play (its busiest kitchen was seen to need 140 MiB).</summary>
+    public const long EnoughGroupBytes = 256L << 20;
 
     /// <summary>The words of the warning that stay the same whatever the limit.</summary>
     public const string Advice = "raise or remove the limit";
@@ -21,13 +25,37 @@ public static class MemoryLimit
             + $" (This process may map only {mebibytes} MiB (ulimit -v): {Advice}.)";
     }
 
-    /// <summary>Writes the warning on stderr when the process's address space is limited below <see cref="EnoughBytes"/>.</summary>
-    public static void WarnIfTight()
+    /// <summary>The warning for a memory group limit of <paramref name="bytes"/>: what is wrong, and what to do.</summary>
+    public static string GroupMessage(long bytes)
     {
+        var mebibytes = (bytes >> 20).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return $"Tabaq: حافظهٔ این برنامه به {mebibytes} مگابایت محدود شده است (cgroup) و شاید وسط بازی بسته شود؛ این محدودیت را بیشتر کنید یا بردارید."
+            + $" (This process may use only {mebibytes} MiB of memory (cgroup): {Advice}.)";
+    }
+
+    /// <summary>
+    /// Writes the warnings on stderr when the address space is limited below <see cref="EnoughBytes"/>
+    /// or a memory group below <see cref="EnoughGroupBytes"/>; returns them, for the log once it is open.
+    /// </summary>
+    public static string[] WarnIfTight()
+    {
+        var warnings = new List<string>();
         if (AddressSpace() is { } bytes && bytes < EnoughBytes)
         {
-            Console.Error.WriteLine(Message(bytes));
+            warnings.Add(Message(bytes));
         }
+
+        if (MemoryGroup.Limit() is { } group && group < EnoughGroupBytes)
+        {
+            warnings.Add(GroupMessage(group));
+        }
+
+        foreach (var warning in warnings)
+        {
+            Console.Error.WriteLine(warning);
+        }
+
+        return [.. warnings];
     }
 
     /// <summary>The soft limit on the address space in bytes, or <c>null</c> for none (or where it cannot be read).</summary>

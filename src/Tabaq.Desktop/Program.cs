@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // Said first: too little memory may stop what follows in words that do not say why.
-        MemoryLimit.WarnIfTight();
+        var memoryWarnings = MemoryLimit.WarnIfTight();
 
         // What a launch needs whatever the command line says starts beside the parsing.
         var prepared = DesktopHost.Prepare();
@@ -143,6 +143,7 @@ public static class Program
                 },
                 World = parsed.GetValue(world) ?? 1,
                 Level = parsed.GetValue(level) ?? 1,
+                MemoryWarnings = memoryWarnings,
             };
             DesktopOptions.Current = options;
             return DesktopHost.Run(options, prepared);

@@ -66,8 +66,43 @@ public sealed class LaunchTests : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "ulimit -v is a Linux shell's");
 
         // Three gigabytes is room for the runtime to start, not always for the graphics driver.
+        var stderr = RunWithoutDisplay("ulimit -v 3000000 && exec \"$0\" \"$@\"");
+        Assert.StartsWith(MemoryLimit.Message(3000000L * 1024), stderr, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_tight_memory_group_is_named_first_on_stderr()
+    {
+        // The kernel ends a game past its group's limit unheard; the limit is said before it can.
+        var own = MemoryGroup.Folders().FirstOrDefault();
+        Skip.If(own.Folder is null, "the process is in no memory control group");
+        var group = Path.Combine(own.Folder, "tabaq-test-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            Directory.CreateDirectory(group);
+            File.WriteAllText(Path.Combine(group, own.Unified ? "memory.max" : "memory.limit_in_bytes"), (100L << 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Skip.If(true, "no memory control group can be made here: " + exception.Message);
+        }
+
+        try
+        {
+            var stderr = RunWithoutDisplay($"echo $$ > '{group}/cgroup.procs' && exec \"$0\" \"$@\"");
+            Assert.StartsWith(MemoryLimit.GroupMessage(100L << 20), stderr, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(group);
+        }
+    }
+
+    // Runs the game with no display through a shell script that ends by exec'ing it; what it wrote to stderr.
+    private string RunWithoutDisplay(string script)
+    {
         var start = new System.Diagnostics.ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-c", "ulimit -v 3000000 && exec \"$0\" \"$@\"", ChildProcess.DotnetHost(), ChildProcess.Desktop, "--data", Path.Combine(folder.Path, "data"), "--frames", "5"])
+        foreach (var argument in (string[])["-c", script, ChildProcess.DotnetHost(), ChildProcess.Desktop, "--data", Path.Combine(folder.Path, "data"), "--frames", "5"])
         {
             start.ArgumentList.Add(argument);
         }
@@ -78,7 +113,7 @@ public sealed class LaunchTests : IDisposable
         var stderr = child.StandardError.ReadToEndAsync();
         _ = child.StandardOutput.ReadToEndAsync();
         Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the game hung under the limit");
-        Assert.StartsWith(MemoryLimit.Message(3000000L * 1024), stderr.Result, StringComparison.Ordinal);
+        return stderr.Result;
     }
 
     [SkippableFact]
