@@ -107,16 +107,25 @@ public sealed class PlayStatisticsTests : IDisposable
     }
 
     [Fact]
-    public void Coins_earned_are_on_disk_one_frame_after_the_balance_a_crash_keeps_them_level()
+    public void Coins_earned_are_saved_with_the_balance_a_crash_keeps_them_level()
     {
         EnterLevelTwo();
-        PressNextLayers();
-        game.RunFrames(1);
 
-        // What a crash now would leave: the rows committed to the file, read by a second store.
-        using var disk = Prefs.Open(folder.Path);
-        Assert.True(disk.GetInt("coins") > 0);
-        Assert.Equal(disk.GetInt("coins"), disk.GetInt(PlayStatistics.KeyPrefix + PlayStatistics.CoinsEarned));
+        // What a kill right after the payment's save would leave: the rows a second store reads.
+        (int Coins, int Earned)? onDisk = null;
+        void Read(Label? counted)
+        {
+            using var disk = Prefs.Open(folder.Path);
+            onDisk ??= (disk.GetInt("coins"), disk.GetInt(PlayStatistics.KeyPrefix + PlayStatistics.CoinsEarned));
+        }
+
+        GlobalVariables.CoinsChanged += Read;
+        PressNextLayers();
+        GlobalVariables.CoinsChanged -= Read;
+
+        Assert.NotNull(onDisk);
+        Assert.True(onDisk.Value.Coins > 0);
+        Assert.Equal(onDisk.Value.Coins, onDisk.Value.Earned);
     }
 
     [Fact]
