@@ -200,7 +200,7 @@ public sealed class Prefs : IDisposable
     /// <summary>Whether the key holds a value of any kind (pending changes included).</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    /// <summary>Sets an int; written by the next <see cref="Save"/>.</summary>
+    /// <summary>Sets an int; written by the next <see cref="Save"/> unless the store holds it already.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
 
     /// <summary>Sets a float; written by the next <see cref="Save"/>.</summary>
@@ -269,7 +269,7 @@ public sealed class Prefs : IDisposable
             {
                 writer?.Dispose();
                 writer = null;
-                writer = new PrefsWriter(connection!);
+                writer = new PrefsWriter(connection!, values.Keys);
             }
 
             writer.Write(clearPending, dirty, values);
@@ -492,11 +492,22 @@ public sealed class Prefs : IDisposable
     // Log lines stay single lines whatever a message holds.
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
+    // A value the store already holds is no change: no save has to write it.
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.TryGetValue(key, out var held) && Same(held, value))
+        {
+            return;
+        }
+
         values[key] = value;
         dirty.Add(key);
     }
+
+    // Floats by their bits, so -0 and each NaN are kept as they were set.
+    private static bool Same(PrefValue a, PrefValue b) =>
+        a.Kind == b.Kind && a.Int == b.Int && a.Text == b.Text
+        && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float);
 }

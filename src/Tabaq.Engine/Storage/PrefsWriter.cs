@@ -22,9 +22,15 @@ internal sealed class PrefsWriter : IDisposable
     private readonly Dictionary<string, byte[]> keyTexts = new(StringComparer.Ordinal);
     private byte[] valueText = new byte[256];
 
-    public PrefsWriter(SqliteDatabase connection)
+    /// <summary>Prepares the statements; the texts of <paramref name="knownKeys"/> are encoded now, so writing them later allocates nothing.</summary>
+    public PrefsWriter(SqliteDatabase connection, IEnumerable<string> knownKeys)
     {
         Connection = connection;
+        foreach (var key in knownKeys)
+        {
+            KeyText(key);
+        }
+
         db = connection.Handle;
         var prepared = new List<sqlite3_stmt>();
         try
