@@ -123,7 +123,8 @@ public partial class LevelTimer
         }
     }
 
-    private static void TidyKitchen()
+    /// <summary>Stops the countdown, with its kept position, and the customers' sounds: the level's sounds end with it.</summary>
+    internal static void SilenceLevel()
     {
         SoundManager.resumeCountdownTime = 0f;
         if (SoundManager.Instance is { } sound)
@@ -133,7 +134,11 @@ public partial class LevelTimer
             sound.Stop_CustomerMadDeparting();
             sound.Stop_CustomerHappyDeparting();
         }
+    }
 
+    private static void TidyKitchen()
+    {
+        SilenceLevel();
         Scenes.Find("ClockHolder")?.Child("AnimationHolder/SmokeHolder/SmokeParticleMidle")?.Hide();
         HideSlotMarkers("IngredientsHolder", 14);
         HideSlotMarkers("SideFoodsHolder", 4);

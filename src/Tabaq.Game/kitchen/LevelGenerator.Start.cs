@@ -104,6 +104,7 @@ public partial class LevelGenerator
         // Nothing of this level may start after it: not the rest of its start, not its clock.
         StopRoutine(StartRoutineName);
         Scenes.Find("LevelTimer")?.Get<LevelTimer>()?.StopTimerDecrease();
+        Scenes.Find("CustomerTimerBar")?.Get<CustomerTimer>()?.StopCustomerTimer();
         GlobalVariables.LevelLoaded = false;
         // Leaving must always work, also when the win screen or the clock is already out of sight.
         if (winGame)
@@ -135,6 +136,8 @@ public partial class LevelGenerator
             sideFoods.ChildAt(i).ChildAt(0).ChildAt(0).Hide();
         }
 
+        // The sound player outlives the kitchen: a grumble or a paused countdown would go on in the next scene.
+        LevelTimer.SilenceLevel();
         SoundManager.Instance?.Play_LoadingArrival();
 
         var choice = (msg ?? string.Empty).ToLowerInvariant();

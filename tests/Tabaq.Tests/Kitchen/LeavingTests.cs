@@ -1,4 +1,5 @@
 using Tabaq.Engine;
+using Tabaq.Game.Audio;
 using Tabaq.Game.Content;
 using Tabaq.Game.Kitchen;
 using Tabaq.Tests.Flow;
@@ -64,6 +65,39 @@ public sealed class LeavingTests : IDisposable
         kitchen.Game.Step(1.6f);
         ServeTheOrder();
         Assert.True(LevelGenerator.score > 0, "the next kitchen serves");
+    }
+
+    [Theory]
+    [InlineData("ButtonHome")]
+    [InlineData("ButtonRestart")]
+    public void A_level_left_in_its_last_seconds_takes_the_grumble_and_the_countdown_with_it(string leaveBy)
+    {
+        kitchen.Play(level: 10);
+        KitchenFixture.Clock.counterTime = 14f;
+        kitchen.Game.Step(10f);
+        var sounds = SoundManager.Instance!;
+        Assert.True(sounds.CustomerMad!.IsPlaying && sounds.TimeCountDown!.IsPlaying, "a mad customer in the last ten seconds");
+
+        Assert.True(kitchen.Game.Tap("ButtonPause"));
+        kitchen.Game.Step(0.5f);
+        Assert.True(kitchen.Game.Tap(PausePopUp.Child("AnimationHolder/Body/" + leaveBy)!));
+        kitchen.Game.Step(3f);
+        Assert.False(sounds.CustomerMad.IsPlaying, "the grumble stays in the kitchen it came from");
+        if (leaveBy == "ButtonHome")
+        {
+            kitchen.Enter(mode: 1, level: 10);
+        }
+
+        // A pause and resume early in the next level brings back no countdown from the last one.
+        kitchen.PassGreeting();
+        kitchen.Game.Step(3f);
+        Assert.True(kitchen.Game.Tap("ButtonPause"));
+        kitchen.Game.Step(0.5f);
+        Assert.True(kitchen.Game.Tap(PausePopUp.Child("AnimationHolder/Body/ButtonResume")!));
+        kitchen.Game.Step(0.5f);
+        Assert.True(KitchenFixture.Clock.counterTime > 100f);
+        Assert.False(sounds.TimeCountDown.IsPlaying, "no countdown with minutes on the clock");
+        Assert.False(sounds.CustomerMad.IsPlaying);
     }
 
     private void ServeTheOrder()
