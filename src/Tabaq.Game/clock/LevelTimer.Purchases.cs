@@ -98,6 +98,9 @@ public partial class LevelTimer
             {
                 PlayClock("ClockIdle");
                 SoundManager.Instance?.Stop_TimeCountDown();
+
+                // A countdown the ice paused must not come back with the ice's end.
+                SoundManager.resumeCountdownTime = 0f;
             }
 
             ShowTimeChange(15);

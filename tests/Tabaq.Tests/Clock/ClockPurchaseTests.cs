@@ -139,6 +139,24 @@ public sealed class ClockPurchaseTests : IDisposable
         Assert.Equal("00:25", KitchenFixture.ClockText);
     }
 
+    [Fact]
+    public void Extra_time_under_the_ice_in_the_last_ten_seconds_keeps_the_countdown_sound_off_after_the_ice()
+    {
+        StartWithCoins(800);
+        KitchenFixture.Clock.counterTime = 11f;
+        kitchen.Game.Step(2f);
+        var countdown = Tabaq.Game.Audio.SoundManager.Instance!.TimeCountDown!;
+        Assert.True(countdown.IsPlaying);
+        Assert.True(kitchen.Game.Tap("StopTimeImage"));
+        Assert.True(kitchen.Game.Tap("AddTimeImage"));
+
+        // The ice melts with more than ten seconds on the clock: no countdown until it is back at ten.
+        kitchen.Game.Step(5.5f);
+        Assert.False(KitchenFixture.Clock.timeFrezzeActive);
+        Assert.True(KitchenFixture.Clock.counterTime > 10f);
+        Assert.False(countdown.IsPlaying);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
