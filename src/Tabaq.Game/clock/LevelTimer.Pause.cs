@@ -21,6 +21,9 @@ public partial class LevelTimer
             LogMadCustomer();
             SetClockSpeed(0f);
             SoundManager.Instance?.Pause_TimeCountDown();
+
+            // The grumble loops; the next patience tick after the resume starts it again.
+            SoundManager.Instance?.Stop_CustomerMad();
         }
     }
 

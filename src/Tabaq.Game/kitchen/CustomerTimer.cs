@@ -188,7 +188,12 @@ public class CustomerTimer : Behaviour
         }
         else if (left < 4f)
         {
-            SoundManager.Instance?.Play_CustomerMad();
+            // A tick under way when play stopped still counts, but does not start the grumble.
+            if (LevelGenerator.gameActive)
+            {
+                SoundManager.Instance?.Play_CustomerMad();
+            }
+
             LevelGenerator.isMadCustomer = true;
             Character?.Play("CharacterMad");
         }

@@ -88,6 +88,39 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(left - 1f, Clock.counterTime);
     }
 
+    [Theory]
+    [InlineData("button")]
+    [InlineData("away")]
+    public void A_mad_customer_grumbles_only_while_the_level_runs(string how)
+    {
+        kitchen.Play(level: 10);
+        var grumble = SoundManager.Instance!.CustomerMad!;
+        for (var i = 0; i < 120 && !grumble.IsPlaying; i++)
+        {
+            kitchen.Game.Step(0.1f);
+        }
+
+        Assert.True(grumble.IsPlaying, "the customer is mad");
+
+        if (how == "button")
+        {
+            Toggle(how);
+        }
+        else
+        {
+            kitchen.Game.Pause();
+            kitchen.Game.Resume();
+        }
+
+        // Also past the patience tick that was under way when the pause came.
+        kitchen.Game.Step(2f);
+        Assert.False(grumble.IsPlaying, "no grumble behind the pause pop-up");
+
+        Assert.True(kitchen.Game.Tap(PausePopUp.Child("AnimationHolder/Body/ButtonResume")!));
+        kitchen.Game.Step(1.1f);
+        Assert.True(grumble.IsPlaying, "the grumble comes back with play");
+    }
+
     private void Toggle(string how)
     {
         switch (how)
