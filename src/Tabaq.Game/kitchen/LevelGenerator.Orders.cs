@@ -27,7 +27,9 @@ public partial class LevelGenerator
     /// <summary>Clears the last order and composes the next customer's burger and side foods.</summary>
     public void GenerateNewOrder()
     {
-        if (isOrderOnDisplay)
+        // An order served or lost in the last second asks for the next one after time-up: the
+        // kitchen stays locked and no customer comes.
+        if (isOrderOnDisplay || Lifecycle.Phase is LevelPhase.Over or LevelPhase.Leaving)
         {
             return;
         }

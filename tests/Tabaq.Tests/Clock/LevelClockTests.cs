@@ -106,6 +106,22 @@ public sealed class LevelClockTests : IDisposable
     }
 
     [Fact]
+    public void An_order_served_in_the_last_second_brings_no_order_or_customer_after_time_up()
+    {
+        kitchen.Play(level: 10);
+        kitchen.SetOrder([1, 3, 2]);
+        KitchenFixture.Clock.counterTime = 1.5f;
+        var figure = KitchenFixture.Figures.SelectedCharacterNumber;
+        Assert.True(kitchen.Tap(1, 3, 2));
+
+        kitchen.Game.Step(3f);
+        Assert.Equal("00:00", KitchenFixture.ClockText);
+        Assert.All(kitchen.Game.Find("IngredientsHolder")!.Children, slot => Assert.False(slot.ChildAt(0).Get<Button>()!.Interactable));
+        Assert.Equal([1, 3, 2], kitchen.Level.ingredientsList);
+        Assert.Equal(figure, KitchenFixture.Figures.SelectedCharacterNumber);
+    }
+
+    [Fact]
     public void A_fraction_of_a_second_left_at_a_refresh_is_time_up()
     {
         StartClock(mode: 2);
