@@ -8,21 +8,18 @@ namespace Tabaq.Desktop;
 /// each texel the rounded mean of the 2×2 above it (premultiplied colour averages as it should),
 /// as the driver's own build makes them. That build costs a few milliseconds most times but a tenth
 /// of a second now and then; a new texture made with the levels instead leaves the old one's
-/// storage with the driver. The levels may be built on a worker and written once they are done.
+/// storage with the driver. The levels may be built on the worker and written once they are done;
+/// one chain builds a texture's levels as often as it is started.
 /// </summary>
-internal sealed unsafe class MipChain : IDisposable
+internal sealed unsafe class MipChain : BackgroundJob, IDisposable
 {
-    private readonly Texture2D texture;
-    private readonly Task<nint> levels;
-    private readonly bool hasRoom;
-    private bool done;
+    private Texture2D texture;
+    private Raylib_cs.Image picture;
+    private bool hasRoom;
+    private nint below;
 
-    private MipChain(Texture2D texture, Task<nint> levels, bool hasRoom)
-    {
-        this.texture = texture;
-        this.levels = levels;
-        this.hasRoom = hasRoom;
-    }
+    /// <summary>Whether levels were started and are not yet written or let go.</summary>
+    public bool Started { get; private set; }
 
     /// <summary>The number of levels down to 1×1, each half the one above (rounded down, at least 1).</summary>
     public static int Count(int width, int height)
@@ -39,43 +36,54 @@ internal sealed unsafe class MipChain : IDisposable
 
     /// <summary>
     /// Starts building the levels below the texture's top from its texels (the picture, RGBA, as
-    /// large as the texture), on a worker when asked; the picture is unloaded once they are built.
+    /// large as the texture), on the worker when asked; the picture is unloaded once they are built.
     /// <paramref name="hasRoom"/>: the texture was made with room for them (<see cref="GlTextures.WithLevels"/>).
+    /// Levels started before are let go first.
     /// </summary>
-    public static MipChain Start(Texture2D texture, Raylib_cs.Image picture, bool onWorker, bool hasRoom)
+    public void Start(Texture2D texture, Raylib_cs.Image picture, bool onWorker, bool hasRoom)
     {
-        nint Build()
+        Dispose();
+        (this.texture, this.picture, this.hasRoom, Started) = (texture, picture, hasRoom, true);
+        if (onWorker)
         {
-            try
-            {
-                return (nint)Below((byte*)picture.Data, texture.Width, texture.Height);
-            }
-            finally
-            {
-                Raylib.UnloadImage(picture);
-            }
+            Queue();
         }
+        else
+        {
+            RunHere();
+        }
+    }
 
-        return new MipChain(texture, onWorker ? Task.Run(Build) : Task.FromResult(Build()), hasRoom);
+    protected override void Run()
+    {
+        try
+        {
+            below = (nint)Below((byte*)picture.Data, texture.Width, texture.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+            picture = default;
+        }
     }
 
     /// <summary>A texture made without room for levels given them at once, built from its own texels read back; on the window's thread.</summary>
     public static Texture2D Fill(Texture2D texture)
     {
-        using var chain = Start(texture, ReadBack(texture), onWorker: false, hasRoom: false);
+        using var chain = new MipChain();
+        chain.Start(texture, ReadBack(texture), onWorker: false, hasRoom: false);
         return chain.Finish();
     }
 
     /// <summary>A texture made without room for levels given them at once, built from its texels (RGBA, as large as the texture); on the window's thread.</summary>
     public static Texture2D Fill(Texture2D texture, ReadOnlySpan<byte> top)
     {
-        nint below;
+        using var chain = new MipChain { texture = texture, Started = true };
         fixed (byte* texels = top)
         {
-            below = (nint)Below(texels, texture.Width, texture.Height);
+            chain.below = (nint)Below(texels, texture.Width, texture.Height);
         }
 
-        using var chain = new MipChain(texture, Task.FromResult(below), hasRoom: false);
         return chain.Finish();
     }
 
@@ -92,7 +100,7 @@ internal sealed unsafe class MipChain : IDisposable
     }
 
     /// <summary>Whether the levels are built and can be written without waiting.</summary>
-    public bool Ready => levels.IsCompleted;
+    public bool Ready => IsDone;
 
     /// <summary>
     /// Waits for the levels, writes them into the texture and has it read them (trilinear); the
@@ -101,20 +109,21 @@ internal sealed unsafe class MipChain : IDisposable
     /// </summary>
     public Texture2D Finish()
     {
-        var below = (byte*)levels.GetAwaiter().GetResult();
+        Wait();
         var result = texture;
-        if (!done)
+        if (Started)
         {
             result.Mipmaps = Count(texture.Width, texture.Height);
             if (GlTextures.CanWriteLevels)
             {
                 Rlgl.DrawRenderBatchActive();
+                var level = (byte*)below;
                 var (w, h) = (texture.Width, texture.Height);
-                for (var level = 1; level < result.Mipmaps; level++)
+                for (var i = 1; i < result.Mipmaps; i++)
                 {
                     (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-                    GlTextures.WriteLevel(texture.Id, level, w, h, below, hasRoom);
-                    below += (long)w * h * 4;
+                    GlTextures.WriteLevel(texture.Id, i, w, h, level, hasRoom);
+                    level += (long)w * h * 4;
                 }
             }
             else
@@ -129,21 +138,22 @@ internal sealed unsafe class MipChain : IDisposable
         return result;
     }
 
-    /// <summary>Lets the levels go, written or not (waiting for a worker still building them).</summary>
+    /// <summary>Lets the levels go, written or not (waiting for the worker still building them).</summary>
     public void Dispose()
     {
-        ((IAsyncResult)levels).AsyncWaitHandle.WaitOne();
+        Settle();
         Free();
     }
 
     private void Free()
     {
-        if (!done && levels.IsCompletedSuccessfully && levels.Result != 0)
+        if (below != 0)
         {
-            NativeMemory.Free((void*)levels.Result);
+            NativeMemory.Free((void*)below);
+            below = 0;
         }
 
-        done = true;
+        Started = false;
     }
 
     // The levels below the top, one after another in one block, each halved from the one above.

@@ -81,12 +81,12 @@ public sealed unsafe class SpritePainter : IDisposable
     private float wantedScale = 1;
     private int settledFrames;
     private readonly Dictionary<string, AtlasCache.Entry> cached = new(StringComparer.Ordinal);
-    // Pages of the cache file and pages let go in this run, packed (on a worker; null while a page
-    // let go waits to be read back), and the page each is loaded as, if it is.
-    private readonly List<(Task<AtlasCache.Page>? Data, Page? Loaded)> cachedPages = [];
+    // Pages of the cache file and pages let go in this run, packed (on the worker; without texels
+    // while a page let go waits to be read back), and the page each is loaded as, if it is.
+    private readonly List<(PagePack Data, Page? Loaded)> cachedPages = [];
 
     // Pages let go whose texels are still to be read back, oldest first, and their place in cachedPages.
-    private readonly Queue<(Page Page, int Index)> letGo = new();
+    private readonly Queue<(Page Page, int Index)> letGo = new(16);
 
     // Pages let go that are still drawn from, their place in cachedPages, and the copies of their
     // pictures the next scene draws, which take over once the page they went on is ready.
@@ -95,8 +95,8 @@ public sealed unsafe class SpritePainter : IDisposable
     // Whether pictures were moved since the last call painting ahead: the frame that moved them readies none.
     private bool justMoved;
 
-    // The page being packed on a worker; the next is read back once it is done, so one picture waits at most.
-    private Task? packing;
+    // The page being packed on the worker; the next is read back once it is done, so one picture waits at most.
+    private PagePack? packing;
 
     // Sprites whose page was let go in this run, and where they lie on its packed copy in cachedPages.
     private readonly Dictionary<Sprite, (AtlasCache.Entry At, string Key, float Density)> stored = new(ReferenceEqualityComparer.Instance);
@@ -436,7 +436,7 @@ public sealed unsafe class SpritePainter : IDisposable
             return;
         }
 
-        page = first is not null && touched.Contains(first) ? first : touched.MaxBy(each => each.Freed)!;
+        page = first is not null && touched.Contains(first) ? first : MostFreed(touched);
         if (page.StartMipmaps(onWorker: true))
         {
             building = page;
@@ -445,6 +445,21 @@ public sealed unsafe class SpritePainter : IDisposable
         {
             touched.Remove(page);
         }
+    }
+
+    // The page whose readying frees most, looked for without allocating (a kitchen frame may ask).
+    private static Page MostFreed(HashSet<Page> pages)
+    {
+        Page? most = null;
+        foreach (var page in pages)
+        {
+            if (most is null || page.Freed > most.Freed)
+            {
+                most = page;
+            }
+        }
+
+        return most!;
     }
 
     private void UpdateTouchedPages()
@@ -611,7 +626,7 @@ public sealed unsafe class SpritePainter : IDisposable
         else
         {
             index = cachedPages.Count;
-            cachedPages.Add((null, null));
+            cachedPages.Add((new PagePack(), null));
             if (!drawn)
             {
                 letGo.Enqueue((page, index));
@@ -701,7 +716,7 @@ public sealed unsafe class SpritePainter : IDisposable
             painted[sprite] = copy;
         }
 
-        if (cachedPages[index].Data is null)
+        if (!cachedPages[index].Data.HasTexels)
         {
             letGo.Enqueue((from, index));
         }
@@ -719,9 +734,8 @@ public sealed unsafe class SpritePainter : IDisposable
             return false;
         }
 
-        var packed = Packed(next.Page);
+        Pack(next.Page, cachedPages[next.Index].Data);
         next.Page.Unload();
-        cachedPages[next.Index] = (packed, null);
         return true;
     }
 
@@ -736,38 +750,20 @@ public sealed unsafe class SpritePainter : IDisposable
     // The packed page at the index: one let go is read back and waited for.
     private AtlasCache.Page PackedAt(int index)
     {
-        if (cachedPages[index].Data is null)
+        if (!cachedPages[index].Data.HasTexels)
         {
             LetGoAll();
         }
 
-        return cachedPages[index].Data!.GetAwaiter().GetResult();
+        return cachedPages[index].Data.Page;
     }
 
-    // The page's texels read back and packed as the cache keeps them, on a worker once the one before is done.
-    private Task<AtlasCache.Page> Packed(Page page)
+    // The page's texels read back and packed as the cache keeps them, on the worker once the one before is done.
+    private void Pack(Page page, PagePack into)
     {
         packing?.Wait();
-        var picture = Raylib.LoadImageFromTexture(page.Texture);
-        if (picture.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-        }
-
-        var mipmapped = page.Mipmapped;
-        var packed = Task.Run(() =>
-        {
-            try
-            {
-                return new AtlasCache.Page(picture.Width, picture.Height, mipmapped, AtlasCache.Pack(new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 4)));
-            }
-            finally
-            {
-                Raylib.UnloadImage(picture);
-            }
-        });
-        packing = packed;
-        return packed;
+        into.Start(MipChain.ReadBack(page.Texture), page.Mipmapped);
+        packing = into;
     }
 
     /// <summary>Every render texture the painter holds: its pages and the sprites too big for one.</summary>
@@ -823,9 +819,10 @@ public sealed unsafe class SpritePainter : IDisposable
 
         foreach (var page in fresh)
         {
-            var packed = Packed(page);
+            var packed = new PagePack();
+            Pack(page, packed);
             page.Unload();
-            pages.Add(packed.GetAwaiter().GetResult());
+            pages.Add(packed.Page);
         }
 
         var entries = new Dictionary<string, AtlasCache.Entry>(cached, StringComparer.Ordinal);
@@ -860,7 +857,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         foreach (var page in contents.Pages)
         {
-            cachedPages.Add((Task.FromResult(page), null));
+            cachedPages.Add((new PagePack(page), null));
         }
 
         foreach (var (key, entry) in contents.Entries)
@@ -1525,7 +1522,7 @@ public sealed unsafe class SpritePainter : IDisposable
     {
         private RenderTexture2D target;
         private Texture2D texture;
-        private MipChain? levels;
+        private readonly MipChain levels = new();
 
         // A page to place pictures on; pages of own-size copies stay open.
         public Page(ShelfPacker packer, bool mipmapped)
@@ -1578,7 +1575,7 @@ public sealed unsafe class SpritePainter : IDisposable
         public long Bytes => (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
 
         // Whether its mip levels are being built.
-        public bool Building => levels is not null;
+        public bool Building => levels.Started;
 
         // Whether its texture was made with room for its mip levels.
         public bool HasRoom { get; set; }
@@ -1608,7 +1605,7 @@ public sealed unsafe class SpritePainter : IDisposable
         // closed before), on a worker when asked; a page with none is done. False when nothing is left to wait for.
         public bool StartMipmaps(bool onWorker)
         {
-            if (levels is not null)
+            if (levels.Started)
             {
                 return true;
             }
@@ -1620,7 +1617,7 @@ public sealed unsafe class SpritePainter : IDisposable
                 return false;
             }
 
-            levels = MipChain.Start(texture, picture ?? MipChain.ReadBack(texture), onWorker, HasRoom);
+            levels.Start(texture, picture ?? MipChain.ReadBack(texture), onWorker, HasRoom);
             return true;
         }
 
@@ -1628,18 +1625,17 @@ public sealed unsafe class SpritePainter : IDisposable
         // asked); false while they are still being built.
         public bool FinishMipmaps(bool wait)
         {
-            if (levels is not { } chain)
+            if (!levels.Started)
             {
                 return true;
             }
 
-            if (!wait && !chain.Ready)
+            if (!wait && !levels.Ready)
             {
                 return false;
             }
 
-            texture = chain.Finish();
-            levels = null;
+            texture = levels.Finish();
             return true;
         }
 
@@ -1717,8 +1713,7 @@ public sealed unsafe class SpritePainter : IDisposable
         // Lets the texture go; once is enough.
         public void Unload()
         {
-            levels?.Dispose();
-            levels = null;
+            levels.Dispose();
             if (target.Id != 0)
             {
                 Raylib.UnloadRenderTexture(target);

@@ -491,6 +491,39 @@ public sealed class RendererTests : IDisposable
     }
 
     [SkippableFact]
+    public void Pages_a_scene_left_are_readied_and_let_go_in_frames_that_allocate_nothing()
+    {
+        // The kitchen's first frames may still move the pictures it keeps off the loading scene's
+        // pages, build their new pages' mip levels and pack the old pages.
+        var (game, renderer) = Start();
+        using (renderer)
+        {
+            // From the launch: the intro's and the splash's pages were let go before the menu's go.
+            game.Boot();
+            var painter = renderer.Sprites;
+            for (var guard = 0; guard < 60 * 20 && (Scenes.ActiveName != "MainScene" || painter.PaintingAhead); guard++)
+            {
+                Frames(game, renderer, 1);
+            }
+
+            var menu = Tabaq.Game.Content.Art.SceneArt.Of(Scenes.Active!).Where(painter.IsPainted).ToList();
+            painter.KeepOnly(menu.Where((_, i) => i % 10 == 0));
+            Assert.True(painter.PaintingAhead, "pictures were moved and pages let go");
+            Raylib.UnloadTexture(default); // the call's first use in a process binds it (40 B)
+            var allocated = 0L;
+            for (var guard = 0; guard < 600 && painter.PaintingAhead; guard++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                painter.PaintAhead(0.010);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            Assert.False(painter.PaintingAhead);
+            Assert.Equal(0, allocated);
+        }
+    }
+
+    [SkippableFact]
     public void The_painted_atlas_is_cached_and_a_damaged_cache_is_painted_anew()
     {
         using var window = RaylibWindow.Open();
