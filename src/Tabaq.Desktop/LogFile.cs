@@ -107,7 +107,8 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogLevel level, ReadOnlySpan<char> message)
     {
-        lock (gate)
+        // A worker's line may be written meanwhile: a frame's waits for it without blocking.
+        using (SpunLock.Enter(gate))
         {
             var line = Compose(ref buffer, DateTime.Now, level, message);
             try

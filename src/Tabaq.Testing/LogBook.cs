@@ -41,7 +41,8 @@ public sealed class LogBook : IReadOnlyList<string>
     /// <summary>Adds a line; a warning or an error is kept with its level in front.</summary>
     public void Add(LogLevel level, ReadOnlySpan<char> line)
     {
-        lock (gate)
+        // Any thread's line comes here (tests beside this one log too): the frame's waits without blocking.
+        using (SpunLock.Enter(gate))
         {
             var prefix = level == LogLevel.Info ? ReadOnlySpan<char>.Empty : LevelPrefix(level);
             var length = prefix.Length + line.Length;
