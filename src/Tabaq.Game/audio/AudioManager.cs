@@ -90,6 +90,9 @@ public sealed class AudioManager : Behaviour
         StartRoutine(RestoreMusicRoutine, Wait.Seconds(3f), restoreMusic ??= SetMusicVolume);
     }
 
+    /// <summary>Drops the voices still waiting for their delay, such as a greeting not yet heard.</summary>
+    public void CancelPendingVoices() => StopRoutine(PlayWithDelayRoutine);
+
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
 

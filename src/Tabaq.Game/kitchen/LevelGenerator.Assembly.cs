@@ -211,6 +211,12 @@ public partial class LevelGenerator
         PlayStatistics.OrderServed();
         AddPointsToScore(mealPrice);
 
+        // An order served before its customer announced it, or before her greeting sounded, must not
+        // be announced afterwards: the next order would wait for a customer who has already gone.
+        CancelCall(nameof(NewCharacter));
+        CharacterChanger.instance?.StopRoutine("PlayWithDelay");
+        AudioManager.instance?.CancelPendingVoices();
+
         if (GlobalVariables.Mode == PlayMode.Level)
         {
             var patience = Scenes.Find("CustomerTimerBar")!.Get<CustomerTimer>()!;
@@ -230,11 +236,6 @@ public partial class LevelGenerator
             Scenes.Find("LevelTimer")!.Get<LevelTimer>()!.AddOrRemoveTime(2);
             isOrderOnDisplay = false;
         }
-
-        // An order served before its customer announced it must not be announced afterwards:
-        // the next order would wait for a customer who has already gone.
-        CancelCall(nameof(NewCharacter));
-        CharacterChanger.instance?.StopRoutine("PlayWithDelay");
 
         DisableInteraction();
         CallAfter(1.0f, generateNewOrder ??= GenerateNewOrder, nameof(GenerateNewOrder));

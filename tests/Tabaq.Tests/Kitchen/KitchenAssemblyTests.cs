@@ -133,6 +133,20 @@ public sealed class KitchenAssemblyTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_served_before_her_greeting_sounds_leaves_without_it()
+    {
+        kitchen.Enter(level: 10);
+        kitchen.PassGreeting();
+        kitchen.Game.Step(1.2f); // she has come and is about to say hello
+        kitchen.SetOrder([1, 3, 2]);
+        var from = kitchen.Game.SoundEvents.Count;
+        Assert.True(kitchen.Tap(1, 3, 2));
+
+        kitchen.Game.Step(1.5f);
+        Assert.Contains("/Happy/", Assert.Single(kitchen.Voices(from)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Under_hint_arrows_the_marker_sits_on_the_next_expected_item()
     {
         var level = kitchen.Play(level: 50);
