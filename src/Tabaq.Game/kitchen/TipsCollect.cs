@@ -59,6 +59,13 @@ public class TipsCollect : Behaviour
 
     private void CollectByItself()
     {
+        // A paused level holds the tip on the counter; it collects itself once play goes on.
+        if (Scenes.Find("LevelTimer")?.Get<LevelTimer>() is { isPause: true })
+        {
+            StartRoutine("CleanTips", Wait.Frame, collectByItself ??= CollectByItself);
+            return;
+        }
+
         var body = Node.ChildAt(0);
         body.Get<Animator>()!.Play(body.ChildAt(2).IsShown ? "TipsCollected" : "TipsCollectedShort");
         SoundManager.Instance?.Play_TipsCollect();

@@ -4,6 +4,7 @@ using Tabaq.Game.Kitchen;
 using Tabaq.Game.Menus;
 using Tabaq.Game.State;
 using Tabaq.Testing;
+using Tabaq.Tests.Flow;
 
 namespace Tabaq.Tests.Kitchen;
 
@@ -144,6 +145,25 @@ public sealed class PowerUpTests : IDisposable
         Game.Step(0.6f);
         Assert.True(KitchenFixture.IsOffTheCounter(before));
         Assert.Equal(earned + tip, LevelGenerator.tipsEarningsFinal);
+    }
+
+    [Fact]
+    public void A_tip_master_tip_waits_out_a_pause_before_it_collects_itself()
+    {
+        Play(level: 40, coins: 600);
+        Assert.True(Game.Tap(TipMaster));
+        kitchen.SetOrder([1, 3, 2]);
+        Assert.True(kitchen.Tap(1, 3, 2));
+        Assert.True(Game.Tap("ButtonPause"));
+        var from = Game.SoundEvents.Count;
+
+        Game.Step(3f);
+        Assert.Equal(0, kitchen.Sounded("TipsCollect", from: from));
+        Assert.Equal(1, LevelGenerator.numberOfTips);
+
+        Assert.True(Game.Tap(KitchenRun.PopUp("PopUpPause").Child("AnimationHolder/Body/ButtonResume")!));
+        Game.Step(1.1f);
+        Assert.Equal(1, kitchen.Sounded("TipsCollect", from: from));
     }
 
     [Fact]
