@@ -344,7 +344,7 @@ public static class DesktopHost
                 // F11 or Alt+Enter; the Enter of an Alt+Enter is not the game's.
                 Platform.FullScreen = !Platform.FullScreen;
             }
-            else if (KeyMap.Map(key) is var mapped and not Key.None)
+            else if (KeyMap.Map(key, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) is var mapped and not Key.None)
             {
                 Input.QueueKey(mapped);
             }

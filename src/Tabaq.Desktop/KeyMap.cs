@@ -6,9 +6,10 @@ namespace Tabaq.Desktop;
 /// <summary>The keyboard keys the game hears, as engine keys.</summary>
 public static class KeyMap
 {
-    /// <summary>The engine key for a Raylib key, or <see cref="Key.None"/> for keys the game ignores.</summary>
-    public static Key Map(KeyboardKey key) => key switch
+    /// <summary>The engine key for a Raylib key, or <see cref="Key.None"/> for keys the game ignores; with Shift held Tab goes back.</summary>
+    public static Key Map(KeyboardKey key, bool shift = false) => key switch
     {
+        KeyboardKey.Tab => shift ? Key.BackTab : Key.Tab,
         KeyboardKey.Escape or KeyboardKey.Backspace => Key.Back,
         KeyboardKey.Space => Key.Space,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,

@@ -49,8 +49,8 @@ public static class FocusNavigator
             RingShown = false;
         }
 
-        var move = Input.WasPressed(Key.Left) ? Move.Next
-            : Input.WasPressed(Key.Right) ? Move.Previous
+        var move = Input.WasPressed(Key.Left) || Input.WasPressed(Key.Tab) ? Move.Next
+            : Input.WasPressed(Key.Right) || Input.WasPressed(Key.BackTab) ? Move.Previous
             : Input.WasPressed(Key.Down) ? Move.RowBelow
             : Input.WasPressed(Key.Up) ? Move.RowAbove
             : Move.None;

@@ -67,6 +67,36 @@ public sealed class KeyboardNavigationTests : IDisposable
         Assert.Equal("Level12", FocusNavigator.Focused!.Node.Name);
     }
 
+    [Fact]
+    public void Tab_walks_the_buttons_as_the_left_arrow_does_and_shift_tab_as_the_right()
+    {
+        MainSceneRun.Open(Game, MainSceneRun.LedgerWithStars(60));
+        Game.Step(2f);
+
+        var left = Walk(Key.Left);
+        Assert.True(left.Distinct().Count() > 2, string.Join(", ", left));
+        Assert.Equal(left, Walk(Key.Tab));
+        Assert.Equal(Walk(Key.Right), Walk(Key.BackTab));
+
+        // The window's Tab, and Tab with Shift held.
+        Assert.Equal(Key.Tab, Tabaq.Desktop.KeyMap.Map(Raylib_cs.KeyboardKey.Tab));
+        Assert.Equal(Key.BackTab, Tabaq.Desktop.KeyMap.Map(Raylib_cs.KeyboardKey.Tab, shift: true));
+    }
+
+    // The buttons the focus visits, from where it starts, as the key is pressed again and again.
+    private List<string> Walk(Key key)
+    {
+        FocusNavigator.Unfocus();
+        var visited = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            Game.PressKey(key);
+            visited.Add(FocusNavigator.Focused?.Node.Name ?? "none");
+        }
+
+        return visited;
+    }
+
     // The first arrow lands on the level to play next, in view; once all are won, on the first.
     [Theory]
     [InlineData(0, "Level1")]
