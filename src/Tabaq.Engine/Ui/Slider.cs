@@ -15,6 +15,9 @@ public sealed class Slider : Behaviour
     /// <summary>The handle, moved along the node's width to the value.</summary>
     public Node? Handle { get; set; }
 
+    /// <summary>Whether the value grows leftwards, as a right-to-left page reads: empty at the right end, the fill growing from there.</summary>
+    public bool RightToLeft { get; set; }
+
     /// <summary>The value in [0, 1]; setting it moves the fill and the handle, and raises nothing.</summary>
     public float Value
     {
@@ -63,7 +66,8 @@ public sealed class Slider : Behaviour
 
     private void MoveTo(System.Numerics.Vector2 point, Rect rect)
     {
-        var moved = rect.Width > 0 ? Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f) : value;
+        var along = RightToLeft ? rect.XMax - point.X : point.X - rect.X;
+        var moved = rect.Width > 0 ? Math.Clamp(along / rect.Width, 0f, 1f) : value;
         if (moved != value)
         {
             Value = moved;
@@ -97,12 +101,14 @@ public sealed class Slider : Behaviour
         if (Fill is not null)
         {
             Fill.FillAmount = value;
+            Fill.FillFromEnd = RightToLeft;
         }
 
         if (Handle is not null && Node is not null)
         {
             var width = Node.Layout.SizeDelta.X;
-            Handle.Layout.AnchoredPosition = new System.Numerics.Vector2((value - 0.5f) * width, Handle.Layout.AnchoredPosition.Y);
+            var across = RightToLeft ? 0.5f - value : value - 0.5f;
+            Handle.Layout.AnchoredPosition = new System.Numerics.Vector2(across * width, Handle.Layout.AnchoredPosition.Y);
         }
     }
 }

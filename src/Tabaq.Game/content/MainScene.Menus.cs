@@ -119,14 +119,14 @@ public static partial class MainScene
         return (on, off);
     }
 
-    // A volume row: its caption on the right, then plus, the slider (track, fill from the left, handle), minus, and the percent on the left.
+    // A volume row, read from the right: its caption, minus, the slider (track, fill from the right, handle), plus, and the percent.
     private static (Slider Slider, Label Percent) VolumeRow(MainSceneContext context, Node body, string name, float y, string caption, SettingsPanel panel, string down, string up)
     {
         var row = body.Place(name, 0, y, 740, 84);
         Text<NavoText>(row, "Caption", 270, 0, 200, 60, caption, 28, Palette.Ink);
-        var plus = UiButton(context.Menus, row, "ButtonUp", 135, 0, 64, 64, null, "+", Palette.Sky);
+        var plus = UiButton(context.Menus, row, "ButtonUp", -250, 0, 64, 64, null, "+", Palette.Sky);
         plus.Bind(panel, up);
-        var minus = UiButton(context.Menus, row, "ButtonDown", -250, 0, 64, 64, null, "-", Palette.Sky);
+        var minus = UiButton(context.Menus, row, "ButtonDown", 135, 0, 64, 64, null, "-", Palette.Sky);
         minus.Bind(panel, down);
         // The handle's centre travels the track's width, so the track leaves half a handle and a gap
         // free before each button: at 0 % and at 100 % the knob stays clear of them.
@@ -134,6 +134,7 @@ public static partial class MainScene
         var fill = track.Stretch("Fill").WithImage(KitchenArt.ButtonWide, Palette.Mint, FillMethod.Horizontal).Get<Image>()!;
         var handle = Picture(track, "Handle", 0, 0, 48, 48, KitchenArt.ButtonRound, Palette.Cheese);
         var slider = track.Add<Slider>();
+        slider.RightToLeft = true;
         slider.Fill = fill;
         slider.Handle = handle;
         var percent = Text<NavoNumText>(row, "TextPercent", -316, 0, 64, 50, "100٪", 28, Palette.Ink);

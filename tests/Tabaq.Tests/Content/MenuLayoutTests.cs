@@ -113,6 +113,7 @@ public sealed class MenuLayoutTests : IDisposable
         Assert.InRange(title.YMax, bandBottom, bandTop + 0.5f);
     }
 
+    // The row reads from the right: minus beside the caption, the knob at 0 % next to it, plus on the left.
     [Fact]
     public void A_volume_knob_stays_clear_of_minus_and_plus_at_either_end()
     {
@@ -124,7 +125,8 @@ public sealed class MenuLayoutTests : IDisposable
             var minus = Game.Find(row + "/ButtonDown")!.WorldRect();
             var plus = Game.Find(row + "/ButtonUp")!.WorldRect();
             var knob = Game.Find(row + "/Slider/Handle")!.WorldRect();
-            Assert.True(knob.XMax < plus.X, $"{row} at 100 %: the knob reaches {knob.XMax}, the plus starts at {plus.X}");
+            Assert.True(minus.X < Game.Find(row + "/Caption")!.WorldRect().X && plus.XMax < minus.X, $"{row}: minus at {minus.X}, plus at {plus.X}");
+            Assert.True(knob.X > plus.XMax, $"{row} at 100 %: the knob reaches {knob.X}, the plus ends at {plus.XMax}");
             for (var step = 0; step < 10; step++)
             {
                 Assert.True(Game.Tap(row + "/ButtonDown"));
@@ -132,7 +134,7 @@ public sealed class MenuLayoutTests : IDisposable
             }
 
             knob = Game.Find(row + "/Slider/Handle")!.WorldRect();
-            Assert.True(knob.X > minus.XMax, $"{row} at 0 %: the knob reaches {knob.X}, the minus ends at {minus.XMax}");
+            Assert.True(knob.XMax < minus.X, $"{row} at 0 %: the knob reaches {knob.XMax}, the minus starts at {minus.X}");
         }
     }
 

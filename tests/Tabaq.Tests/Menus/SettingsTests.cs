@@ -45,9 +45,9 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.7f, Game.VoiceVolume(MenuMusic)!.Value, 3); // the sounding track follows at once
         Assert.Equal(1f, LastClickVolume(), 3);                     // effects untouched
 
-        // Dragging the effects slider to a quarter of its track, then letting go.
+        // Dragging the effects slider to a quarter of its track from the right, where it starts, then letting go.
         var track = Game.Find("EffectsVolume/Slider")!.WorldRect();
-        var quarter = new Vector2(track.X + (track.Width * 0.25f), track.Y + (track.Height / 2));
+        var quarter = new Vector2(track.XMax - (track.Width * 0.25f), track.Y + (track.Height / 2));
         Input.QueuePointer(true, quarter);
         Game.RunFrames(2);
         Input.QueuePointer(false, quarter);
@@ -71,7 +71,7 @@ public sealed class SettingsTests : IDisposable
     {
         OpenSettings();
         var track = Game.Find("MusicVolume/Slider")!.WorldRect();
-        Input.QueueTap(new Vector2(track.X + (track.Width * 0.75f), track.Y + (track.Height / 2)));
+        Input.QueueTap(new Vector2(track.XMax - (track.Width * 0.75f), track.Y + (track.Height / 2)));
         Game.RunFrames(2);
 
         Assert.Equal(0.75f, Game.VoiceVolume(MenuMusic)!.Value, 2);
