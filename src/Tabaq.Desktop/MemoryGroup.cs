@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tabaq.Desktop;
 
 /// <summary>
@@ -9,15 +7,15 @@ namespace Tabaq.Desktop;
 /// </summary>
 public static class MemoryGroup
 {
-    // v1 writes "no limit" as the largest page-aligned number; anything this large is none.
-    private const long NoLimit = 1L << 62;
+    // v1 writes "no limit" as the largest page-aligned number; a pebibyte or more is none.
+    private const long NoLimit = 1L << 50;
 
     /// <summary>The smallest memory limit over the process's groups in bytes, or <c>null</c> for none (or where it cannot be read).</summary>
     public static long? Limit() =>
         OperatingSystem.IsLinux() ? Limit(ReadFile("/proc/self/cgroup"), ReadFile("/proc/self/mountinfo"), ReadFile) : null;
 
-    /// <summary>As <see cref="Limit()"/>, from the texts of /proc/self/cgroup and /proc/self/mountinfo, reading limit files through <paramref name="read"/>.</summary>
-    public static long? Limit(string? groups, string? mounts, Func<string, string?> read)
+    // From the texts of /proc/self/cgroup and /proc/self/mountinfo, reading limit files through the reader.
+    private static long? Limit(string? groups, string? mounts, Func<string, string?> read)
     {
         long? smallest = null;
         foreach (var (folder, point, unified) in Folders(groups, mounts))
@@ -113,7 +111,7 @@ public static class MemoryGroup
     }
 
     private static long? Bytes(string? text) =>
-        long.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var bytes) && bytes < NoLimit ? bytes : null;
+        text is not null && MemoryLimit.Digits(text.AsSpan().Trim()) is { } bytes && bytes < NoLimit ? bytes : null;
 
     private static string? ReadFile(string path)
     {

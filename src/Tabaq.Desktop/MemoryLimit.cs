@@ -85,7 +85,7 @@ public static class MemoryLimit
     }
 
     // The leading number, read without culture data: the runtime may not yet have room to load it. "unlimited" is none.
-    private static long? Digits(ReadOnlySpan<char> text)
+    internal static long? Digits(ReadOnlySpan<char> text)
     {
         long value = 0;
         var count = 0;
