@@ -3,7 +3,10 @@ using Tabaq.Engine;
 
 namespace Tabaq.Desktop;
 
-/// <summary>Sends the engine log to stderr and appends it to tabaq.log in the data folder.</summary>
+/// <summary>
+/// Sends the engine log to stderr and appends it to tabaq.log in the data folder, each through a
+/// thread of its own: neither a slow disk nor a stderr nobody reads holds up a frame, or the other.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     /// <summary>The log's file name inside the data folder.</summary>
@@ -17,7 +20,10 @@ public sealed class LogFile : IDisposable
 
     private StreamWriter? writer;
     private readonly Lock gate = new();
+    private readonly Lock fileGate = new();
     private char[] buffer = new char[256];
+    private readonly WriteBehind toFile;
+    private readonly WriteBehind toStderr = new("Log to stderr", WriteError);
 
     /// <summary>Opens (or starts) the log file and subscribes to the engine log.</summary>
     public LogFile(string dataDirectory)
@@ -38,17 +44,30 @@ public sealed class LogFile : IDisposable
             Console.Error.WriteLine($"Tabaq: cannot write the log file in {dataDirectory}: {exception.Message}");
         }
 
+        toFile = new WriteBehind("Log to file", WriteFile);
         Log.LinesWritten += Write;
+        AppDomain.CurrentDomain.UnhandledException += WriteOutBeforeTheEnd;
     }
 
-    /// <summary>Unsubscribes and closes the file.</summary>
+    /// <summary>Unsubscribes, writes the lines still waiting and closes the file.</summary>
     public void Dispose()
     {
         Log.LinesWritten -= Write;
-        lock (gate)
+        AppDomain.CurrentDomain.UnhandledException -= WriteOutBeforeTheEnd;
+        // The file first: a stderr nobody reads may hold its writer for good.
+        toFile.Dispose();
+        toStderr.Dispose();
+        lock (fileGate)
         {
             Close();
         }
+    }
+
+    // A crash on some thread: what was logged is written before the process goes.
+    private void WriteOutBeforeTheEnd(object? sender, UnhandledExceptionEventArgs e)
+    {
+        toFile.Finish(TimeSpan.FromSeconds(2));
+        toStderr.Finish(TimeSpan.FromSeconds(2));
     }
 
     // Closing flushes what is left, which fails again on a full disk; the file is let go either way.
@@ -111,25 +130,39 @@ public sealed class LogFile : IDisposable
         using (SpunLock.Enter(gate))
         {
             var line = Compose(ref buffer, DateTime.Now, level, message);
-            try
-            {
-                Console.Error.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // No stderr to write to; the file may still take the line.
-            }
+            toStderr.Add(line);
+            toFile.Add(line);
+        }
+    }
 
+    // On the file's writer thread.
+    private void WriteFile(ReadOnlySpan<char> text)
+    {
+        lock (fileGate)
+        {
             try
             {
-                writer?.WriteLine(line);
+                writer?.Write(text);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 // A full disk: the log goes on at stderr only, and the game is never stopped by it.
                 Close();
-                Console.Error.WriteLine($"Tabaq: the log file can't be written ({exception.Message.ReplaceLineEndings(" ")}); logging to stderr only.");
+                toStderr.Add($"Tabaq: the log file can't be written ({exception.Message.ReplaceLineEndings(" ")}); logging to stderr only.");
             }
+        }
+    }
+
+    // On stderr's writer thread.
+    private static void WriteError(ReadOnlySpan<char> text)
+    {
+        try
+        {
+            Console.Error.Write(text);
+        }
+        catch (IOException)
+        {
+            // No stderr to write to; the file may still take the line.
         }
     }
 
