@@ -1054,8 +1054,8 @@ public sealed unsafe class SpritePainter : IDisposable
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sprites painted for window scale {WindowScale}: {PageCount} pages, {ResidentBytes / 1048576.0:F1} MiB."));
     }
 
-    // Page texels per sprite pixel: the most the window draws it at, no finer than supersampled.
-    private float DensityOf(Sprite sprite) => Math.Min(Supersample, sprite.Largest * WindowScale);
+    // Page texels per sprite pixel: the most the window draws it at, by the detail it asks for, no finer than supersampled.
+    private float DensityOf(Sprite sprite) => Math.Min(Supersample, sprite.Largest * WindowScale * sprite.Detail);
 
     // The sprite's size on its page, in texels.
     private (int Width, int Height) TexelSizeOf(Sprite sprite)

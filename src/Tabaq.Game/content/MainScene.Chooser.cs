@@ -49,7 +49,7 @@ public static partial class MainScene
         }
 
         var buttons = context.Canvas.Get<ChooserButtons>()!;
-        var menu = context.Canvas.Child("Menus")!.Stretch("WorldChooserMenu").WithImage(KitchenArt.ForWorld(1).Restaurant[1]);
+        var menu = context.Canvas.Child("Menus")!.Stretch("WorldChooserMenu").WithImage(KitchenArt.ForWorld(1).MenuBlur);
         menu.Add<Menu>();
         menu.Add<Animator>().Controller = MenuAnimations.Screen();
         menu.Hide();
@@ -133,7 +133,7 @@ public static partial class MainScene
         }
 
         var buttons = context.Canvas.Get<ChooserButtons>()!;
-        var menu = context.Canvas.Child("Menus")!.Stretch("LevelChooserMenu").WithImage(KitchenArt.ForWorld(1).Restaurant[1]);
+        var menu = context.Canvas.Child("Menus")!.Stretch("LevelChooserMenu").WithImage(KitchenArt.ForWorld(1).MenuBlur);
         menu.Add<Menu>();
         menu.Add<Animator>().Controller = MenuAnimations.Screen();
         menu.Hide();

@@ -266,7 +266,7 @@ public sealed class RendererTests : IDisposable
         }
     }
 
-    // Sprites drawn from fewer texels than the window draws them over, up to twice their size.
+    // Sprites drawn from fewer texels than the window draws them over (less the detail they ask for), up to twice their size.
     private static IEnumerable<string> Coarse(CanvasRenderer renderer, IReadOnlyList<DrawItem> items, Letterbox box)
     {
         foreach (var item in items)
@@ -283,7 +283,7 @@ public sealed class RendererTests : IDisposable
             }
 
             var (width, height) = (sprite.Width * across * box.Scale, sprite.Height * down * box.Scale);
-            if (region.Source.Width + 1 < Math.Min(2 * sprite.Width, width) || region.Source.Height + 1 < Math.Min(2 * sprite.Height, height))
+            if (region.Source.Width + 1 < Math.Min(2 * sprite.Width, width * sprite.Detail) || region.Source.Height + 1 < Math.Min(2 * sprite.Height, height * sprite.Detail))
             {
                 yield return $"{sprite.Name}: {region.Source.Width}×{region.Source.Height} texels drawn over {width:F0}×{height:F0} pixels";
             }

@@ -157,10 +157,14 @@ public static class KitchenArt
             WorldLook.Seaside => new WorldTwoArt().Restaurant(theme, ingredients),
             _ => new WorldThreeArt().Restaurant(theme, ingredients),
         };
+        // The kitchen shows the blur only round its counter and dimmed: painted at half detail.
+        var blur = restaurant[1];
+        restaurant[1] = new Sprite(blur.Name + "_soft", blur.Width, blur.Height, blur.Shapes, blur.Drawn, detail: 0.5f);
         return new WorldArt(restaurant, ingredients, IngredientButtonArt.Build(theme, ingredients), sideFoods,
             UnlockedArt.Build(theme, ingredients, sideFoods, PowerUps))
         {
             Card = ArtPieces.Resized(restaurant[0], 580, 250, theme.Key + "_menu_card", DrawnSize.Own),
+            MenuBlur = blur,
         };
     }
 }

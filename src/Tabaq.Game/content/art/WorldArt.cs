@@ -6,7 +6,8 @@ namespace Tabaq.Game.Content.Art;
 /// The pictures of one restaurant.
 /// </summary>
 /// <param name="Restaurant">
-/// The ten dressing pictures: [0] menu background (1280×720), [1] its blurred copy (1280×720),
+/// The ten dressing pictures: [0] menu background (1280×720), [1] its blurred copy (1280×720, painted
+/// at half detail: the kitchen dims behind it; <see cref="MenuBlur"/> is the choosers' own),
 /// [2] restaurant room (1280×480), [3] tray (420×110), [4] plate (300×80), [5] table leg (60×240),
 /// [6] table top (1280×80), [7] burger poster (220×300), [8] button background (96×96),
 /// [9] table decoration (160×140).
@@ -46,6 +47,9 @@ public sealed record WorldArt(Sprite[] Restaurant, Sprite[] Ingredients, Sprite[
 
     /// <summary>The menu background as the world chooser's card shows it (580×250), painted for that size; the kitchen never draws it.</summary>
     public required Sprite Card { get; init; }
+
+    /// <summary>The blurred menu background at full detail, the backdrop of the world and level choosers; the kitchen never draws it.</summary>
+    public required Sprite MenuBlur { get; init; }
 
     /// <summary>Every picture of the restaurant, set by set.</summary>
     public IEnumerable<Sprite> All => [.. Restaurant, .. Ingredients, .. IngredientButtons, .. SideFoods, .. Unlocked];
