@@ -95,8 +95,7 @@ public static partial class GamePlayScene
             {
                 var (figure, score) = Judges[j];
                 var judge = judges.Place(ContestAnimations.JudgeName(j), ContestAnimations.JudgeX[j], ContestAnimations.JudgeY, 220, 305);
-                var body = judge.Stretch("Figure").WithImage(CustomerArt.Figure(figure, CustomerMood.Happy));
-                body.Get<Image>()!.PreserveAspect = true;
+                StageFigure(judge, "Figure", 220, 305, figure, CustomerMood.Happy);
                 Picture(judge, "Hat", 0, 150, 116, 96, ContestArt.ChefHat);
                 var card = Picture(judge, "NoteCard", j == 1 ? 98 : (j == 0 ? -98 : 98), 40, 84, 104, ContestArt.NoteCard);
                 Text<NavoNumText>(card, "Score", 0, -4, 80, 64, score, 44, Palette.Tomato, Palette.Ink);

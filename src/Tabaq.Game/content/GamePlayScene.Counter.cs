@@ -40,8 +40,7 @@ public static partial class GamePlayScene
                 node.Add<CustomerFigure>();
                 for (var look = 0; look < Moods.Length; look++)
                 {
-                    var picture = node.Stretch(CustomerAnimations.Looks[look]).WithImage(CustomerArt.Figure(figure, Moods[look]));
-                    picture.Get<Image>()!.PreserveAspect = true;
+                    var picture = StageFigure(node, CustomerAnimations.Looks[look], 240, 332, figure, Moods[look]);
                     if (look > 0)
                     {
                         picture.Hide();
@@ -107,6 +106,22 @@ public static partial class GamePlayScene
                 var size = rowHeight - 2;
                 Picture(sides, "OrderSideFood" + (i + 1).ToString(CultureInfo.InvariantCulture), (i - 1.5f) * SideFoodCell, 0, size, size, null);
             }
+        }
+
+        // A customer figure in a mood, fitted into a box of the given size: its body and its face.
+        private static Node StageFigure(Node parent, string name, float width, float height, int figure, CustomerMood mood)
+        {
+            var scale = Math.Min(width / CustomerArt.Width, height / CustomerArt.Height);
+            var picture = parent.Place(name, 0, 0, CustomerArt.Width * scale, CustomerArt.Height * scale);
+            var (body, face) = CustomerArt.StagePicture(figure, mood);
+            foreach (var (part, (sprite, box)) in new[] { ("Body", body), ("Face", face) })
+            {
+                var node = picture.Stretch(part).WithImage(sprite);
+                node.Layout.AnchorMin = new System.Numerics.Vector2(box.X, box.Y);
+                node.Layout.AnchorMax = new System.Numerics.Vector2(box.XMax, box.YMax);
+            }
+
+            return picture;
         }
 
         // A frost overlay that lets taps through; unseen until the freeze.

@@ -158,7 +158,7 @@ public static partial class GamePlayScene
             pictures.AddRange(Enumerable.Repeat(KitchenArt.LoadingBurger, 5));
             for (var kinds = 3; kinds <= 7; kinds++)
             {
-                pictures.Add(CustomerArt.Figure(kinds - 1, CustomerMood.Happy));
+                pictures.Add(CustomerArt.Portrait(kinds - 1));
             }
 
             return [.. pictures];

@@ -39,7 +39,8 @@ public static class KitchenWarmUp
             _ = KitchenArt.ForWorld(world);
         }
 
-        _ = CustomerArt.All.Count();
+        _ = CustomerArt.Stage.Count();
+        _ = CustomerArt.Portrait(0);
         LevelsParser.ParseShippedTable();
         CharacterParser.ParseShippedTable();
     }

@@ -152,6 +152,40 @@ public sealed class ArtCatalogueTests
         Assert.Throws<ArgumentOutOfRangeException>(() => CustomerArt.Figure(-1, CustomerMood.Idle));
     }
 
+    [Fact]
+    public void A_figure_on_the_stage_is_its_shared_body_and_its_face_in_the_mood()
+    {
+        // The body is painted once for every mood: what a mood changes lies on the face, clear of
+        // the body's edge; and beside the face nothing is drawn that either part would cut off.
+        var wrong = new List<string>();
+        for (var figure = 0; figure < CustomerArt.FigureCount; figure++)
+        {
+            var idle = CustomerArt.Figure(figure, CustomerMood.Idle).Shapes.Select(Key).ToHashSet();
+            foreach (var mood in Enum.GetValues<CustomerMood>())
+            {
+                var (_, (_, share)) = CustomerArt.StagePicture(figure, mood);
+                var box = new Rect(share.X * CustomerArt.Width, share.Y * CustomerArt.Height, share.Width * CustomerArt.Width, share.Height * CustomerArt.Height);
+                foreach (var shape in CustomerArt.Figure(figure, mood).Shapes)
+                {
+                    var (min, max) = ArtPieces.Bounds(shape);
+                    if (!idle.Contains(Key(shape)) && min.Y < box.Y + 1)
+                    {
+                        wrong.Add($"figure {figure} {mood}: a {shape.Kind} of the mood reaches the body, down to {min.Y}");
+                    }
+
+                    if (max.Y > box.Y && (min.X < box.X + 1 || max.X > box.XMax - 1))
+                    {
+                        wrong.Add($"figure {figure} {mood}: a {shape.Kind} beside the face, {min.X} to {max.X}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(wrong);
+
+        static string Key(Shape shape) => $"{shape} {string.Join(" ", shape.Points)}";
+    }
+
     [Theory]
     [InlineData("ingredient", 6, 0)]
     [InlineData("ingredient", 14, 8)]

@@ -24,6 +24,8 @@ public static class CustomerArt
     private static readonly string[] Names = ["young_woman", "suit_man", "child", "old_man", "teenager", "grandmother", "big_man", "courier"];
 
     private static readonly Lazy<Sprite[,]> Sprites = new(BuildAll);
+    private static readonly Lazy<StageParts[]> Parts = new(BuildParts);
+    private static readonly Lazy<Sprite[]> Portraits = new(() => [.. Enumerable.Range(0, FigureCount).Select(BuildPortrait)]);
 
     /// <summary>Every figure in every mood, figure by figure.</summary>
     public static IEnumerable<Sprite> All
@@ -40,6 +42,22 @@ public static class CustomerArt
         }
     }
 
+    /// <summary>The pictures the stage draws the figures from: each figure's body and its face in every mood.</summary>
+    public static IEnumerable<Sprite> Stage
+    {
+        get
+        {
+            foreach (var parts in Parts.Value)
+            {
+                yield return parts.Body;
+                foreach (var face in parts.Faces)
+                {
+                    yield return face;
+                }
+            }
+        }
+    }
+
     /// <summary>The picture of a customer figure (0 to 7) in a mood.</summary>
     public static Sprite Figure(int figure, CustomerMood mood)
     {
@@ -47,6 +65,32 @@ public static class CustomerArt
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(figure, FigureCount);
         return Sprites.Value[figure, (int)mood];
     }
+
+    /// <summary>A customer figure (0 to 7), happy, as a new kind of customer is shown: at about a third of its size.</summary>
+    public static Sprite Portrait(int figure)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(figure);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(figure, FigureCount);
+        return Portraits.Value[figure];
+    }
+
+    /// <summary>
+    /// A figure on the stage, as two pictures side by side that make it up: the body below the chin,
+    /// the same in every mood, and the face in the mood over it. Each part's box is a share of the
+    /// figure's (0 to 1, y up).
+    /// </summary>
+    public static ((Sprite Sprite, Rect Box) Body, (Sprite Sprite, Rect Box) Face) StagePicture(int figure, CustomerMood mood)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(figure);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(figure, FigureCount);
+        var parts = Parts.Value[figure];
+        var body = new Rect(0, 0, 1, parts.FaceBox.Y / Height);
+        var face = new Rect(parts.FaceBox.X / Width, parts.FaceBox.Y / Height, parts.FaceBox.Width / Width, parts.FaceBox.Height / Height);
+        return ((parts.Body, body), (parts.Faces[(int)mood], face));
+    }
+
+    /// <summary>Where on a figure's canvas (pixels, y up) its mood shows: the face and what a mood adds round it.</summary>
+    internal static Rect FaceBoxOf(int figure) => Parts.Value[figure].FaceBox;
 
     private static Sprite[,] BuildAll()
     {
@@ -65,7 +109,53 @@ public static class CustomerArt
         return sprites;
     }
 
-    private static void Draw(int figure, CustomerMood mood, Sketch s)
+    private static Sprite BuildPortrait(int figure)
+    {
+        var s = new Sketch(Width, Height);
+        Draw(figure, CustomerMood.Happy, s);
+        return s.ToSprite($"customer_{figure}_{Names[figure]}_portrait", DrawnSize.UpToOwn, largest: 0.4f);
+    }
+
+    // The face's box reaches from below the chin to the top, and as wide as an angry face's steam;
+    // nothing else is drawn beside it. Its edges lie on multiples of 8 pixels and the parts are
+    // painted for their own size (the stage draws them a little under), so both are painted on the
+    // same texel grid.
+    private static StageParts[] BuildParts()
+    {
+        var moods = Enum.GetValues<CustomerMood>();
+        var parts = new StageParts[FigureCount];
+        for (var figure = 0; figure < FigureCount; figure++)
+        {
+            var face = Draw(figure, CustomerMood.Idle, new Sketch(Width, Height));
+            var bottom = MathF.Floor((face.Cy - face.Ry - 4) / 8) * 8;
+            var left = MathF.Floor((face.Cx - face.Rx - 40) / 8) * 8;
+            var right = MathF.Ceiling((face.Cx + face.Rx + 40) / 8) * 8;
+            var box = new Rect(left, bottom, right - left, Height - bottom);
+            var body = new Sketch(Width, (int)bottom);
+            Draw(figure, CustomerMood.Idle, body);
+            var faces = new Sprite[moods.Length];
+            foreach (var mood in moods)
+            {
+                var whole = new Sketch(Width, Height);
+                Draw(figure, mood, whole);
+                var part = new Sketch((int)box.Width, (int)box.Height);
+                foreach (var shape in whole.Shapes)
+                {
+                    part.Add(Sketch.Transform(shape, 1, new Vector2(-left, -bottom)));
+                }
+
+                faces[(int)mood] = part.ToSprite($"customer_{figure}_{Names[figure]}_{mood.ToString().ToLowerInvariant()}_face", DrawnSize.NearOwn);
+            }
+
+            parts[figure] = new StageParts(body.ToSprite($"customer_{figure}_{Names[figure]}_body", DrawnSize.NearOwn), faces, box);
+        }
+
+        return parts;
+    }
+
+    private sealed record StageParts(Sprite Body, Sprite[] Faces, Rect FaceBox);
+
+    private static CustomerFace Draw(int figure, CustomerMood mood, Sketch s)
     {
         var face = figure switch
         {
@@ -79,6 +169,7 @@ public static class CustomerArt
             _ => Courier(s, mood),
         };
         face.Effects(s, mood);
+        return face;
     }
 
     private static void Torso(Sketch s, float width, float top, Color cloth)

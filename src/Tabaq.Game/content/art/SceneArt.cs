@@ -41,12 +41,12 @@ public static class SceneArt
         }
     }
 
-    /// <summary>What the kitchen of the chosen restaurant may draw: the shared pictures, the restaurant's, the customers' and the contest's.</summary>
+    /// <summary>What the kitchen of the chosen restaurant may draw: the shared pictures, the restaurant's, the customers' (their stage parts and portraits) and the contest's.</summary>
     public static IEnumerable<Sprite> Kitchen()
     {
         var world = State.GlobalVariables.numberOfWorldSelected;
         var art = KitchenArt.WorldNumbers.Contains(world) ? KitchenArt.ForWorld(world).All : [];
-        return KitchenArt.Shared.Concat(art).Concat(CustomerArt.All).Concat(GamePlayScene.ContestPictures);
+        return KitchenArt.Shared.Concat(art).Concat(CustomerArt.Stage).Concat(Enumerable.Range(0, CustomerArt.FigureCount).Select(CustomerArt.Portrait)).Concat(GamePlayScene.ContestPictures);
     }
 
     /// <summary>The sprites of the scene's nodes and, for the kitchen, those of the chosen restaurant's kitchen.</summary>
