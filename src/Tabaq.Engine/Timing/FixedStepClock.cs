@@ -31,9 +31,6 @@ public sealed class FixedStepClock
     /// <summary>Real time passed that no step has taken yet, in seconds (less than one step after a frame within the cap).</summary>
     public double Owed => owed;
 
-    /// <summary>Real time dropped because frames came too slowly, in seconds.</summary>
-    public double Dropped { get; private set; }
-
     /// <summary>Adds a frame's real time (seconds; negative, infinite or not a number counts as none) and returns how many steps to run now.</summary>
     public int Advance(double elapsedSeconds)
     {
@@ -46,7 +43,6 @@ public sealed class FixedStepClock
         owed = Math.Max(0, owed - (steps * (double)StepSeconds));
         if (steps == MaxStepsPerFrame && owed >= StepSeconds)
         {
-            Dropped += owed;
             owed = 0;
         }
 

@@ -14,9 +14,6 @@ public static class Time
     /// <summary>Scaled seconds since the process started.</summary>
     public static double Seconds { get; private set; }
 
-    /// <summary>Unscaled seconds since the process started.</summary>
-    public static double UnscaledSeconds { get; private set; }
-
     /// <summary>Frames run since the process started.</summary>
     public static long FrameCount { get; private set; }
 
@@ -31,7 +28,6 @@ public static class Time
     {
         UnscaledDeltaTime = unscaledSeconds;
         DeltaTime = unscaledSeconds * scale;
-        UnscaledSeconds += unscaledSeconds;
         Seconds += DeltaTime;
         FrameCount++;
     }
@@ -42,7 +38,6 @@ public static class Time
         DeltaTime = 0;
         UnscaledDeltaTime = 0;
         Seconds = 0;
-        UnscaledSeconds = 0;
         FrameCount = 0;
     }
 }
